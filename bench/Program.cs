@@ -1,0 +1,10 @@
+namespace LongBall.Bench;
+
+public static class Program
+{
+    public static int Main()
+    {
+        TaskBench.Run();
+        return 0;
+    }
+}

@@ -1,0 +1,65 @@
+using LongBall.Platform;
+
+namespace LongBall.Game;
+
+/// <summary>Lives from launch to exit: owns the level number and the money, and picks each level's scene.</summary>
+public sealed class GlobalGameManager : Component
+{
+    public bool NumbersMode;
+
+    internal string[] _sceneNames = Array.Empty<string>();
+
+    public static GlobalGameManager? Instance { get; private set; }
+
+    public int Level { get; set; }
+
+    public int Money { get; set; }
+
+    public bool Vibrate { get; set; }
+
+    protected internal override void OnCreate()
+    {
+        // A manager left over from another engine (tests run many) counts as none.
+        if (Instance is null || Instance.IsDestroyed || Instance.Engine != Engine)
+        {
+            Instance = this;
+        }
+
+        PreferencesStore prefs = Engine.Preferences;
+        if (!prefs.HasKey("Level"))
+        {
+            prefs.SetInt("Money", 0);
+            prefs.SetInt("Level", 1);
+            prefs.SetInt("Vibrate", 1);
+            prefs.SetInt("Sound", 1);
+        }
+
+        Engine.Analytics.Initialize();
+        Level = prefs.GetInt("Level");
+        if (Level < 1)
+        {
+            // Only a hand-edited store holds a level below 1; play it as level 1.
+            Engine.Log.Info($"Stored level {Level} is below 1; playing level 1");
+            Level = 1;
+        }
+
+        Money = prefs.GetInt("Money");
+        Vibrate = true;
+        KeepAcrossScenes();
+    }
+
+    protected internal override void OnFirstFrame()
+    {
+        LoadNextScene();
+    }
+
+    public void LoadNextScene()
+    {
+        int level = Math.Max(Level, 1);
+        int index = (level - 1) % _sceneNames.Length;
+        Engine.Scenes.Load(_sceneNames[index]);
+    }
+
+    /// <summary>Forgets the instance; each test engine starts from a clean slate.</summary>
+    internal static void ResetInstance() => Instance = null;
+}

@@ -1,0 +1,69 @@
+using LongBall.Platform;
+
+namespace LongBall.Game;
+
+/// <summary>
+/// The game's stock of delayed switches and timed changes. Every starter only captures its
+/// arguments; the returned task does the work when a host runs it.
+/// </summary>
+public static partial class LerpFunctions
+{
+    public static IEnumerator<Wait> Activate(GameObject g, float time)
+    {
+        yield return Wait.For(time);
+        g.SetActive(true);
+    }
+
+    public static IEnumerator<Wait> Deactivate(GameObject g, float time)
+    {
+        yield return Wait.For(time);
+        if (Exists(g))
+        {
+            g.SetActive(false);
+        }
+    }
+
+    public static IEnumerator<Wait> ActivateCollider(Collider g, float time, bool status)
+    {
+        yield return Wait.For(time);
+        g.Enabled = status;
+    }
+
+    public static IEnumerator<Wait> ActivateBuildingButton(GameObject go, float delay)
+    {
+        yield return Wait.For(delay);
+        go.RequireComponent<EventTrigger>().Enabled = true;
+        Image image = go.RequireComponent<Image>();
+        image.FillAmount = 1f;
+        image.Color = new Color(1f, 1f, 1f, 1f);
+    }
+
+    public static IEnumerator<Wait> PlayParticleDelay(GameObject g, float time)
+    {
+        yield return Wait.For(time);
+        g.RequireComponent<ParticleSystem>().Play(withChildren: true);
+    }
+
+    public static IEnumerator<Wait> PlayAnimatorWithDelay(Animator g, float delay, string animationName)
+    {
+        yield return Wait.For(delay);
+        g.Play(animationName);
+    }
+
+    public static IEnumerator<Wait> ChangeMaterialDelay(GameObject g, Material newMat, float delay)
+    {
+        yield return Wait.For(delay);
+        g.RequireComponent<MeshRenderer>().Material = newMat;
+    }
+
+    public static IEnumerator<Wait> WorkingAnimator(GameObject t, float time, bool status)
+    {
+        yield return Wait.For(time);
+        t.RequireComponent<Animator>().Enabled = status;
+    }
+
+    /// <summary>A destroyed (or never given) object tests as absent.</summary>
+    private static bool Exists(GameObject? g) => g is not null && !g.IsDestroyed;
+
+    private static bool Exists(Transform? t) => t is not null && !t.GameObject.IsDestroyed;
+}

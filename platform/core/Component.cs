@@ -1,0 +1,208 @@
+namespace LongBall.Platform;
+
+/// <summary>
+/// Behaviour or data attached to a scene object. Every hook is optional; the engine calls
+/// them in the order of its frame.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+    private bool _enabled = true;
+    private List<KeyValuePair<string, Action>>? _boundCalls;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public Engine Engine => GameObject.Engine;
+
+    public string Tag => GameObject.Tag;
+
+    /// <summary>Disabled components skip their per-frame hooks; data components give it their own meaning.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            ThrowIfDestroyed();
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            bool wasLive = IsActiveAndEnabled;
+            _enabled = value;
+            if (wasLive && !value)
+            {
+                OnDisable();
+            }
+            else if (!wasLive && IsActiveAndEnabled && IsCreated)
+            {
+                OnEnable();
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is not null && _gameObject.ActiveInHierarchy;
+
+    public bool IsDestroyed { get; private set; }
+
+    internal bool IsCreated { get; private set; }
+
+    internal bool IsStarted { get; set; }
+
+    /// <summary>Live tasks hosted here; lets stop-all skip hosts with none.</summary>
+    internal int TaskCount { get; set; }
+
+    /// <summary>Creation: the object is active for the first time. Singletons register here.</summary>
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    /// <summary>Once, before the first <see cref="OnFrame"/>.</summary>
+    protected internal virtual void OnFirstFrame()
+    {
+    }
+
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    protected internal virtual void OnFixedStep()
+    {
+    }
+
+    protected internal virtual void OnTriggerContact(Collider other)
+    {
+    }
+
+    protected internal virtual void OnCollisionContact(Collision contact)
+    {
+    }
+
+    protected internal virtual void OnLateFrame()
+    {
+    }
+
+    /// <summary>The component stops running: disabled, its object deactivated, or destroyed.</summary>
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>The component runs again after having been disabled or deactivated.</summary>
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Runs the task's first step now, then one step per frame (or after its waits).</summary>
+    public TaskHandle StartTask(IEnumerator<Wait> task) => Engine.Tasks.Start(this, task);
+
+    public void StopTask(TaskHandle handle) => Engine.Tasks.Stop(handle);
+
+    public void StopAllTasks() => Engine.Tasks.StopAll(this);
+
+    /// <summary>Calls the named method of this component after the given seconds of game time.</summary>
+    public void CallLater(string methodName, float seconds)
+    {
+        ThrowIfDestroyed();
+        Engine.DelayedCalls.Schedule(this, Bind(methodName), seconds);
+    }
+
+    /// <summary>Marks this component's object to survive scene loads.</summary>
+    public void KeepAcrossScenes() => GameObject.KeepAcrossScenes();
+
+    /// <summary>True when the reference names a live component.</summary>
+    public static bool Exists(Component? c) => c is not null && !c.IsDestroyed && !c.GameObject.IsDestroyed;
+
+    public override string ToString() => _gameObject is null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";
+
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+    }
+
+    internal void ThrowIfDestroyed()
+    {
+        if (IsDestroyed)
+        {
+            throw new ObjectDestroyedException(ToString());
+        }
+    }
+
+    internal void RunCreate()
+    {
+        if (IsCreated || IsDestroyed)
+        {
+            return;
+        }
+
+        IsCreated = true;
+        OnCreate();
+    }
+
+    internal void ObjectActivated()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (!IsCreated)
+        {
+            Engine.Components.CreateWhenReady(this);
+            return;
+        }
+
+        if (_enabled)
+        {
+            OnEnable();
+        }
+    }
+
+    internal void ObjectDeactivated()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        Engine.Tasks.StopAll(this);
+        if (IsCreated && _enabled)
+        {
+            OnDisable();
+        }
+    }
+
+    internal void DestroyFromObject(bool wasActive)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        Engine.Tasks.StopAll(this);
+        if (wasActive && IsCreated && _enabled)
+        {
+            OnDisable();
+        }
+
+        IsDestroyed = true;
+        Engine.DelayedCalls.DropFor(this);
+    }
+
+    private Action Bind(string methodName)
+    {
+        _boundCalls ??= new List<KeyValuePair<string, Action>>(2);
+        for (int i = 0; i < _boundCalls.Count; i++)
+        {
+            if (string.Equals(_boundCalls[i].Key, methodName, StringComparison.Ordinal))
+            {
+                return _boundCalls[i].Value;
+            }
+        }
+
+        Action a = Engine.DelayedCalls.Resolve(this, methodName);
+        _boundCalls.Add(new KeyValuePair<string, Action>(methodName, a));
+        return a;
+    }
+}

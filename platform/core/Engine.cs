@@ -1,0 +1,164 @@
+namespace LongBall.Platform;
+
+/// <summary>
+/// The engine: clock, log, random generator, scenes, tasks, preferences and outside services,
+/// and the frame loop that drives them in a fixed order.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private readonly List<IEngineSystem> _systems = new();
+    private readonly List<IDisposable> _owned = new();
+    private float _fixedAccumulator;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Time = new Time();
+        Log = new Log(Time);
+        Memory = new MemoryLogSink();
+        Log.AddSink(Memory);
+        if (options.LogToConsole)
+        {
+            Log.AddSink(new TextLogSink(Console.Error));
+        }
+
+        if (options.DataDir is not null)
+        {
+            TextLogSink? file = TextLogSink.OpenFile(Path.Combine(options.DataDir, "longball.log"));
+            if (file is not null)
+            {
+                Log.AddSink(file);
+                _owned.Add(file);
+            }
+        }
+
+        Random = new Rng(options.Seed);
+        Components = new ComponentRegistry();
+        Tasks = new TaskRunner(Time, Log);
+        DelayedCalls = new DelayedCalls(Time, Log);
+        Scenes = new SceneManager(this);
+        Preferences = options.DataDir is null
+            ? PreferencesStore.InMemory(Log)
+            : PreferencesStore.Open(Path.Combine(options.DataDir, PreferencesStore.FileName), Log);
+
+        IServiceEventSink events = options.ServiceEvents
+            ?? (options.DataDir is null ? new MemoryServiceEventSink() : new JsonLinesEventSink(Path.Combine(options.DataDir, "events.jsonl"), Log));
+        if (events is IDisposable d && options.ServiceEvents is null)
+        {
+            _owned.Add(d);
+        }
+
+        ServiceEvents = events;
+        Analytics = new AnalyticsService(events);
+        Publisher = new PublisherIntegration(events);
+    }
+
+    public Time Time { get; }
+
+    public Log Log { get; }
+
+    /// <summary>Every log message of this run, for tests and the headless player.</summary>
+    public MemoryLogSink Memory { get; }
+
+    public Rng Random { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TaskRunner Tasks { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    public PreferencesStore Preferences { get; }
+
+    public IServiceEventSink ServiceEvents { get; }
+
+    public AnalyticsService Analytics { get; }
+
+    /// <summary>The publisher integration's one instance.</summary>
+    public PublisherIntegration Publisher { get; }
+
+    internal ComponentRegistry Components { get; }
+
+    /// <summary>Physics steps run in the last frame.</summary>
+    public int FixedStepsLastFrame { get; private set; }
+
+    public void AddSystem(IEngineSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>()
+        where T : class, IEngineSystem
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
+    public void Frame(float dt)
+    {
+        // 1. Time.
+        Time.Advance(dt);
+
+        // 2. Input.
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].Input();
+        }
+
+        // 3. First-frame steps.
+        Components.RunFirstFrames(Log);
+
+        // 4. Physics: the steps accrued, each with its contacts.
+        float step = Time.FixedStep;
+        _fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (step > 0f && _fixedAccumulator >= step)
+        {
+            _fixedAccumulator -= step;
+            Components.RunFixedSteps(Log);
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                _systems[i].FixedStep(step);
+            }
+
+            steps++;
+        }
+
+        FixedStepsLastFrame = steps;
+        Time.FixedStepAlpha = step > 0f ? _fixedAccumulator / step : 0f;
+
+        // 5. Per-frame steps.
+        Components.RunFrames(Log);
+
+        // 6. Delayed calls, then frame tasks.
+        DelayedCalls.RunDue();
+        Tasks.RunDue();
+
+        // 7. Late steps.
+        Components.RunLateFrames(Log);
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].LateFrame();
+        }
+
+        // 8. Drawing is the host's, between Frame calls.
+        // 9. A pending scene load.
+        Scenes.ApplyPendingLoad();
+        Components.SweepDestroyed();
+    }
+
+    public void Dispose()
+    {
+        foreach (IDisposable d in _owned)
+        {
+            d.Dispose();
+        }
+
+        _owned.Clear();
+    }
+}

@@ -1,0 +1,20 @@
+namespace LongBall.Platform;
+
+/// <summary>How an engine is set up: where its data lives, its seed and its outside services.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Folder for the preferences, the event log and the log file; null keeps everything in memory.</summary>
+    public string? DataDir { get; init; }
+
+    public ulong Seed { get; init; } = (ulong)Environment.TickCount64;
+
+    /// <summary>Write the log to standard error as well.</summary>
+    public bool LogToConsole { get; init; }
+
+    /// <summary>Where the outside services' events go; by default events.jsonl in the data dir, else memory.</summary>
+    public IServiceEventSink? ServiceEvents { get; init; }
+
+    /// <summary>The per-user default data folder.</summary>
+    public static string DefaultDataDir =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "LongBall");
+}

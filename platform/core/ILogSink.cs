@@ -1,0 +1,7 @@
+namespace LongBall.Platform;
+
+/// <summary>Where log lines go. Each line is one plain-text message.</summary>
+public interface ILogSink
+{
+    void Write(float gameTime, string message);
+}

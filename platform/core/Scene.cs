@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace LongBall.Platform;
+
+/// <summary>A loaded scene: its top-level objects and its physics settings.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+
+    internal Scene(Engine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public Engine Engine { get; }
+
+    /// <summary>Gravity of this scene's physics world.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Physics step of this scene, in seconds.</summary>
+    public float FixedStep { get; set; } = 0.02f;
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+
+    /// <summary>Copies a template into this scene, at the top level or under a parent.</summary>
+    public GameObject Instantiate(Template template, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        Engine.Components.BeginBuild();
+        try
+        {
+            return template.Build(this, parent);
+        }
+        finally
+        {
+            Engine.Components.EndBuild();
+        }
+    }
+
+    /// <summary>The first object with that name anywhere in the scene, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            GameObject? hit = FindUnder(_roots[i], name);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every component of kind T in the scene, active or not.</summary>
+    public List<T> FindAll<T>()
+        where T : class
+    {
+        var result = new List<T>();
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            _roots[i].GetComponentsInChildren(result);
+        }
+
+        return result;
+    }
+
+    internal void AddRoot(GameObject g)
+    {
+        if (!_roots.Contains(g))
+        {
+            _roots.Add(g);
+        }
+    }
+
+    internal void RemoveRoot(GameObject g) => _roots.Remove(g);
+
+    internal void DestroyAll()
+    {
+        for (int i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (i < _roots.Count)
+            {
+                _roots[i].Destroy();
+            }
+        }
+
+        _roots.Clear();
+    }
+
+    private static GameObject? FindUnder(GameObject g, string name)
+    {
+        if (g.Name == name)
+        {
+            return g;
+        }
+
+        for (int i = 0; i < g.Transform.ChildCount; i++)
+        {
+            GameObject? hit = FindUnder(g.Transform.GetChild(i).GameObject, name);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+}

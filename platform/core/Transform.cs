@@ -1,0 +1,234 @@
+using System.Numerics;
+
+namespace LongBall.Platform;
+
+/// <summary>An object's placement: local position, rotation and scale under an optional parent.</summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
+
+    internal Transform(GameObject owner)
+    {
+        GameObject = owner;
+    }
+
+    public GameObject GameObject { get; }
+
+    public Transform? Parent => _parent;
+
+    public int ChildCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>Bumped on every change here or above; lets readers cache derived values.</summary>
+    public int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            GameObject.ThrowIfDestroyed();
+            _localPosition = value;
+            Touch();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            GameObject.ThrowIfDestroyed();
+            _localRotation = Quaternion.Normalize(value);
+            Touch();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            GameObject.ThrowIfDestroyed();
+            _localScale = value;
+            Touch();
+        }
+    }
+
+    /// <summary>Local Euler angles in degrees; written in any value, read back in 0..360.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Euler.FromQuaternion(_localRotation);
+        set => LocalRotation = Euler.ToQuaternion(value);
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            GameObject.ThrowIfDestroyed();
+            return _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
+        }
+        set
+        {
+            GameObject.ThrowIfDestroyed();
+            LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            GameObject.ThrowIfDestroyed();
+            return _parent is null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+        }
+        set
+        {
+            GameObject.ThrowIfDestroyed();
+            LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        }
+    }
+
+    /// <summary>World Euler angles in degrees, read back in 0..360.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Euler.FromQuaternion(Rotation);
+        set => Rotation = Euler.ToQuaternion(value);
+    }
+
+    /// <summary>The world scale, ignoring any shear a rotated parent might add.</summary>
+    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) =>
+        Position + Vector3.Transform(local * LossyScale, Rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Vector3 p = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        Vector3 s = LossyScale;
+        return new Vector3(Div(p.X, s.X), Div(p.Y, s.Y), Div(p.Z, s.Z));
+    }
+
+    /// <summary>Moves this transform under a new parent (or to the top level).</summary>
+    /// <param name="keepWorld">Keep the world position, rotation and scale instead of the local ones.</param>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        GameObject.ThrowIfDestroyed();
+        if (parent == _parent)
+        {
+            return;
+        }
+
+        for (Transform? p = parent; p is not null; p = p._parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException("A transform cannot be parented under itself.");
+            }
+        }
+
+        Vector3 worldPos = Position;
+        Quaternion worldRot = Rotation;
+        Vector3 worldScale = LossyScale;
+        bool wasActive = GameObject.ActiveInHierarchy;
+
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
+        GameObject.ParentChanged();
+
+        if (keepWorld)
+        {
+            _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
+            _localRotation = parent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
+            Vector3 ps = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+
+        Touch();
+        GameObject.ActivityMayHaveChanged(wasActive);
+    }
+
+    /// <summary>Detaches from the parent, keeping the world placement.</summary>
+    public void DetachFromParent() => SetParent(null, keepWorld: true);
+
+    /// <summary>Turns the transform so that its forward (+z) axis points at a world point.</summary>
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 upHint)
+    {
+        Vector3 f = target - Position;
+        if (f.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+
+        Rotation = LookRotation(Vector3.Normalize(f), upHint);
+    }
+
+    /// <summary>A rotation whose forward axis is <paramref name="forward"/> with up as near the hint as possible.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 upHint)
+    {
+        Vector3 f = Vector3.Normalize(forward);
+        Vector3 right = Vector3.Cross(upHint, f);
+        if (right.LengthSquared() < 1e-10f)
+        {
+            right = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, f);
+        }
+
+        right = Vector3.Normalize(right);
+        Vector3 up = Vector3.Cross(f, right);
+        var m = new Matrix4x4(
+            right.X, right.Y, right.Z, 0f,
+            up.X, up.Y, up.Z, 0f,
+            f.X, f.Y, f.Z, 0f,
+            0f, 0f, 0f, 1f);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    /// <summary>Rotates about a world axis through a world point, turning the object with it.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        if (axis.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+        Vector3 pos = point + Vector3.Transform(Position - point, q);
+        Quaternion rot = q * Rotation;
+        Position = pos;
+        Rotation = rot;
+    }
+
+    /// <summary>World matrix in row-vector convention (scale, rotate, translate).</summary>
+    public Matrix4x4 WorldMatrix =>
+        Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+
+    internal IReadOnlyList<Transform> Children => _children;
+
+    internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+
+    private void Touch()
+    {
+        Version++;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            _children[i].Touch();
+        }
+    }
+
+    private static float Div(float a, float b) => b == 0f ? 0f : a / b;
+}

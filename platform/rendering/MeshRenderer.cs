@@ -1,0 +1,43 @@
+namespace LongBall.Platform;
+
+/// <summary>Draws its object's mesh with a material.</summary>
+public class MeshRenderer : Component
+{
+    private Material? _shared;
+    private Material? _own;
+
+    /// <summary>The material as assigned; several renderers may share it.</summary>
+    public Material? SharedMaterial
+    {
+        get => _shared;
+        set
+        {
+            _shared = value;
+            _own = null;
+        }
+    }
+
+    /// <summary>This renderer's own copy of its material, made on first use.</summary>
+    public Material Material
+    {
+        get
+        {
+            ThrowIfDestroyed();
+            if (_own is null)
+            {
+                _own = (_shared ?? new Material("Default", Color.White)).Copy();
+            }
+
+            return _own;
+        }
+        set
+        {
+            ThrowIfDestroyed();
+            _shared = value;
+            _own = value;
+        }
+    }
+
+    /// <summary>What the renderer draws with: its own copy when it has one, else the shared material.</summary>
+    public Material? DrawMaterial => _own ?? _shared;
+}

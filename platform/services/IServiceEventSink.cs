@@ -1,0 +1,7 @@
+namespace LongBall.Platform;
+
+/// <summary>Receives the events the game sends to its outside services.</summary>
+public interface IServiceEventSink
+{
+    void Send(ServiceEvent e);
+}

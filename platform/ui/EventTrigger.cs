@@ -1,0 +1,11 @@
+namespace LongBall.Platform;
+
+/// <summary>Passes pointer events on its object to the game operations bound to them.</summary>
+public sealed class EventTrigger : Component
+{
+    public Action? PointerDown { get; set; }
+
+    public Action? PointerUp { get; set; }
+
+    public Action? PointerClick { get; set; }
+}
