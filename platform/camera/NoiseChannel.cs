@@ -1,0 +1,28 @@
+namespace LongBall.Platform;
+
+/// <summary>Camera shake of a virtual camera: amplitude and frequency gains over its noise profile.</summary>
+public sealed class NoiseChannel : Component
+{
+    private float _amplitude;
+    private float _frequency = 1f;
+
+    public float AmplitudeGain
+    {
+        get => _amplitude;
+        set
+        {
+            ThrowIfDestroyed();
+            _amplitude = value;
+        }
+    }
+
+    public float FrequencyGain
+    {
+        get => _frequency;
+        set
+        {
+            ThrowIfDestroyed();
+            _frequency = value;
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace LongBall.Platform;
+
+/// <summary>One view of the camera rig: where the camera sits and what it looks at.</summary>
+public sealed class VirtualCamera : Component
+{
+    public Transform? Follow { get; set; }
+
+    public Transform? LookAt { get; set; }
+
+    /// <summary>Camera position relative to the follow target, in world axes.</summary>
+    public Vector3 FollowOffset { get; set; }
+
+    /// <summary>Point looked at, relative to the look-at target.</summary>
+    public Vector3 LookAtOffset { get; set; }
+
+    public float FieldOfView { get; set; } = 60f;
+
+    public bool Orthographic { get; set; }
+
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>The state name of the camera-switch controller that selects this view.</summary>
+    public string StateName { get; set; } = string.Empty;
+
+    public NoiseChannel? Noise => GameObject.GetComponent<NoiseChannel>();
+}

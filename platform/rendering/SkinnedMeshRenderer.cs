@@ -1,0 +1,31 @@
+namespace LongBall.Platform;
+
+/// <summary>A deforming model: a mesh renderer with blend-shape weights (0..100).</summary>
+public sealed class SkinnedMeshRenderer : MeshRenderer
+{
+    private readonly List<float> _weights = new();
+
+    public int BlendShapeCount => _weights.Count;
+
+    public float GetBlendShapeWeight(int index)
+    {
+        ThrowIfDestroyed();
+        return index >= 0 && index < _weights.Count ? _weights[index] : 0f;
+    }
+
+    public void SetBlendShapeWeight(int index, float value)
+    {
+        ThrowIfDestroyed();
+        if (index < 0)
+        {
+            return;
+        }
+
+        while (_weights.Count <= index)
+        {
+            _weights.Add(0f);
+        }
+
+        _weights[index] = value;
+    }
+}

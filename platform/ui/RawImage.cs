@@ -1,0 +1,19 @@
+namespace LongBall.Platform;
+
+/// <summary>A UI picture shown as it is, tinted by its colour.</summary>
+public sealed class RawImage : Component
+{
+    private Color _color = Color.White;
+
+    public string Texture { get; set; } = "White";
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            ThrowIfDestroyed();
+            _color = value;
+        }
+    }
+}
