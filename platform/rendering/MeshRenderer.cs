@@ -4,6 +4,12 @@ namespace LongBall.Platform;
 public class MeshRenderer : Component
 {
     private Material? _shared;
+
+    /// <summary>The shape drawn, sized by the object's scale.</summary>
+    public Mesh Mesh { get; set; } = Mesh.Box;
+
+    /// <summary>Casts a shadow from the sun.</summary>
+    public bool CastShadows { get; set; } = true;
     private Material? _own;
 
     /// <summary>The material as assigned; several renderers may share it.</summary>

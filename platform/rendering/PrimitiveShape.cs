@@ -1,0 +1,12 @@
+namespace LongBall.Platform;
+
+/// <summary>The built-in shapes a mesh can be; each fits a unit cube centred on its object.</summary>
+public enum PrimitiveShape
+{
+    Box,
+    Sphere,
+    Capsule,
+    Cylinder,
+    Plane,
+    Custom,
+}
