@@ -8,6 +8,8 @@ namespace LongBall.Platform;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    private Vector2 _sizeDelta = new(100f, 100f);
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
@@ -18,7 +20,15 @@ public sealed class RectTransform : Component
     public Vector2 AnchoredPosition { get; set; }
 
     /// <summary>Size beyond what the anchors span, in reference pixels.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set
+        {
+            ThrowIfDestroyed();
+            _sizeDelta = value;
+        }
+    }
 
     /// <summary>Fills the parent completely, with an optional inset on every side.</summary>
     public void Stretch(float inset = 0f)
