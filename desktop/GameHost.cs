@@ -1,3 +1,5 @@
+using LongBall.Desktop.Demo;
+using LongBall.Desktop.Window;
 using LongBall.Platform;
 using LongBall.Scenes;
 
@@ -27,6 +29,11 @@ public static class GameHost
             return 2;
         }
 
+        if (!cl.Headless)
+        {
+            return RunWindow(cl, stdout, stderr);
+        }
+
         if (GameScenes.LevelNames.Count == 0)
         {
             stderr.WriteLine("longball: this build has no level scenes yet");
@@ -43,5 +50,23 @@ public static class GameHost
         }
 
         return 0;
+    }
+
+    private static int RunWindow(CommandLine cl, TextWriter stdout, TextWriter stderr)
+    {
+        using var engine = new Engine(new EngineOptions { DataDir = cl.DataDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
+        if (GameScenes.LevelNames.Count == 0)
+        {
+            // Until the levels exist the window shows its demo field.
+            engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+            engine.Scenes.LoadNow(DemoScene.Name);
+        }
+        else
+        {
+            GameScenes.RegisterAll(engine);
+            engine.Scenes.LoadNow(StartScene.Name);
+        }
+
+        return GameWindow.Run(cl, engine, stdout, stderr, driver: null);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LongBall.Platform;
 using Raylib_cs;
+using Transform = LongBall.Platform.Transform;
 
 namespace LongBall.Desktop.Rendering;
 

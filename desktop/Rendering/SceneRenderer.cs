@@ -2,6 +2,7 @@ using System.Numerics;
 using LongBall.Desktop.Ui;
 using LongBall.Platform;
 using Raylib_cs;
+using Transform = LongBall.Platform.Transform;
 
 namespace LongBall.Desktop.Rendering;
 
@@ -137,7 +138,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            Material? m = mr.DrawMaterial;
+            Platform.Material? m = mr.DrawMaterial;
             if (m is not null && m.Color.A < 0.5f)
             {
                 continue;
@@ -170,7 +171,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < scene.Meshes.Count; i++)
         {
             MeshRenderer mr = scene.Meshes[i];
-            Material? m = mr.DrawMaterial;
+            Platform.Material? m = mr.DrawMaterial;
             Platform.Color c = m?.Color ?? Platform.Color.White;
             if (c.A <= 0.001f)
             {
@@ -192,14 +193,14 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _transparent.Count; i++)
         {
             MeshRenderer mr = _transparent[i];
-            Material? m = mr.DrawMaterial;
+            Platform.Material? m = mr.DrawMaterial;
             DrawOne(mr, m, m?.Color ?? Platform.Color.White, _shaders.LitMaterial);
         }
     }
 
-    private void DrawOne(MeshRenderer mr, Material? m, Platform.Color c, Raylib_cs.Material mat)
+    private void DrawOne(MeshRenderer mr, Platform.Material? m, Platform.Color c, Raylib_cs.Material mat)
     {
-        Vector3 emission = m is not null && m.HasColor(Material.EmissionColor) ? FrameLighting.Rgb(m.GetColor(Material.EmissionColor)) : Vector3.Zero;
+        Vector3 emission = m is not null && m.HasColor(Platform.Material.EmissionColor) ? FrameLighting.Rgb(m.GetColor(Platform.Material.EmissionColor)) : Vector3.Zero;
         bool twoSided = MeshLibrary.IsTwoSided(mr.Mesh) || mr.Mesh.Shape == PrimitiveShape.Plane;
         if (twoSided)
         {
@@ -268,7 +269,7 @@ internal sealed class SceneRenderer : IDisposable
 
             // A soft dark copy just behind keeps light letters readable against the sky.
             Vector3 back = Vector3.Cross(up, right) * (k * 2f);
-            Raylib_cs.Color shade = new(0, 0, 0, (byte)(90 * tm.Color.A));
+            Raylib_cs.Color shade = new((byte)0, (byte)0, (byte)0, (byte)(90 * tm.Color.A));
             layout.Draw3D(font, centre + (right - up) * (k * 4f) + back, right, up, k, shade);
             layout.Draw3D(font, centre, right, up, k, ColorConvert.ToRaylib(tm.Color));
         }

@@ -14,7 +14,8 @@ internal sealed class SceneSnapshot
     public readonly List<ParticleSystem> Particles = new(32);
     public readonly List<TrailRenderer> Trails = new(8);
     public readonly List<AudioSource> AudioSources = new(16);
-    public readonly List<Component> Ui = new(64);
+    /// <summary>Active canvases, in ascending sort order (the last is drawn on top).</summary>
+    public readonly List<Canvas> Canvases = new(4);
 
     /// <summary>Every particle system and audio source, active or not, so the host sees them switch on.</summary>
     public readonly List<ParticleSystem> AllParticles = new(32);
@@ -34,7 +35,7 @@ internal sealed class SceneSnapshot
         Particles.Clear();
         Trails.Clear();
         AudioSources.Clear();
-        Ui.Clear();
+        Canvases.Clear();
         AllParticles.Clear();
         AllAudioSources.Clear();
         MainCamera = null;
@@ -51,6 +52,18 @@ internal sealed class SceneSnapshot
         {
             Visit(roots[i], roots[i].ActiveInHierarchy);
         }
+    }
+
+    /// <summary>Keeps the canvases sorted as they come, stable for equal orders, without allocating.</summary>
+    private void AddCanvas(Canvas canvas)
+    {
+        int at = Canvases.Count;
+        while (at > 0 && Canvases[at - 1].SortOrder > canvas.SortOrder)
+        {
+            at--;
+        }
+
+        Canvases.Insert(at, canvas);
     }
 
     private void Visit(GameObject g, bool active)
@@ -112,9 +125,9 @@ internal sealed class SceneSnapshot
                     Trails.Add(tr);
                     break;
                 case Camera cam:
-                    if (cam.IsMain || MainCamera is null)
+                    if (MainCamera is null || (cam.IsMain && !MainCamera.IsMain))
                     {
-                        MainCamera = cam.IsMain || MainCamera is null ? cam : MainCamera;
+                        MainCamera = cam;
                     }
 
                     break;
@@ -124,8 +137,8 @@ internal sealed class SceneSnapshot
                 case SceneEnvironment e:
                     Environment ??= e;
                     break;
-                case Image or RawImage or Text:
-                    Ui.Add(c);
+                case Canvas canvas:
+                    AddCanvas(canvas);
                     break;
             }
         }

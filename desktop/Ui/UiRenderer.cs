@@ -1,13 +1,14 @@
 using System.Numerics;
-using LongBall.Platform;
 using LongBall.Desktop.Rendering;
+using LongBall.Platform;
 using Raylib_cs;
+using Transform = LongBall.Platform.Transform;
 
 namespace LongBall.Desktop.Ui;
 
 /// <summary>
 /// Draws the on-screen controls over the scene: images with their colour and fill, raw
-/// images, and texts in the shipped font at the pixel size they show at, laid out from the
+/// images, and texts in the shipped font at the pixel size they show at, laid out from each
 /// canvas's reference resolution into the game's picture on the window.
 /// </summary>
 internal sealed class UiRenderer
@@ -16,6 +17,9 @@ internal sealed class UiRenderer
     private readonly SpriteAtlas _atlas;
     private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> _gone = new();
+    private float _scale;
+    private float _ox;
+    private float _oy;
 
     public UiRenderer(FontCache fonts, SpriteAtlas atlas)
     {
@@ -23,46 +27,30 @@ internal sealed class UiRenderer
         _atlas = atlas;
     }
 
-    /// <summary>Reference resolution used when the scene has no canvas that says otherwise.</summary>
-    public static Vector2 DefaultReference => new(1080f, 1920f);
-
+    /// <summary>Text layouts rebuilt so far; steady texts rebuild nothing.</summary>
     public int TextRebuilds { get; private set; }
 
-    /// <summary>Draws every control onto the window; <paramref name="view"/> is the game's picture in window pixels.</summary>
-    public void Draw(List<Component> controls, Rectangle view, Vector2 reference)
+    /// <summary>Draws every canvas onto the window; <paramref name="view"/> is the game's picture in window pixels.</summary>
+    public void Draw(List<Canvas> canvases, Rectangle view)
     {
-        float scale = MathF.Min(view.Width / reference.X, view.Height / reference.Y);
-        // Centre the reference area in the picture when their shapes differ.
-        float ox = view.X + (view.Width - reference.X * scale) / 2f;
-        float oy = view.Y + (view.Height - reference.Y * scale) / 2f;
-        int rebuilds = 0;
-        for (int i = 0; i < controls.Count; i++)
+        for (int i = 0; i < canvases.Count; i++)
         {
-            Component c = controls[i];
-            RectTransform? rt = c.GameObject.GetComponent<RectTransform>();
-            if (rt is null)
-            {
-                continue;
-            }
-
-            UiRect r = UiRect.Of(rt, reference);
-            // Reference pixels are y up; the window is y down.
-            var screen = new Rectangle(ox + r.X * scale, oy + (reference.Y - r.Y - r.Height) * scale, r.Width * scale, r.Height * scale);
-            switch (c)
-            {
-                case Image img:
-                    DrawImage(img, screen);
-                    break;
-                case RawImage raw:
-                    DrawRaw(raw, screen);
-                    break;
-                case Text text:
-                    rebuilds += DrawText(text, screen, scale);
-                    break;
-            }
+            Canvas c = canvases[i];
+            _scale = MathF.Min(view.Width / c.ReferenceWidth, view.Height / c.ReferenceHeight);
+            // Centre the reference area in the picture when their shapes differ.
+            _ox = view.X + (view.Width - c.ReferenceWidth * _scale) / 2f;
+            _oy = view.Y + (view.Height - c.ReferenceHeight * _scale) / 2f;
+            DrawTree(c.GameObject);
         }
+    }
 
-        TextRebuilds += rebuilds;
+    /// <summary>The window point as canvas reference pixels of the given canvas size.</summary>
+    public static Vector2 ToCanvas(Vector2 window, Rectangle view, float refWidth, float refHeight)
+    {
+        float scale = MathF.Min(view.Width / refWidth, view.Height / refHeight);
+        float ox = view.X + (view.Width - refWidth * scale) / 2f;
+        float oy = view.Y + (view.Height - refHeight * scale) / 2f;
+        return new Vector2((window.X - ox) / scale, (window.Y - oy) / scale);
     }
 
     /// <summary>Forgets the layouts of texts that no longer exist (after a scene load).</summary>
@@ -83,7 +71,46 @@ internal sealed class UiRenderer
         }
     }
 
-    private static void DrawImage(Image img, Rectangle screen)
+    private void DrawTree(GameObject g)
+    {
+        if (!g.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        IReadOnlyList<Component> components = g.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsDestroyed || !c.Enabled || c is not (Platform.Image or RawImage or Text))
+            {
+                continue;
+            }
+
+            UiRect r = RectTransform.RectOf(g);
+            var screen = new Rectangle(_ox + r.X * _scale, _oy + r.Y * _scale, r.Width * _scale, r.Height * _scale);
+            switch (c)
+            {
+                case Platform.Image img:
+                    DrawImage(img, screen);
+                    break;
+                case RawImage raw:
+                    DrawRaw(raw, screen);
+                    break;
+                case Text text:
+                    DrawText(text, screen);
+                    break;
+            }
+        }
+
+        Transform t = g.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            DrawTree(t.GetChild(i).GameObject);
+        }
+    }
+
+    private static void DrawImage(Platform.Image img, Rectangle screen)
     {
         if (img.Color.A <= 0.001f || img.FillAmount <= 0f)
         {
@@ -106,14 +133,14 @@ internal sealed class UiRenderer
         Raylib.DrawTexturePro(tex, new Rectangle(0f, 0f, tex.Width, tex.Height), screen, Vector2.Zero, 0f, ColorConvert.ToRaylib(raw.Color));
     }
 
-    private int DrawText(Text text, Rectangle screen, float scale)
+    private void DrawText(Text text, Rectangle screen)
     {
         if (text.Color.A <= 0.001f || text.Value.Length == 0)
         {
-            return 0;
+            return;
         }
 
-        int px = Math.Max(1, (int)MathF.Round(text.FontSize * scale));
+        int px = Math.Max(1, (int)MathF.Round(text.FontSize * _scale));
         Font font = _fonts.Get(px);
         if (!_layouts.TryGetValue(text, out TextLayout? layout))
         {
@@ -123,13 +150,13 @@ internal sealed class UiRenderer
 
         int before = layout.Rebuilds;
         layout.Update(text.Value, font);
+        TextRebuilds += layout.Rebuilds - before;
 
         // Beyond the largest atlas the text is scaled; otherwise it is drawn at its own size.
         float k = px / (float)font.BaseSize;
         var centre = new Vector2(screen.X + screen.Width / 2f, screen.Y + screen.Height / 2f);
         float shadow = MathF.Max(1f, px / 18f);
-        layout.Draw2D(font, centre + new Vector2(shadow * 0.6f, shadow), k, new Raylib_cs.Color(0, 0, 0, (byte)(70 * text.Color.A)));
+        layout.Draw2D(font, centre + new Vector2(shadow * 0.6f, shadow), k, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(70 * text.Color.A)));
         layout.Draw2D(font, centre, k, ColorConvert.ToRaylib(text.Color));
-        return layout.Rebuilds - before;
     }
 }
