@@ -55,11 +55,13 @@ public static class GameHost
     private static int RunWindow(CommandLine cl, TextWriter stdout, TextWriter stderr)
     {
         using var engine = new Engine(new EngineOptions { DataDir = cl.DataDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
+        IWindowDriver? driver = null;
         if (GameScenes.LevelNames.Count == 0)
         {
             // Until the levels exist the window shows its demo field.
             engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
             engine.Scenes.LoadNow(DemoScene.Name);
+            driver = cl.Autoplay is int demoLevels ? new DemoDriver(demoLevels) : null;
         }
         else
         {
@@ -67,6 +69,6 @@ public static class GameHost
             engine.Scenes.LoadNow(StartScene.Name);
         }
 
-        return GameWindow.Run(cl, engine, stdout, stderr, driver: null);
+        return GameWindow.Run(cl, engine, stdout, stderr, driver);
     }
 }

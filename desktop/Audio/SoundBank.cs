@@ -20,6 +20,9 @@ internal sealed unsafe class SoundBank : IDisposable
 
     public bool Muted { get; private set; }
 
+    /// <summary>A bank that plays nothing, as on a machine without a sound device.</summary>
+    public static SoundBank Silent() => new(false);
+
     /// <summary>Opens the sound device when there is one and makes every effect.</summary>
     public static SoundBank Open()
     {

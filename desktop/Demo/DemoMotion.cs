@@ -23,6 +23,9 @@ public sealed class DemoMotion : Component
 
     public int Taps { get; private set; }
 
+    /// <summary>Arcs the ball has finished.</summary>
+    public int Landings { get; private set; }
+
     public void Tapped() => Taps++;
 
     protected override void OnFrame()
@@ -40,6 +43,7 @@ public sealed class DemoMotion : Component
             }
 
             _money += 57;
+            Landings++;
         }
 
         if (Ball is not null)
