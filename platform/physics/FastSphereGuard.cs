@@ -14,6 +14,9 @@ internal sealed class FastSphereGuard
 {
     private const float BackOff = 0.002f;
 
+    /// <summary>Share of its sliding speed a solid ball gives up when friction makes it roll.</summary>
+    private const float RollingLoss = 2f / 7f;
+
     private readonly ContactTracker _contacts;
 
     public FastSphereGuard(ContactTracker contacts)
@@ -113,8 +116,19 @@ internal sealed class FastSphereGuard
             float mu = Math.Max(sphere.Friction, hit.Friction);
             Vector3 vt = v - vn * n;
             float slide = vt.Length();
-            float keep = slide > 1e-6f ? Math.Max(0f, 1f - mu * (1f + e) * vn / slide) : 0f;
-            jb.Velocity = (vt * keep - e * vn * n).ToJ();
+            float grip = mu * (1f + e) * vn;
+            if (slide > 1e-6f && grip >= RollingLoss * slide)
+            {
+                // Friction enough to make a solid ball roll: it keeps 5/7 of its slide and spins up.
+                vt *= 1f - RollingLoss;
+                jb.AngularVelocity = (Vector3.Cross(vt, n) / r).ToJ();
+            }
+            else if (slide > 1e-6f)
+            {
+                vt *= 1f - grip / slide;
+            }
+
+            jb.Velocity = (vt - e * vn * n).ToJ();
         }
 
         _contacts.Touching(sphere, hit);
