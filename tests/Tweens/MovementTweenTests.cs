@@ -75,7 +75,7 @@ public class MovementTweenTests
         using var h = new TweenHarness();
         GameObject g = h.Create();
         g.Transform.Position = new Vector3(1f, 5f, 1f);
-        var collider = g.AddComponent<TestCollider>();
+        var collider = g.AddComponent<BoxCollider>();
         Rigidbody body = g.AddComponent<Rigidbody>();
 
         TaskHandle task = h.Start(LerpFunctions.HideDetailWithDelay(g, -2f, 1f, 0.5f));
@@ -96,7 +96,7 @@ public class MovementTweenTests
     {
         using var h = new TweenHarness();
         GameObject g = h.Create();
-        g.AddComponent<TestCollider>();
+        g.AddComponent<BoxCollider>();
 
         h.Start(LerpFunctions.HideDetailWithDelay(g, -2f, 1f, 0f));
         h.Frame();
@@ -218,9 +218,4 @@ public class MovementTweenTests
 
         Assert.Equal(4f, t.LocalPosition.Y, 5);
     }
-}
-
-/// <summary>A collision shape for tests that only look at the enabled flag.</summary>
-internal sealed class TestCollider : Collider
-{
 }

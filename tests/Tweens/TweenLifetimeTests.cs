@@ -18,7 +18,7 @@ public class TweenLifetimeTests
         ["LocalLinearMovementWithDelay"] = h => On(h, g => LerpFunctions.LocalLinearMovementWithDelay(g.Transform, Vector3.One, Long, 0f)),
         ["HideDetailWithDelay"] = h => On(h, g =>
         {
-            g.AddComponent<TestCollider>();
+            g.AddComponent<BoxCollider>();
             g.AddComponent<Rigidbody>();
             return LerpFunctions.HideDetailWithDelay(g, -1f, Long, 0f);
         }),
