@@ -101,7 +101,7 @@ public static class CharacterBuilder
             rb.Mass = mass;
             rb.Drag = 0.1f;
             rb.AngularDrag = 0.5f;
-            rb.CollisionGroup = 7;
+            rb.CollisionGroup = PhysicsGroups.Flight;
             var col = g.AddComponent<CapsuleCollider>();
             col.Radius = MathF.Max(size.X, size.Z) * 0.5f;
             col.Height = MathF.Max(size.Y, col.Radius * 2f);

@@ -17,6 +17,7 @@ public static class BallBuilder
         var rb = ball.AddComponent<Rigidbody>();
         rb.Mass = 1f;
         rb.IsKinematic = true;
+            rb.CollisionGroup = PhysicsGroups.Flight;
         rb.UseGravity = false;
         rb.Drag = 0.12f;
         rb.AngularDrag = 0.4f;

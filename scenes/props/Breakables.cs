@@ -33,6 +33,7 @@ public static class Breakables
             rb.Drag = 0.05f;
             rb.AngularDrag = 0.3f;
             rb.IsKinematic = true;
+            rb.CollisionGroup = PhysicsGroups.Flight;
             rb.UseGravity = false;
             var col = c.AddComponent<BoxCollider>();
             col.Size = Vector3.One;

@@ -49,6 +49,7 @@ public static class Targets
                 var rb = cell.AddComponent<Rigidbody>();
                 rb.Mass = 0.4f;
                 rb.IsKinematic = true;
+                rb.CollisionGroup = PhysicsGroups.Flight;
                 rb.UseGravity = false;
                 rb.Drag = 0.05f;
                 var col = cell.AddComponent<BoxCollider>();
