@@ -5,6 +5,7 @@ public static class Program
     public static int Main()
     {
         TaskBench.Run();
+        TweenBench.Run();
         PhysicsBench.Run();
         return 0;
     }

@@ -1,3 +1,4 @@
+using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
 
@@ -6,6 +7,9 @@ namespace LongBall.Desktop;
 /// <summary>Parses the command line and runs the game headless or in its window.</summary>
 public static class GameHost
 {
+    /// <summary>A level that has not been won after this much game time has gone wrong.</summary>
+    public const float LevelTimeLimit = 180f;
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         if (!CommandLine.TryParse(args, out CommandLine? cl, out string? error))
@@ -27,21 +31,61 @@ public static class GameHost
             return 2;
         }
 
-        if (GameScenes.LevelNames.Count == 0)
+        if (cl.Headless)
         {
-            stderr.WriteLine("longball: this build has no level scenes yet");
-            return 3;
+            return RunHeadless(cl, stdout, stderr);
         }
 
-        using var engine = new Engine(new EngineOptions { DataDir = cl.DataDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
+        stderr.WriteLine("longball: the window is not built yet; run with --headless");
+        return 2;
+    }
+
+    /// <summary>A new engine with every scene registered and the start scene loaded.</summary>
+    public static Engine StartEngine(CommandLine cl)
+    {
+        var engine = new Engine(new EngineOptions { DataDir = cl.DataDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
+        GlobalGameManager.ResetInstance();
         GameScenes.RegisterAll(engine);
         engine.Scenes.LoadNow(StartScene.Name);
-        long frames = cl.Frames ?? 600;
-        for (long i = 0; i < frames; i++)
+        return engine;
+    }
+
+    private static int RunHeadless(CommandLine cl, TextWriter stdout, TextWriter stderr)
+    {
+        using Engine engine = StartEngine(cl);
+        const float dt = 1f / 60f;
+        if (cl.Autoplay is not int levels)
         {
-            engine.Frame(1f / 60f);
+            long frames = cl.Frames ?? 600;
+            for (long i = 0; i < frames; i++)
+            {
+                engine.Frame(dt);
+            }
+
+            return 0;
         }
 
+        var player = new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout);
+        long frame = 0;
+        while (player.LevelsWon < levels)
+        {
+            player.Step();
+            engine.Frame(dt);
+            frame++;
+            if (cl.Frames is long max && frame >= max)
+            {
+                break;
+            }
+
+            if (player.LevelSeconds > LevelTimeLimit)
+            {
+                stderr.WriteLine($"longball: level in scene {engine.Scenes.ActiveSceneName} did not finish within {LevelTimeLimit} s of game time");
+                return 1;
+            }
+        }
+
+        // Let the last claim's scene load happen, so the store holds the next level.
+        engine.Frame(dt);
         return 0;
     }
 }

@@ -61,9 +61,4 @@ public static partial class LerpFunctions
         yield return Wait.For(time);
         t.RequireComponent<Animator>().Enabled = status;
     }
-
-    /// <summary>A destroyed (or never given) object tests as absent.</summary>
-    private static bool Exists(GameObject? g) => g is not null && !g.IsDestroyed;
-
-    private static bool Exists(Transform? t) => t is not null && !t.GameObject.IsDestroyed;
 }

@@ -1,21 +1,44 @@
+using System.Numerics;
+
 namespace LongBall.Platform;
 
 /// <summary>
-/// Animation controller: named boolean parameters, states played by name, a playback speed and
-/// an enabled flag (off freezes the pose).
+/// Animation controller: named boolean parameters, states played by name on any layer, a
+/// playback speed and an enabled flag (off freezes the pose). Poses are applied in the late step.
 /// </summary>
 public sealed class Animator : Component
 {
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Transform?> _bones = new(StringComparer.Ordinal);
+    private LayerState[] _layers = Array.Empty<LayerState>();
+    private AnimatorController? _controller;
+
+    /// <summary>The states and transitions; scene content.</summary>
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            _bones.Clear();
+            _layers = value is null ? Array.Empty<LayerState>() : new LayerState[value.Layers.Count];
+            for (int i = 0; i < _layers.Length; i++)
+            {
+                _layers[i] = new LayerState { Current = value!.Layers[i].Find(value.Layers[i].DefaultState) };
+            }
+        }
+    }
 
     public float Speed { get; set; } = 1f;
 
-    /// <summary>The state asked for last, with the normalised time it was asked to start from.</summary>
-    public string? CurrentState { get; private set; }
+    /// <summary>The current state of the first layer (or the last one played on a controller-less animator).</summary>
+    public string? CurrentState => _layers.Length > 0 ? _layers[0].Current?.Name : _lastPlayed;
 
     public float RequestedNormalizedTime { get; private set; }
 
     public int PlayRequests { get; private set; }
+
+    private string? _lastPlayed;
 
     public void SetBool(string name, bool value)
     {
@@ -25,12 +48,213 @@ public sealed class Animator : Component
 
     public bool GetBool(string name) => _bools.TryGetValue(name, out bool v) && v;
 
+    public string? GetCurrentState(int layer) => layer >= 0 && layer < _layers.Length ? _layers[layer].Current?.Name : null;
+
+    /// <summary>How far the layer's state has played, in passes (0..1 for the first).</summary>
+    public float GetNormalizedTime(int layer) =>
+        layer >= 0 && layer < _layers.Length && _layers[layer].Current is AnimatorState s ? _layers[layer].Time / s.Length : 0f;
+
     /// <summary>Plays the named state on whichever layer holds it (layer −1) or on the given layer.</summary>
+    /// <param name="normalizedTime">Where to start (0..1); left out, a state already playing goes on and another starts at 0.</param>
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
         ThrowIfDestroyed();
-        CurrentState = stateName;
+        _lastPlayed = stateName;
         RequestedNormalizedTime = normalizedTime;
         PlayRequests++;
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            if (layer >= 0 && i != layer)
+            {
+                continue;
+            }
+
+            AnimatorState? s = _controller!.Layers[i].Find(stateName);
+            if (s is null)
+            {
+                continue;
+            }
+
+            ref LayerState ls = ref _layers[i];
+            bool forced = float.IsFinite(normalizedTime);
+            if (ls.Current == s && !forced)
+            {
+                return;
+            }
+
+            ls.Previous = null;
+            ls.Current = s;
+            ls.Time = forced ? normalizedTime * s.Length : 0f;
+            return;
+        }
+    }
+
+    protected internal override void OnLateFrame()
+    {
+        if (_controller is null)
+        {
+            return;
+        }
+
+        float dt = Engine.Time.DeltaTime * Speed;
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            ref LayerState ls = ref _layers[i];
+            FollowTransitions(_controller.Layers[i], ref ls);
+            Advance(ref ls, dt);
+            Pose(ref ls);
+        }
+    }
+
+    private void FollowTransitions(AnimatorLayer layer, ref LayerState ls)
+    {
+        foreach (AnimatorTransition t in layer.Transitions)
+        {
+            bool fromOk = t.From is null ? ls.Current?.Name != t.To : ls.Current?.Name == t.From;
+            if (!fromOk || !GetBool(t.Parameter))
+            {
+                continue;
+            }
+
+            AnimatorState? to = layer.Find(t.To);
+            if (to is null)
+            {
+                continue;
+            }
+
+            ls.Previous = ls.Current;
+            ls.PreviousTime = ls.Time;
+            ls.Fade = t.FadeSeconds;
+            ls.FadeElapsed = 0f;
+            ls.Current = to;
+            ls.Time = 0f;
+            return;
+        }
+    }
+
+    private void Advance(ref LayerState ls, float dt)
+    {
+        if (ls.Current is not AnimatorState s)
+        {
+            return;
+        }
+
+        ls.Time += dt;
+        if (ls.Time >= s.Length && !s.Loop && s.Next is string next && _controller!.Layers.Count > 0)
+        {
+            for (int i = 0; i < _controller.Layers.Count; i++)
+            {
+                AnimatorState? n = _controller.Layers[i].Find(next);
+                if (n is not null)
+                {
+                    ls.Previous = s;
+                    ls.PreviousTime = s.Length;
+                    ls.Fade = 0.15f;
+                    ls.FadeElapsed = 0f;
+                    ls.Current = n;
+                    ls.Time = 0f;
+                    break;
+                }
+            }
+        }
+
+        if (ls.Previous is not null)
+        {
+            ls.FadeElapsed += Math.Abs(dt);
+            ls.PreviousTime += dt;
+            if (ls.FadeElapsed >= ls.Fade)
+            {
+                ls.Previous = null;
+            }
+        }
+    }
+
+    private void Pose(ref LayerState ls)
+    {
+        if (ls.Current?.Clip is not AnimationClip clip)
+        {
+            return;
+        }
+
+        float w = ls.Previous is null || ls.Fade <= 0f ? 1f : Math.Clamp(ls.FadeElapsed / ls.Fade, 0f, 1f);
+        AnimationClip? prev = ls.Previous?.Clip;
+        IReadOnlyList<string> bones = clip.Bones;
+        for (int b = 0; b < bones.Count; b++)
+        {
+            string bone = bones[b];
+            Transform? t = FindBone(bone);
+            if (t is null || !clip.Sample(bone, ClipTime(ls.Current, ls.Time), out Quaternion rot, out Vector3? pos))
+            {
+                continue;
+            }
+
+            if (w < 1f && prev is not null && prev.Sample(bone, ClipTime(ls.Previous!, ls.PreviousTime), out Quaternion pr, out Vector3? pp))
+            {
+                rot = Quaternion.Slerp(pr, rot, w);
+                if (pos is Vector3 p1 && pp is Vector3 p0)
+                {
+                    pos = Vector3.Lerp(p0, p1, w);
+                }
+            }
+
+            t.LocalRotation = rot;
+            if (pos is Vector3 p)
+            {
+                t.LocalPosition = p;
+            }
+        }
+    }
+
+    private static float ClipTime(AnimatorState s, float time)
+    {
+        float len = s.Length;
+        if (!s.Loop)
+        {
+            return Math.Clamp(time, 0f, len);
+        }
+
+        float t = time % len;
+        return t < 0f ? t + len : t;
+    }
+
+    private Transform? FindBone(string name)
+    {
+        if (_bones.TryGetValue(name, out Transform? t))
+        {
+            return t is null || t.GameObject.IsDestroyed ? null : t;
+        }
+
+        t = FindUnder(Transform, name);
+        _bones[name] = t;
+        return t;
+    }
+
+    private static Transform? FindUnder(Transform root, string name)
+    {
+        if (root.GameObject.Name == name)
+        {
+            return root;
+        }
+
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            Transform? hit = FindUnder(root.GetChild(i), name);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    private struct LayerState
+    {
+        public AnimatorState? Current;
+        public float Time;
+        public AnimatorState? Previous;
+        public float PreviousTime;
+        public float Fade;
+        public float FadeElapsed;
     }
 }

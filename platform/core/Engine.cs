@@ -54,6 +54,8 @@ public sealed class Engine : IDisposable
         ServiceEvents = events;
         Analytics = new AnalyticsService(events);
         Publisher = new PublisherIntegration(events);
+        Ui = new EventSystem(this);
+        AddSystem(Ui);
     }
 
     public Time Time { get; }
@@ -82,6 +84,12 @@ public sealed class Engine : IDisposable
 
     /// <summary>The publisher integration's one instance.</summary>
     public PublisherIntegration Publisher { get; }
+
+    /// <summary>Pointer input for the on-screen controls.</summary>
+    public EventSystem Ui { get; }
+
+    /// <summary>The picture's size in pixels, kept current by the host.</summary>
+    public Screen Screen { get; } = new();
 
     internal ComponentRegistry Components { get; }
 

@@ -13,7 +13,7 @@ public static class Euler
     public static Quaternion ToQuaternion(Vector3 degrees)
     {
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
+        var qy = Quaternion.CreateFromAxisAngle(Axes.Up, degrees.Y * DegToRad);
         var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
         // Hamilton product applies the right-hand factor first: z, then x, then y.
         return Quaternion.Normalize(qy * qx * qz);
@@ -22,7 +22,7 @@ public static class Euler
     public static Vector3 FromQuaternion(Quaternion q)
     {
         Vector3 ex = Vector3.Transform(Vector3.UnitX, q);
-        Vector3 ey = Vector3.Transform(Vector3.UnitY, q);
+        Vector3 ey = Vector3.Transform(Axes.Up, q);
         Vector3 ez = Vector3.Transform(Vector3.UnitZ, q);
 
         // Matrix R = Ry Rx Rz, columns ex, ey, ez: R12 = -sin x.

@@ -107,7 +107,7 @@ public sealed class Transform
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(Axes.Up, Rotation);
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
@@ -165,7 +165,7 @@ public sealed class Transform
     public void DetachFromParent() => SetParent(null, keepWorld: true);
 
     /// <summary>Turns the transform so that its forward (+z) axis points at a world point.</summary>
-    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+    public void LookAt(Vector3 target) => LookAt(target, Axes.Up);
 
     public void LookAt(Vector3 target, Vector3 upHint)
     {
@@ -185,7 +185,7 @@ public sealed class Transform
         Vector3 right = Vector3.Cross(upHint, f);
         if (right.LengthSquared() < 1e-10f)
         {
-            right = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, f);
+            right = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Axes.Up : Vector3.UnitX, f);
         }
 
         right = Vector3.Normalize(right);

@@ -3,12 +3,31 @@ namespace LongBall.Platform;
 /// <summary>A camera: field of view (degrees, vertical) or an orthographic size.</summary>
 public sealed class Camera : Component
 {
-    public float FieldOfView { get; set; } = 60f;
+    private float _fieldOfView = 60f;
+    private float _orthographicSize = 5f;
+
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set
+        {
+            ThrowIfDestroyed();
+            _fieldOfView = value;
+        }
+    }
 
     public bool Orthographic { get; set; }
 
     /// <summary>Half the view's height in world units when orthographic.</summary>
-    public float OrthographicSize { get; set; } = 5f;
+    public float OrthographicSize
+    {
+        get => _orthographicSize;
+        set
+        {
+            ThrowIfDestroyed();
+            _orthographicSize = value;
+        }
+    }
 
     public float NearClip { get; set; } = 0.3f;
 

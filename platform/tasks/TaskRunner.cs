@@ -62,6 +62,11 @@ public sealed class TaskRunner
         host.TaskCount++;
         RunningCount++;
         var handle = new TaskHandle(slot, s.Generation);
+        if (task is IHostedTask hosted)
+        {
+            hosted.AttachHost(host);
+        }
+
         Step(slot);
         return IsRunning(handle) ? handle : TaskHandle.None;
     }

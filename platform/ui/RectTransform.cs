@@ -2,18 +2,69 @@ using System.Numerics;
 
 namespace LongBall.Platform;
 
-/// <summary>A UI rectangle: anchors in its parent (0..1), a pivot, an offset and a size in reference pixels.</summary>
+/// <summary>
+/// A UI rectangle: anchors in its parent (0..1, top left to bottom right), a pivot, an offset
+/// and a size in reference pixels (x right, y down).
+/// </summary>
 public sealed class RectTransform : Component
 {
+    private Vector2 _sizeDelta = new(100f, 100f);
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
-    /// <summary>Offset of the pivot from the anchors' reference point, in reference pixels (y up).</summary>
+    /// <summary>Offset of the pivot from the point the anchors give, in reference pixels.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
     /// <summary>Size beyond what the anchors span, in reference pixels.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set
+        {
+            ThrowIfDestroyed();
+            _sizeDelta = value;
+        }
+    }
+
+    /// <summary>Fills the parent completely, with an optional inset on every side.</summary>
+    public void Stretch(float inset = 0f)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = new Vector2(-2f * inset, -2f * inset);
+    }
+
+    /// <summary>The rectangle in canvas reference pixels, from the anchors of this and every parent.</summary>
+    public UiRect GetCanvasRect() => RectOf(GameObject);
+
+    /// <summary>The rectangle of any object under a canvas; an object without a rectangle fills its parent's.</summary>
+    public static UiRect RectOf(GameObject g)
+    {
+        if (g.GetComponent<Canvas>() is Canvas canvas)
+        {
+            return canvas.Rect;
+        }
+
+        UiRect parent = g.Transform.Parent is Transform p ? RectOf(p.GameObject) : new UiRect(0f, 0f, 1080f, 1920f);
+        RectTransform? rt = g.GetComponent<RectTransform>();
+        if (rt is null)
+        {
+            return parent;
+        }
+
+        float ax0 = parent.X + rt.AnchorMin.X * parent.Width;
+        float ay0 = parent.Y + rt.AnchorMin.Y * parent.Height;
+        float ax1 = parent.X + rt.AnchorMax.X * parent.Width;
+        float ay1 = parent.Y + rt.AnchorMax.Y * parent.Height;
+        float w = ax1 - ax0 + rt.SizeDelta.X;
+        float h = ay1 - ay0 + rt.SizeDelta.Y;
+        float px = ax0 + (ax1 - ax0) * rt.Pivot.X + rt.AnchoredPosition.X;
+        float py = ay0 + (ay1 - ay0) * rt.Pivot.Y + rt.AnchoredPosition.Y;
+        return new UiRect(px - rt.Pivot.X * w, py - rt.Pivot.Y * h, w, h);
+    }
 }

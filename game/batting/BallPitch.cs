@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Numerics;
+using LongBall.Platform;
+
+namespace LongBall.Game;
+
+/// <summary>The pitched ball: flies the arc to the batter, shows the timing marker and owns the timing window.</summary>
+public sealed class BallPitch : Component
+{
+    internal Transform _playerBaseTransform = null!;
+    internal Animator _ballRotateAnimator = null!;
+    internal GameObject _ballTrail = null!;
+    internal float _flyingTime = 1f;
+    internal SpriteRenderer _targetSprite = null!;
+    internal Color _redColor = Color.Red;
+    internal Color _yellowColor = Color.Yellow;
+    internal Color _greenColor = Color.Green;
+    internal Gradient gradient = null!;
+    internal GradientColorKey[] colorKey = null!;
+    internal GradientAlphaKey[] alphaKey = null!;
+    private Vector3 _startPoint;
+    private Vector3 _targetFlyingPoint;
+    private float _pitchFlyTimer;
+    private float _currentFlyPathPercent;
+    private bool _isPitchFlying;
+    private bool _sendSignalToStartCatch;
+    internal float PERFECT_POINT = 16.33f;
+    internal float PERFECT_WIDTH = 4f;
+    internal float MIDDLE_WIDTH = 4f;
+
+    private Camera? _mainCamera;
+
+    public static BallPitch Instance { get; private set; } = null!;
+
+    /// <summary>The pitcher has let go of the ball (it may have been struck since).</summary>
+    public bool IsThrown { get; private set; }
+
+    public bool IsFlying => _isPitchFlying;
+
+    /// <summary>The timing window has opened.</summary>
+    public bool IsInTimingWindow => _sendSignalToStartCatch;
+
+    /// <summary>Fraction of the path still to fly, as of the latest flying frame.</summary>
+    public float CurrentFlyPathPercent => _currentFlyPathPercent;
+
+    /// <summary>Where the timing window opens, as a fraction of the path remaining.</summary>
+    public float WindowThreshold => (PERFECT_POINT + PERFECT_WIDTH + MIDDLE_WIDTH) * 0.01f;
+
+    internal float FlyingTime => _flyingTime;
+
+    internal float PitchFlyTimer => _pitchFlyTimer;
+
+    internal Vector3 TargetFlyingPoint => _targetFlyingPoint;
+
+    protected internal override void OnCreate()
+    {
+        Instance = this;
+    }
+
+    protected internal override void OnFirstFrame()
+    {
+        _targetSprite.GameObject.SetActive(false);
+        gradient = new Gradient();
+        colorKey = new GradientColorKey[8];
+        alphaKey = new GradientAlphaKey[8];
+        float[] times =
+        {
+            0f,
+            (PERFECT_POINT - PERFECT_WIDTH - MIDDLE_WIDTH) / 100f,
+            (PERFECT_POINT - PERFECT_WIDTH) / 100f,
+            (PERFECT_POINT - 5f) / 100f,
+            PERFECT_POINT / 100f,
+            (PERFECT_POINT + PERFECT_WIDTH) / 100f,
+            (PERFECT_POINT + PERFECT_WIDTH + MIDDLE_WIDTH) / 100f,
+            1f,
+        };
+        Color[] colors = { _redColor, _redColor, _yellowColor, _greenColor, _greenColor, _yellowColor, _redColor, _redColor };
+        for (int i = 0; i < 8; i++)
+        {
+            colorKey[i] = new GradientColorKey(colors[i], times[i]);
+            alphaKey[i] = new GradientAlphaKey(1f, times[i]);
+        }
+
+        gradient.SetKeys(colorKey, alphaKey);
+    }
+
+    public void StartFlying()
+    {
+        _ballTrail.SetActive(true);
+        Transform.DetachFromParent();
+        _targetSprite.Color = gradient.Evaluate(1f);
+        FaceCamera();
+        _targetSprite.GameObject.SetActive(true);
+        _startPoint = Transform.Position;
+        Transform.EulerAngles = Vector3.Zero;
+        Vector3 b = _playerBaseTransform.Position;
+        _targetFlyingPoint = new Vector3(4.85f, b.Y + 2.4f, b.Z);
+        _ballRotateAnimator.Enabled = true;
+        _isPitchFlying = true;
+        IsThrown = true;
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!_isPitchFlying)
+        {
+            return;
+        }
+
+        _pitchFlyTimer += Engine.Time.DeltaTime;
+        Transform.Position = MathParabola.Parabola(_startPoint, _targetFlyingPoint, 5f, _pitchFlyTimer / _flyingTime);
+        float r = 1f - _pitchFlyTimer / _flyingTime;
+        _currentFlyPathPercent = r;
+        float threshold = WindowThreshold;
+        if (!_sendSignalToStartCatch && r <= threshold)
+        {
+            GameUI.Instance.EnableBeatPanel();
+            _sendSignalToStartCatch = true;
+            _pitchFlyTimer *= 3f;
+            _flyingTime *= 3f;
+        }
+
+        if (r <= threshold)
+        {
+            GameUI.Instance.ChangeTipsAnimatorSpeed(1f + 2f * (threshold - r) / threshold);
+        }
+
+        _targetSprite.Color = gradient.Evaluate(r);
+        FaceCamera();
+        if (_pitchFlyTimer >= _flyingTime)
+        {
+            _isPitchFlying = false;
+            _targetSprite.GameObject.SetActive(false);
+            GameUI.Instance.TapPlayerBeat();
+        }
+    }
+
+    public float GetFlyPercent()
+    {
+        float r = _currentFlyPathPercent;
+        Engine.Log.Info("Get fly percent " + r.ToString(CultureInfo.InvariantCulture) + " - " +
+                        PERFECT_POINT.ToString(CultureInfo.InvariantCulture) + "/" + 100);
+        return r - PERFECT_POINT / 100f;
+    }
+
+    public void StopFlying()
+    {
+        _isPitchFlying = false;
+        _targetSprite.GameObject.SetActive(false);
+    }
+
+    private void FaceCamera()
+    {
+        _mainCamera ??= Camera.FindMain(GameObject.Scene);
+        if (_mainCamera is not null)
+        {
+            _targetSprite.Transform.LookAt(_mainCamera.Transform.Position);
+        }
+    }
+}

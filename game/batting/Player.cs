@@ -1,0 +1,182 @@
+using System.Globalization;
+using System.Numerics;
+using LongBall.Platform;
+
+namespace LongBall.Game;
+
+/// <summary>The batter: turns a tap into a timed swing and a strike; also the spin-and-catch mode.</summary>
+public sealed class Player : Component
+{
+    internal Transform _playerRotateModel = null!;
+    internal GameObject _tornadoParticle = null!;
+    internal Animator _playerAnimator = null!;
+    internal GameObject _batTrail = null!;
+    internal float _maxSpeedLimit = 30f;
+    private float _currentSpeed;
+    internal float _alongXPlayerLimit = 5f;
+    private float _startRotationTime;
+    private float _startPlayerPositionX;
+    private float _currentPlayerDeltaX;
+    private float _targetPlayerX;
+    private bool _playerRotateMode;
+    private bool _isPlayerRotate;
+    private bool _isPlayerMoving;
+
+    public static Player Instance { get; private set; } = null!;
+
+    internal float CurrentSpeed => _currentSpeed;
+
+    internal bool IsRotateMode => _playerRotateMode;
+
+    internal bool IsMoving => _isPlayerMoving;
+
+    protected internal override void OnCreate()
+    {
+        Instance = this;
+    }
+
+    protected internal override void OnFirstFrame()
+    {
+        _currentSpeed = 0f;
+    }
+
+    public void PlayBeat()
+    {
+        float p = BallPitch.Instance.GetFlyPercent();
+        Engine.Log.Info("Result: " + p.ToString(CultureInfo.InvariantCulture));
+        _playerAnimator.Speed = 1f - 2f * p;
+        _playerAnimator.SetBool("Hit", true);
+        float s = _playerAnimator.Speed;
+        CallLater(nameof(TryToBeatBall), (1f - s + 1f) * 0.35f);
+    }
+
+    public void TryToBeatBall()
+    {
+        GameUI.Instance.DisableBeatPanel();
+        CameraControl.Instance.CameraState = CameraStates.BallCamera;
+        BallPitch.Instance.StopFlying();
+        float s = _playerAnimator.Speed;
+        BallFlying.Instance.FlyAway(1f - MathF.Abs(1f - s), MathF.Abs(s - 1f) <= 0.06f);
+    }
+
+    public void StartRotation()
+    {
+        if (!_isPlayerRotate)
+        {
+            _playerRotateMode = true;
+            _isPlayerRotate = true;
+            _startRotationTime = Engine.Time.GameTime;
+            _batTrail.SetActive(true);
+            StartTask(LerpFunctions.Activate(_tornadoParticle, 0.7f));
+            _playerAnimator.SetBool("Hit", true);
+            CallLater(nameof(PauseAnimator), 1.45f);
+        }
+
+        _startPlayerPositionX = Transform.Position.X;
+    }
+
+    public void PauseAnimator()
+    {
+        _isPlayerMoving = true;
+        _tornadoParticle.SetActive(true);
+        _playerAnimator.Enabled = false;
+    }
+
+    public void EnableBeatAnimator()
+    {
+        _playerAnimator.Enabled = true;
+    }
+
+    public void MovePlayerAlongX(float deltaX)
+    {
+        _currentPlayerDeltaX = _alongXPlayerLimit * deltaX;
+    }
+
+    public void SetTargetX(float targetX)
+    {
+        _targetPlayerX = targetX - 4.05f;
+    }
+
+    public void FinishRotation()
+    {
+        _isPlayerMoving = false;
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!GameController.Instance.IsGame)
+        {
+            return;
+        }
+
+        if (_playerRotateMode)
+        {
+            float e = Engine.Time.GameTime - _startRotationTime;
+            _currentSpeed = MathF.Min((e + 1f) * (e + 1f), _maxSpeedLimit);
+            float y = _playerRotateModel.LocalEulerAngles.Y;
+            _playerRotateModel.LocalEulerAngles = new Vector3(0f, y - _currentSpeed, 0f);
+            float a = MathF.Abs(_currentSpeed) / MathF.Abs(_maxSpeedLimit);
+            _playerRotateModel.LocalScale = new Vector3(1f + 0.1f * a, 1f + 0.5f * a, 1f + 0.1f * a);
+        }
+
+        float goal = _startPlayerPositionX + _currentPlayerDeltaX;
+        if (_isPlayerMoving && MathF.Abs(goal) <= _alongXPlayerLimit)
+        {
+            Vector3 pos = Transform.Position;
+            pos.X += (goal - pos.X) * 0.03f;
+            pos.X += (_targetPlayerX - pos.X) * 0.03f;
+            Transform.Position = pos;
+        }
+    }
+
+    public void StartCatchingBall()
+    {
+        _batTrail.RequireComponent<TrailRenderer>().Emitting = false;
+        StartTask(LerpFunctions.LocalScale(_playerRotateModel, Vector3.One, 0.15f));
+        StartTask(LerpFunctions.RotateLocalEuler(_playerRotateModel, Vector3.Zero, 0.07f));
+        Vector3 ts = _tornadoParticle.Transform.LocalScale;
+        StartTask(LerpFunctions.LocalScale(_tornadoParticle.Transform, new Vector3(ts.X, ts.Y, 0f), 0.15f));
+        StartTask(LerpFunctions.Deactivate(_tornadoParticle, 0.2f));
+
+        float x = Transform.Position.X;
+        float t = _targetPlayerX;
+        float b = BallPitch.Instance.Transform.Position.X;
+        float? moveTo;
+        string grade;
+        if (MathF.Abs(x - t) < 1.5f)
+        {
+            grade = "Perfect";
+            moveTo = b - 3.9f;
+        }
+        else if (x < t - 3f)
+        {
+            grade = "Miss";
+            moveTo = null;
+        }
+        else if (MathF.Abs(x - t) < 3f)
+        {
+            grade = "Good";
+            moveTo = ((b - 3.9f) + x) * 0.5f;
+        }
+        else if (x > t + 5f)
+        {
+            grade = "Miss";
+            moveTo = null;
+        }
+        else
+        {
+            grade = "Close enough";
+            moveTo = ((b - 3.9f) + x) * 0.5f;
+        }
+
+        Engine.Log.Info(grade);
+        if (moveTo is float mx)
+        {
+            Vector3 p = Transform.Position;
+            StartTask(LerpFunctions.LinearMovementWithDelay(Transform, new Vector3(mx, p.Y, p.Z), 0.15f, 0f));
+        }
+
+        _playerRotateMode = false;
+        CallLater(nameof(EnableBeatAnimator), 0.18f);
+    }
+}

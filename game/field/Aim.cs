@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Numerics;
+using LongBall.Platform;
+
+namespace LongBall.Game;
+
+/// <summary>A multiplier target: the ball shatters it and the level's multiplier goes up by one.</summary>
+public sealed class Aim : Component
+{
+    internal GameObject _wholeModel = null!;
+    internal GameObject _cellHolder = null!;
+    internal Rigidbody[] _cellsRb = Array.Empty<Rigidbody>();
+    internal Collider[] _cellsCollider = Array.Empty<Collider>();
+    internal TextMesh _aimMultiplierText = null!;
+    private bool _isHitted;
+
+    public int Multiplier { get; set; }
+
+    internal bool IsHitted => _isHitted;
+
+    protected internal override void OnFirstFrame()
+    {
+        Multiplier = 2;
+        _aimMultiplierText.Text = "X2";
+    }
+
+    public void SetNewMultiplier(int m)
+    {
+        if (_isHitted)
+        {
+            return;
+        }
+
+        Multiplier = m;
+        _aimMultiplierText.Text = "X" + m.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected internal override void OnTriggerContact(Collider other)
+    {
+        if (other.Tag != "Ball")
+        {
+            return;
+        }
+
+        _isHitted = true;
+        _wholeModel.SetActive(false);
+        _cellHolder.SetActive(true);
+        Vector3 b = other.Transform.Position;
+        for (int i = 0; i < _cellsRb.Length; i++)
+        {
+            Rigidbody cell = _cellsRb[i];
+            Vector3 c = cell.Transform.Position;
+            cell.IsKinematic = false;
+            cell.UseGravity = true;
+            _cellsCollider[i].Enabled = true;
+            cell.Velocity = new Vector3((c.X - b.X) * 4f, (c.Y - b.Y) * 4f, 4f + (c.Z - b.Z) * 4f);
+            cell.AngularVelocity = new Vector3((b.X - c.X) * 20f, (b.Y - c.Y) * 20f, (b.Z - c.Z) * 20f);
+        }
+
+        StartTask(LerpFunctions.Deactivate(GameObject, 5f));
+        StartTask(LerpFunctions.LocalScale(_aimMultiplierText.Transform, Vector3.Zero, 0.2f));
+        GameController.Instance.AimWasHitted(Multiplier);
+    }
+}

@@ -1,0 +1,215 @@
+using System.Globalization;
+using System.Numerics;
+using LongBall.Platform;
+
+namespace LongBall.Game;
+
+/// <summary>The struck ball from the hit until it rests: launch, landing prediction, jumps and the stop check.</summary>
+public sealed class BallFlying : Component
+{
+    internal Rigidbody _ballRb = null!;
+    internal Collider _ballCol = null!;
+    internal GameObject _ballTrail = null!;
+    internal GameObject _fireTrail = null!;
+    internal Animator _ballRotateAnimator = null!;
+    internal GameObject _flyFX = null!;
+    internal ParticleSystem _groundCrack = null!;
+    internal Transform _test = null!;
+    internal Rigidbody? _mainRb;
+    internal Rigidbody[] _ragdollRb = Array.Empty<Rigidbody>();
+    internal Collider[] _ragdollCol = Array.Empty<Collider>();
+
+    private float _startFlyDistance = 0f;
+    private float _lastJumpTryTime;
+    private int _jumpTryCount = 4;
+    private bool _isFlyAway;
+    private bool _isWaitingForJump;
+
+    public static BallFlying Instance { get; private set; } = null!;
+
+    internal bool IsFlyAway => _isFlyAway;
+
+    internal bool IsWaitingForJump => _isWaitingForJump;
+
+    internal int JumpTryCount => _jumpTryCount;
+
+    /// <summary>The stop check has fired: the ball rests and the finish line is out.</summary>
+    internal bool HasStopped { get; private set; }
+
+    protected internal override void OnCreate()
+    {
+        Instance = this;
+        if (_mainRb is not null)
+        {
+            DisableRagdoll();
+        }
+    }
+
+    public void DisableRagdoll()
+    {
+        foreach (Collider c in _ragdollCol)
+        {
+            c.Enabled = false;
+        }
+
+        foreach (Rigidbody rb in _ragdollRb)
+        {
+            rb.IsKinematic = true;
+            rb.UseGravity = false;
+        }
+    }
+
+    public void EnableRagdoll()
+    {
+        foreach (Collider c in _ragdollCol)
+        {
+            c.Enabled = true;
+        }
+
+        foreach (Rigidbody rb in _ragdollRb)
+        {
+            rb.IsKinematic = false;
+            rb.UseGravity = true;
+        }
+
+        _mainRb!.IsKinematic = true;
+        _mainRb.UseGravity = false;
+    }
+
+    public void FlyAway(float successKoefficient, bool isPerfect)
+    {
+        float k = successKoefficient;
+        if (_mainRb is not null)
+        {
+            Transform model = _ballRotateAnimator.Transform;
+            Vector3 e = model.LocalEulerAngles;
+            StartTask(LerpFunctions.RotateLocalEulerDelay(model, new Vector3(e.X + 0f, e.Y + 180f, e.Z + 0f), 1f, 0f));
+            EnableRagdoll();
+            _ballRotateAnimator.Enabled = false;
+        }
+
+        Transform.DetachFromParent();
+        Transform.EulerAngles = Vector3.Zero;
+        _ballRb.IsKinematic = false;
+        _ballRb.UseGravity = true;
+        _ballCol.Enabled = true;
+        _ballCol.IsTrigger = false;
+        Engine.Log.Info("Is perfect: " + (isPerfect ? "True" : "False") + ", koef " + k.ToString(CultureInfo.InvariantCulture));
+        _ballRotateAnimator.Speed = k + 1f;
+        float rx = Engine.Random.Range(-50, 50);
+        Vector3 force;
+        if (isPerfect)
+        {
+            force = new Vector3(0f, 650f + 650f * k, 900f + 1200f * k);
+            _fireTrail.SetActive(true);
+            _ballTrail.SetActive(false);
+        }
+        else
+        {
+            force = new Vector3(rx, 500f + 500f * k, 700f + 1000f * k);
+            _flyFX.SetActive(true);
+        }
+
+        _isFlyAway = true;
+        GameUI.Instance.EnableBallControlPanel();
+        CallLater(nameof(CheckIfBallIsStopped), 5f);
+        _ballRb.AddForce(force, ForceMode.Force);
+        SetFinishPoint(force, _ballRb, _ballRb.Transform.Position);
+    }
+
+    public void SetFinishPoint(Vector3 forceVector, Rigidbody rigidBody, Vector3 startingPoint)
+    {
+        float m = rigidBody.Mass;
+        float dt = Engine.Time.FixedStep;
+        Vector3 g = GameObject.Scene.Gravity;
+        var v = new Vector3(forceVector.X / m * dt, forceVector.Y / m * dt, forceVector.Z / m * dt);
+        float d = 2f * v.Y / g.Y;
+        Engine.Log.Info("FlightDuration " + d.ToString(CultureInfo.InvariantCulture));
+        Vector3 p0 = startingPoint;
+        for (int i = 0; i < 100; i++)
+        {
+            float s = d / 100f * i;
+            _test.Position = new Vector3(p0.X - v.X * s, p0.Y - (s * (s * (-0.5f * g.Y)) + v.Y * s), p0.Z - v.Z * s);
+        }
+
+        Vector3 landing = _test.Position;
+        GameController.Instance.SetFirstObject(landing.X, landing.Z);
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (_isFlyAway && Engine.Time.GameTime - _lastJumpTryTime > 1f)
+        {
+            _isWaitingForJump = false;
+        }
+    }
+
+    public void TryToJump()
+    {
+        if (_jumpTryCount >= 1)
+        {
+            _isWaitingForJump = true;
+            _lastJumpTryTime = Engine.Time.GameTime;
+        }
+    }
+
+    protected internal override void OnCollisionContact(Collision contact)
+    {
+        if (_isFlyAway && contact.Tag == "Level" && JumpFromGround())
+        {
+            _groundCrack.Transform.Position = Transform.Position + new Vector3(0f, -0.1f, 0f);
+            _groundCrack.Play();
+        }
+    }
+
+    public bool JumpFromGround()
+    {
+        if (!_isWaitingForJump || _jumpTryCount < 1)
+        {
+            return false;
+        }
+
+        int n = _jumpTryCount;
+        Vector3 v = _ballRb.Velocity;
+        float r = Engine.Random.Range(-2f, 2f);
+        _ballRb.Velocity = new Vector3(v.X + r, 3f * n + 3f, 5f * n + 3f);
+        Engine.Log.Info("JumpFromGround " + n.ToString(CultureInfo.InvariantCulture));
+        _isWaitingForJump = false;
+        _jumpTryCount = n - 1;
+        return true;
+    }
+
+    public void CheckIfBallIsStopped()
+    {
+        Vector3 v = _ballRb.Velocity;
+        if (!(MathF.Abs(v.Z) < 0.1f))
+        {
+            CallLater(nameof(CheckIfBallIsStopped), 0.3f);
+            return;
+        }
+
+        if (_mainRb is not null)
+        {
+            _mainRb.IsKinematic = false;
+            _mainRb.UseGravity = true;
+        }
+
+        v = _ballRb.Velocity;
+        _ballRb.Velocity = new Vector3(0f, v.Y, 0f);
+        _ballRotateAnimator.Enabled = false;
+        _flyFX.SetActive(false);
+        _fireTrail.SetActive(false);
+        _ballTrail.SetActive(false);
+        HasStopped = true;
+        Vector3 pos = Transform.Position;
+        GameController.Instance.ShowFinishLine(pos, pos.Z - _startFlyDistance);
+    }
+
+    public void FallDownCauseMiss()
+    {
+        _ballRb.IsKinematic = false;
+        _ballRb.UseGravity = true;
+        _ballCol.Enabled = true;
+        _ballCol.IsTrigger = false;
+    }
+}

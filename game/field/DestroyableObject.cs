@@ -1,0 +1,37 @@
+using System.Numerics;
+using LongBall.Platform;
+
+namespace LongBall.Game;
+
+/// <summary>A breakable object: the ball swaps it for its cells, thrown away harder the farther they sit.</summary>
+public sealed class DestroyableObject : Component
+{
+    internal GameObject _wholeModel = null!;
+    internal GameObject _cellsContainer = null!;
+    internal Rigidbody[] _cellsRb = Array.Empty<Rigidbody>();
+    internal Collider[] _cellsCollider = Array.Empty<Collider>();
+
+    protected internal override void OnTriggerContact(Collider other)
+    {
+        if (other.Tag != "Ball")
+        {
+            return;
+        }
+
+        _wholeModel.SetActive(false);
+        _cellsContainer.SetActive(true);
+        GameObject.RequireComponent<Collider>().Enabled = false;
+        Vector3 b = other.Transform.Position;
+        for (int i = 0; i < _cellsRb.Length; i++)
+        {
+            Rigidbody cell = _cellsRb[i];
+            cell.IsKinematic = false;
+            cell.UseGravity = true;
+            Vector3 d = cell.Transform.Position - b;
+            Vector3 n = VectorMath.Normalized(d);
+            float s = d.LengthSquared();
+            cell.Velocity = new Vector3(n.X * s * 0.8f, 5f + n.Y * s * 0.8f, 5f + n.Z * s * 0.8f);
+            _cellsCollider[i].Enabled = true;
+        }
+    }
+}

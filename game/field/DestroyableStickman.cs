@@ -1,0 +1,65 @@
+using System.Numerics;
+using LongBall.Platform;
+
+namespace LongBall.Game;
+
+/// <summary>A stick figure that idles until the ball touches it, then goes limp and flies.</summary>
+public sealed class DestroyableStickman : Component
+{
+    internal Animator _animator = null!;
+    internal Rigidbody _mainRb = null!;
+    internal Rigidbody[] _ragdollRb = Array.Empty<Rigidbody>();
+    internal Collider[] _ragdollCol = Array.Empty<Collider>();
+    private bool _isAlive = true;
+
+    internal bool IsAlive => _isAlive;
+
+    protected internal override void OnFirstFrame()
+    {
+        DisableRagdoll();
+        _animator.Play("Idle", -1, Engine.Random.Range(0f, 1f));
+    }
+
+    protected internal override void OnTriggerContact(Collider other)
+    {
+        if (other.Tag != "Ball" || !_isAlive)
+        {
+            return;
+        }
+
+        _isAlive = false;
+        EnableRagdoll(other.Transform.Position);
+    }
+
+    public void DisableRagdoll()
+    {
+        foreach (Collider c in _ragdollCol)
+        {
+            c.Enabled = false;
+        }
+
+        foreach (Rigidbody rb in _ragdollRb)
+        {
+            rb.IsKinematic = true;
+            rb.UseGravity = false;
+        }
+    }
+
+    public void EnableRagdoll(Vector3 force)
+    {
+        _animator.Enabled = false;
+        foreach (Collider c in _ragdollCol)
+        {
+            c.Enabled = true;
+        }
+
+        foreach (Rigidbody rb in _ragdollRb)
+        {
+            rb.IsKinematic = false;
+            rb.UseGravity = true;
+        }
+
+        Vector3 n = VectorMath.Normalized(_mainRb.Transform.Position - force);
+        _mainRb.Velocity = new Vector3(n.X * 50f, 20f + n.Y * 50f, 10f + n.Z * 50f);
+    }
+}

@@ -1,0 +1,73 @@
+using LongBall.Platform;
+
+namespace LongBall.Game;
+
+/// <summary>Switches the level's camera views and shakes the play camera.</summary>
+public sealed class CameraControl : Component
+{
+    internal VirtualCamera? _playCamera;
+    private Animator _cameraSwitchAnimator = null!;
+    private CameraStates _state = CameraStates.GameCamera;
+    private float _aspectRatio;
+    private TaskHandle? _shakeCoroutine;
+    private NoiseChannel? _cameraNoise;
+
+    public static CameraControl Instance { get; private set; } = null!;
+
+    public CameraStates CameraState
+    {
+        get => _state;
+        set
+        {
+            _state = value;
+            _cameraSwitchAnimator.Play(StateName(value));
+        }
+    }
+
+    internal float AspectRatio => _aspectRatio;
+
+    protected internal override void OnCreate()
+    {
+        Instance = this;
+        _cameraSwitchAnimator = GameObject.RequireComponent<Animator>();
+        if (_playCamera is not null)
+        {
+            _cameraNoise = _playCamera.Noise;
+        }
+    }
+
+    protected internal override void OnFirstFrame()
+    {
+        _aspectRatio = Engine.Screen.Height / (float)Engine.Screen.Width;
+    }
+
+    public void SetCameraSize(float size)
+    {
+        if (_playCamera is not null)
+        {
+            _playCamera.OrthographicSize = size;
+        }
+    }
+
+    public void CameraShake(float intensity, float time)
+    {
+        if (_shakeCoroutine is TaskHandle running)
+        {
+            StopTask(running);
+            _shakeCoroutine = null;
+        }
+
+        _shakeCoroutine = StartTask(LerpFunctions.SmoothCameraShake(_cameraNoise!, intensity, time));
+        _cameraNoise!.AmplitudeGain = intensity;
+    }
+
+    // Cached names: the state switch must not build strings.
+    private static string StateName(CameraStates s) => s switch
+    {
+        CameraStates.GameCamera => "GameCamera",
+        CameraStates.FinishCamera => "FinishCamera",
+        CameraStates.GameOverCamera => "GameOverCamera",
+        CameraStates.BallCamera => "BallCamera",
+        _ => s.ToString(),
+    };
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Numerics;
+using LongBall.Platform;
+
+namespace LongBall.Game;
+
+/// <summary>The per-level hub: start reports, the player's actions, the multiplier and the finish line.</summary>
+public sealed class GameController : Component
+{
+    public float OverallBallSpeedKoef;
+    internal int _aimCount;
+    internal Template _aimPrefab = null!;
+    internal int _boostDistanceBonus;
+    internal Template _boostRingPrefab = null!;
+    internal Transform _finishLine = null!;
+    internal TextMesh _finishSign = null!;
+    internal GameObject _finishParticle = null!;
+    internal GameObject _firstDestroyableObject = null!;
+
+    public float LevelTime;
+    private List<GameObject> _aimList = null!;
+    private int _currentMultiplier = 1;
+
+    public bool IsGame { get; set; }
+
+    public static GameController Instance { get; private set; } = null!;
+
+    internal int CurrentMultiplier => _currentMultiplier;
+
+    internal IReadOnlyList<GameObject> AimList => _aimList;
+
+    protected internal override void OnCreate()
+    {
+        Instance = this;
+    }
+
+    protected internal override void OnFirstFrame()
+    {
+        LevelTime = Engine.Time.GameTime;
+        IsGame = false;
+        _aimList = new List<GameObject>();
+        if (GlobalGameManager.Instance is GlobalGameManager ggm)
+        {
+            string level = ggm.Level.ToString(CultureInfo.InvariantCulture);
+            Engine.Analytics.ProgressionEvent(ProgressionStatus.Start, level);
+            Engine.Publisher.LevelStart(level);
+        }
+    }
+
+    public void StartGame() => Pitcher.Instance.ReadyToThrow();
+
+    public void StartHolding()
+    {
+        IsGame = true;
+        Player.Instance.StartRotation();
+    }
+
+    public void FinishHolding() => Player.Instance.FinishRotation();
+
+    public void SendSignalToCatchBall() => Player.Instance.PlayBeat();
+
+    public void TryToJump() => BallFlying.Instance.TryToJump();
+
+    public void SetFirstObject(float x, float z)
+    {
+        Transform t = _firstDestroyableObject.Transform;
+        StartTask(LerpFunctions.LinearMovementWithDelay(t, new Vector3(x, t.Position.Y, z + 5f), 1.5f, 0f));
+    }
+
+    public void AimWasHitted(int m)
+    {
+        _currentMultiplier += 1;
+        for (int i = 0; i < _aimList.Count; i++)
+        {
+            _aimList[i].RequireComponent<Aim>().SetNewMultiplier(_currentMultiplier + 1);
+        }
+    }
+
+    public void ShowFinishLine(Vector3 ballPos, float distance)
+    {
+        _finishLine.Position = new Vector3(ballPos.X + 20f, ballPos.Y, ballPos.Z + 1f);
+        int d = Distance(distance);
+        _finishSign.Text = "BEST!\n" + d.ToString(CultureInfo.InvariantCulture) + " m";
+        CameraControl.Instance.CameraState = CameraStates.FinishCamera;
+        StartTask(LerpFunctions.LinearMovementWithDelay(_finishLine, new Vector3(ballPos.X + 2f, ballPos.Y, ballPos.Z + 1f), 2f, 0f));
+        StartTask(LerpFunctions.Activate(_finishParticle, 2.5f));
+        GameUI.Instance.ShowWinPanelDelay(3.5f, d, _currentMultiplier);
+    }
+
+    public void SpawnAims(Vector3 start, Vector3 finish, float height)
+    {
+        for (int i = 1; i <= _aimCount; i++)
+        {
+            GameObject copy = GameObject.Scene.Instantiate(_aimPrefab);
+            if (_aimList.Count == 0)
+            {
+                float t = i / (float)(_aimCount + 1);
+                Vector3 p = MathParabola.Parabola(start, finish, height, t);
+                float r = Engine.Random.Range(-2f, 2f);
+                copy.Transform.Position = new Vector3(p.X + r, p.Y, p.Z);
+            }
+            else
+            {
+                float t = 0.8f * i / (_aimCount + 1);
+                Vector3 p = MathParabola.Parabola(start, finish, height, t);
+                Vector3 q = _aimList[^1].Transform.Position;
+                float r = Engine.Random.Range(-4f, 4f);
+                copy.Transform.Position = new Vector3(p.X + q.X + r, p.Y, p.Z);
+            }
+
+            _aimList.Add(copy);
+        }
+    }
+
+    public void SpawnBoostRing(Vector3 start, Vector3 finish, float height)
+    {
+        Engine.Log.Info("Spawn boost ring");
+        GameObject copy = GameObject.Scene.Instantiate(_boostRingPrefab);
+        Vector3 p = MathParabola.Parabola(start, finish, height, 0.75f);
+        Vector3 q = _aimList[^1].Transform.Position;
+        float r = Engine.Random.Range(-5f, 5f);
+        copy.Transform.Position = new Vector3(p.X + q.X + r, p.Y, p.Z);
+    }
+
+    public void BoostCircleWasHitted()
+    {
+    }
+
+    public void MovePlayer(float deltaX)
+    {
+    }
+
+    public void MoveBall(float deltaX)
+    {
+    }
+
+    public void PlayerBeatTheBall()
+    {
+    }
+
+    private void FinishGame()
+    {
+        IsGame = false;
+        LevelTime = Engine.Time.GameTime - LevelTime;
+    }
+
+    /// <summary>Whole metres flown; a ball that ends behind the plate (or nowhere) flew 0 m.</summary>
+    private static int Distance(float distance) =>
+        float.IsFinite(distance) && distance > 0f ? (int)MathF.Min(distance, int.MaxValue) : 0;
+}

@@ -1,0 +1,228 @@
+using LongBall.Platform;
+
+namespace LongBall.Game;
+
+/// <summary>
+/// Fades and tints. The alpha fades end on the alpha they read, not on the ratio, and write
+/// only the alpha, so a tint someone else gives the graphic meanwhile survives.
+/// </summary>
+public static partial class LerpFunctions
+{
+    public static IEnumerator<Wait> alphaToZero(Image s, float time)
+    {
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        float startAlpha = Alive(s).Color.A;
+        while (Alive(s).Color.A > 0f)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 0f, ratio));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    public static IEnumerator<Wait> ImageAlphaToZero(Image s, float time, float delay)
+    {
+        yield return Wait.For(delay);
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        float startAlpha = Alive(s).Color.A;
+        while (Alive(s).Color.A > 0f)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 0f, ratio));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    public static IEnumerator<Wait> alphaToOne(Image s, float time)
+    {
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        float startAlpha = Alive(s).Color.A;
+        while (Alive(s).Color.A < 1f)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 1f, ratio));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Fades either way towards <paramref name="to"/>, from the alpha the image has; <paramref name="from"/> is not used.</summary>
+    public static IEnumerator<Wait> fromAlphaToAlpha(Image s, float from, float to, float time, float delay)
+    {
+        _ = from;
+        yield return Wait.For(delay);
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        float startAlpha = Alive(s).Color.A;
+        while (Exists(s) && MathF.Abs(s.Color.A - to) > 0.01f)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = s.Color.WithAlpha(Lerp(startAlpha, to, ratio));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Blends the whole colour between two given colours; the image's own colour is not read.</summary>
+    public static IEnumerator<Wait> ColorToColor(Image s, Color from, Color to, float time, float delay)
+    {
+        yield return Wait.For(delay);
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        while (Exists(s) && ratio <= 1f)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = Lerp(from, to, ratio);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Fades down to <paramref name="limit"/> and stays there.</summary>
+    public static IEnumerator<Wait> alphaToZeroRaw(RawImage s, float time, float limit)
+    {
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        float startAlpha = Alive(s).Color.A;
+        while (Alive(s).Color.A > limit)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = s.Color.WithAlpha(Lerp(startAlpha, limit, ratio));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    public static IEnumerator<Wait> alphaToOneRaw(RawImage s, float time)
+    {
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        float startAlpha = Alive(s).Color.A;
+        while (Alive(s).Color.A < 1f)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 1f, ratio));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    public static IEnumerator<Wait> alphaToZeroSprite(SpriteRenderer s, float time)
+    {
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        float startAlpha = Alive(s).Color.A;
+        while (Exists(s) && s.Color.A > 0f)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 0f, ratio));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    public static IEnumerator<Wait> alphaToOneSprite(SpriteRenderer s, float time)
+    {
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        float startAlpha = Alive(s).Color.A;
+        while (Exists(s) && s.Color.A < 1f)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 1f, ratio));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Fades up to <paramref name="dest"/>; a sprite already at or above it is left alone.</summary>
+    public static IEnumerator<Wait> alphaToFloatSprite(SpriteRenderer s, float dest, float time)
+    {
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        float startAlpha = Alive(s).Color.A;
+        while (Exists(s) && s.Color.A < dest)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = s.Color.WithAlpha(Lerp(startAlpha, dest, ratio));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    public static IEnumerator<Wait> alphaToZeroTextDelay(Text s, float time, float delay)
+    {
+        yield return Wait.For(delay);
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        float startAlpha = Alive(s).Color.A;
+        while (Alive(s).Color.A > 0f)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 0f, ratio));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    public static IEnumerator<Wait> alphaToOneText(Text s, float time)
+    {
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        float startAlpha = Alive(s).Color.A;
+        while (Alive(s).Color.A < 1f)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 1f, ratio));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    public static IEnumerator<Wait> AlphaToZeroTextMesh(TextMesh s, float time)
+    {
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        float startAlpha = Alive(s).Color.A;
+        while (Alive(s).Color.A > 0f)
+        {
+            ratio += DeltaTime(s) * multiplier;
+            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 0f, ratio));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Tints a rigged model's own material; the glow follows the tint.</summary>
+    public static IEnumerator<Wait> ChangeMaterialColor(GameObject obj, Color to, float time) =>
+        TintOwnMaterial(obj, skinned: true, to, time);
+
+    /// <summary>Tints a plain model's own material; the glow follows the tint.</summary>
+    public static IEnumerator<Wait> ChangeMaterialMeshColor(GameObject obj, Color to, float time) =>
+        TintOwnMaterial(obj, skinned: false, to, time);
+
+    private static IEnumerator<Wait> TintOwnMaterial(GameObject obj, bool skinned, Color to, float time)
+    {
+        MeshRenderer renderer = skinned ? obj.RequireComponent<SkinnedMeshRenderer>() : PlainMeshRenderer(obj);
+        // The renderer's own copy, so objects that share the material keep their colour.
+        Material material = renderer.Material;
+        float ratio = 0f;
+        float multiplier = 1f / time;
+        Color start = material.Color;
+        while (ratio <= 1f)
+        {
+            ratio += DeltaTime(Alive(renderer)) * multiplier;
+            material.Color = Lerp(start, to, ratio);
+            material.SetColor(Material.EmissionColor, material.Color);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>A mesh renderer that is not a skinned one (those are looked for separately).</summary>
+    private static MeshRenderer PlainMeshRenderer(GameObject obj)
+    {
+        obj.ThrowIfDestroyed();
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer r and not SkinnedMeshRenderer && !r.IsDestroyed)
+            {
+                return r;
+            }
+        }
+
+        throw new InvalidOperationException($"'{obj.Name}' has no MeshRenderer.");
+    }
+}

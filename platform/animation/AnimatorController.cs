@@ -1,0 +1,12 @@
+namespace LongBall.Platform;
+
+/// <summary>The states and transitions of an animator: scene content, shared by every copy.</summary>
+public sealed class AnimatorController
+{
+    public AnimatorController(params AnimatorLayer[] layers)
+    {
+        Layers = layers;
+    }
+
+    public IReadOnlyList<AnimatorLayer> Layers { get; }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace LongBall.Platform;
+
+/// <summary>
+/// Drives the main camera from the virtual cameras: the one whose state name the camera-switch
+/// animator is in wins, and a change of view blends over <see cref="BlendTime"/>.
+/// </summary>
+public sealed class CameraRig : Component
+{
+    private readonly List<VirtualCamera> _cameras = new();
+    private VirtualCamera? _live;
+    private Pose _from;
+    private Pose _output;
+    private float _blendElapsed;
+    private bool _blending;
+    private bool _hasOutput;
+
+    /// <summary>The animator whose current state names the view.</summary>
+    public Animator? Switch { get; set; }
+
+    /// <summary>Seconds a change of view takes.</summary>
+    public float BlendTime { get; set; } = 1f;
+
+    /// <summary>The virtual camera shown now (the one being blended to, during a blend).</summary>
+    public VirtualCamera? Live => _live;
+
+    public bool IsBlending => _blending;
+
+    public void Add(VirtualCamera cam) => _cameras.Add(cam);
+
+    protected internal override void OnLateFrame()
+    {
+        Camera? cam = GameObject.GetComponent<Camera>();
+        if (cam is null)
+        {
+            return;
+        }
+
+        VirtualCamera? wanted = Choose();
+        if (wanted is null)
+        {
+            return;
+        }
+
+        Pose target = PoseOf(wanted);
+        if (wanted != _live)
+        {
+            if (_hasOutput && BlendTime > 0f)
+            {
+                _from = _output;
+                _blendElapsed = 0f;
+                _blending = true;
+            }
+
+            _live = wanted;
+        }
+
+        Pose pose = target;
+        if (_blending)
+        {
+            _blendElapsed += Engine.Time.DeltaTime;
+            float f = Math.Clamp(_blendElapsed / BlendTime, 0f, 1f);
+            f = f * f * (3f - 2f * f);
+            pose = Pose.Lerp(_from, target, f);
+            _blending = f < 1f;
+        }
+
+        _output = pose;
+        _hasOutput = true;
+        ApplyNoise(wanted, ref pose);
+        Transform.Position = pose.Position;
+        Transform.Rotation = pose.Rotation;
+        cam.FieldOfView = pose.FieldOfView;
+        cam.Orthographic = wanted.Orthographic;
+        cam.OrthographicSize = pose.OrthographicSize;
+    }
+
+    private VirtualCamera? Choose()
+    {
+        string? state = Switch is { IsDestroyed: false } ? Switch.CurrentState : null;
+        VirtualCamera? first = null;
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            VirtualCamera v = _cameras[i];
+            if (v.IsDestroyed || !v.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            first ??= v;
+            if (state is not null && v.StateName == state)
+            {
+                return v;
+            }
+        }
+
+        return _live is { IsDestroyed: false } ? _live : first;
+    }
+
+    private static Pose PoseOf(VirtualCamera v)
+    {
+        Vector3 pos = v.Follow is { GameObject.IsDestroyed: false } f ? f.Position + v.FollowOffset : v.Transform.Position;
+        Quaternion rot = v.Transform.Rotation;
+        if (v.LookAt is { GameObject.IsDestroyed: false } l)
+        {
+            Vector3 dir = l.Position + v.LookAtOffset - pos;
+            if (dir.LengthSquared() > 1e-8f)
+            {
+                rot = Transform.LookRotation(dir, Axes.Up);
+            }
+        }
+
+        return new Pose(pos, rot, v.FieldOfView, v.OrthographicSize);
+    }
+
+    private void ApplyNoise(VirtualCamera v, ref Pose pose)
+    {
+        NoiseChannel? n = v.Noise;
+        if (n is null || n.AmplitudeGain == 0f)
+        {
+            return;
+        }
+
+        // A few incommensurate sines read as hand-held shake and repeat the same way every run.
+        float t = Engine.Time.GameTime * MathF.Max(n.FrequencyGain, 0f) * 6f;
+        float a = n.AmplitudeGain * 0.08f;
+        var offset = new Vector3(
+            (MathF.Sin(t * 1.7f) + 0.5f * MathF.Sin(t * 4.3f + 1f)) * a,
+            (MathF.Sin(t * 2.3f + 2f) + 0.5f * MathF.Sin(t * 3.7f)) * a,
+            0f);
+        pose.Position += Vector3.Transform(offset, pose.Rotation);
+        float roll = MathF.Sin(t * 2.9f + 0.5f) * n.AmplitudeGain * 0.6f * MathF.PI / 180f;
+        pose.Rotation = Quaternion.Normalize(pose.Rotation * Quaternion.CreateFromAxisAngle(Axes.Forward, roll));
+    }
+
+    private struct Pose
+    {
+        public Vector3 Position;
+        public Quaternion Rotation;
+        public float FieldOfView;
+        public float OrthographicSize;
+
+        public Pose(Vector3 position, Quaternion rotation, float fov, float size)
+        {
+            Position = position;
+            Rotation = rotation;
+            FieldOfView = fov;
+            OrthographicSize = size;
+        }
+
+        public static Pose Lerp(Pose a, Pose b, float f) => new(
+            Vector3.Lerp(a.Position, b.Position, f),
+            Quaternion.Slerp(a.Rotation, b.Rotation, f),
+            a.FieldOfView + (b.FieldOfView - a.FieldOfView) * f,
+            a.OrthographicSize + (b.OrthographicSize - a.OrthographicSize) * f);
+    }
+}

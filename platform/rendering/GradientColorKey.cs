@@ -1,0 +1,4 @@
+namespace LongBall.Platform;
+
+/// <summary>A colour at a time in 0..1 of a gradient.</summary>
+public readonly record struct GradientColorKey(Color Color, float Time);

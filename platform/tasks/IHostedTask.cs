@@ -1,0 +1,10 @@
+namespace LongBall.Platform;
+
+/// <summary>
+/// A frame task that touches no scene object of its own and so learns its host (and through it
+/// the clock) when it is started, just before its first step.
+/// </summary>
+public interface IHostedTask
+{
+    void AttachHost(Component host);
+}

@@ -1,0 +1,42 @@
+using LongBall.Platform;
+using LongBall.Tests.Support;
+
+namespace LongBall.Tests.Core;
+
+public sealed class DelayedCallTests
+{
+    [Fact]
+    public void CallLater_ByName_RunsPublicAndPrivateMethodsAfterTheDelay()
+    {
+        using var world = new TestWorld();
+        var p = world.Add<Probe>();
+        world.Frame();
+        p.Calls.Clear();
+        p.CallLater(nameof(Probe.Ping), 0.5f);
+        p.CallLater("Hidden", 0.25f);
+        world.RunUntil(() => p.Calls.Contains("p.hidden"), 1f);
+        Assert.DoesNotContain("p.ping", p.Calls);
+        Assert.True(world.RunUntil(() => p.Calls.Contains("p.ping"), 1f));
+        Assert.Single(p.Calls, "p.ping");
+    }
+
+    [Fact]
+    public void CallLater_WithAnUnknownName_FailsAtOnce()
+    {
+        using var world = new TestWorld();
+        var p = world.Add<Probe>();
+        Assert.Throws<MissingMethodException>(() => p.CallLater("NoSuchMethod", 1f));
+    }
+
+    [Fact]
+    public void PendingCall_IsDroppedWithItsObject()
+    {
+        using var world = new TestWorld();
+        var p = world.Add<Probe>();
+        p.CallLater(nameof(Probe.Ping), 0.1f);
+        p.GameObject.Destroy();
+        world.Frames(20);
+        Assert.DoesNotContain("p.ping", p.Calls);
+        Assert.Equal(0, world.Engine.DelayedCalls.PendingCount);
+    }
+}
