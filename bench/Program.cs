@@ -6,6 +6,7 @@ public static class Program
     {
         TaskBench.Run();
         TweenBench.Run();
+        PhysicsBench.Run();
         return 0;
     }
 }

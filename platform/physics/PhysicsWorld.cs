@@ -15,7 +15,7 @@ namespace LongBall.Platform;
 public sealed class PhysicsWorld : IEngineSystem, IDisposable
 {
     /// <summary>Substeps per step: enough that a ragdoll hit at speed keeps its joints together.</summary>
-    public const int Substeps = 4;
+    public const int Substeps = 6;
 
     private readonly Engine _engine;
     private readonly World _world;
@@ -37,7 +37,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             Gravity = JVector.Zero,
             SubstepCount = Substeps,
-            SolverIterations = (6, 2),
+            SolverIterations = (2, 2),
             AllowDeactivation = true,
         };
         _contacts = new ContactTracker(engine.Log);
@@ -53,6 +53,13 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     /// <summary>Bodies in the world, kinematic ones included.</summary>
     public int BodyCount => _bodies.Count;
+
+    /// <summary>Whether bodies that stop moving may sleep (skipped until something wakes them).</summary>
+    public bool AllowSleep
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
 
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }

@@ -6,12 +6,14 @@ namespace LongBall.Tests.Physics;
 /// <summary>The struck ball on a level-sized walled field, with the surfaces the levels use.</summary>
 public class BallRestTests
 {
-    // Surfaces of the levels: a ball of mass 1 and radius 0.3 on a grippy ground.
-    internal const float BallDrag = 0.2f;
-    internal const float BallAngularDrag = 1f;
-    internal const float BallFriction = 0.6f;
-    internal const float BallBounciness = 0.4f;
-    internal const float GroundFriction = 0.8f;
+    // Surfaces of the levels (the ball and field builders): a ball of mass 1 on a grippy slab.
+    internal const float BallRadius = 0.35f;
+    internal const float BallDrag = 0.12f;
+    internal const float BallAngularDrag = 0.4f;
+    internal const float BallFriction = 0.8f;
+    internal const float BallBounciness = 0.45f;
+    internal const float GroundFriction = 0.9f;
+    internal const float GroundBounciness = 0.35f;
 
     [Fact]
     public void LaunchedBall_ComesToRestWithin30Seconds()
@@ -23,7 +25,7 @@ public class BallRestTests
 
         Assert.True(stopped, $"ball still moving at {ball.Velocity} at {ball.Transform.Position}");
         Assert.True(ball.Transform.Position.Z > 50f, $"ball stopped at {ball.Transform.Position}");
-        Assert.Equal(0.3f, ball.Transform.Position.Y, 1);
+        Assert.Equal(BallRadius, ball.Transform.Position.Y, 1);
     }
 
     [Fact]
@@ -56,11 +58,11 @@ public class BallRestTests
 
     private static Rigidbody Launch(PhysicsFixture f)
     {
-        f.Ground(GroundFriction);
+        f.Ground(GroundFriction, GroundBounciness);
         f.Wall(new Vector3(0f, 5f, 300f), new Vector3(40f, 10f, 1f), "End");
         f.Wall(new Vector3(-20f, 5f, 100f), new Vector3(1f, 10f, 400f), "Left");
         f.Wall(new Vector3(20f, 5f, 100f), new Vector3(1f, 10f, 400f), "Right");
-        Rigidbody ball = f.Ball(new Vector3(0f, 1f, 0f));
+        Rigidbody ball = f.Ball(new Vector3(0f, 1f, 0f), BallRadius);
         ball.Drag = BallDrag;
         ball.AngularDrag = BallAngularDrag;
         var s = ball.GameObject.GetComponent<SphereCollider>()!;
