@@ -5,6 +5,8 @@ public static class Program
     public static int Main()
     {
         TaskBench.Run();
+        TweenBench.Run();
+        PhysicsBench.Run();
         return 0;
     }
 }

@@ -1,5 +1,5 @@
-using LongBall.Desktop.Demo;
 using LongBall.Desktop.Window;
+using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
 
@@ -8,6 +8,9 @@ namespace LongBall.Desktop;
 /// <summary>Parses the command line and runs the game headless or in its window.</summary>
 public static class GameHost
 {
+    /// <summary>A level that has not been won after this much game time has gone wrong.</summary>
+    public const float LevelTimeLimit = 180f;
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         if (!CommandLine.TryParse(args, out CommandLine? cl, out string? error))
@@ -29,46 +32,69 @@ public static class GameHost
             return 2;
         }
 
-        if (!cl.Headless)
+        if (cl.Headless)
         {
-            return RunWindow(cl, stdout, stderr);
+            return RunHeadless(cl, stdout, stderr);
         }
 
-        if (GameScenes.LevelNames.Count == 0)
-        {
-            stderr.WriteLine("longball: this build has no level scenes yet");
-            return 3;
-        }
+        return RunWindow(cl, stdout, stderr);
+    }
 
-        using var engine = new Engine(new EngineOptions { DataDir = cl.DataDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
+    /// <summary>A new engine with every scene registered and the start scene loaded.</summary>
+    public static Engine StartEngine(CommandLine cl)
+    {
+        var engine = new Engine(new EngineOptions { DataDir = cl.DataDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
+        GlobalGameManager.ResetInstance();
         GameScenes.RegisterAll(engine);
         engine.Scenes.LoadNow(StartScene.Name);
-        long frames = cl.Frames ?? 600;
-        for (long i = 0; i < frames; i++)
+        return engine;
+    }
+
+    private static int RunHeadless(CommandLine cl, TextWriter stdout, TextWriter stderr)
+    {
+        using Engine engine = StartEngine(cl);
+        const float dt = 1f / 60f;
+        if (cl.Autoplay is not int levels)
         {
-            engine.Frame(1f / 60f);
+            long frames = cl.Frames ?? 600;
+            for (long i = 0; i < frames; i++)
+            {
+                engine.Frame(dt);
+            }
+
+            return 0;
         }
 
+        var player = new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout);
+        long frame = 0;
+        while (player.LevelsWon < levels)
+        {
+            player.Step();
+            engine.Frame(dt);
+            frame++;
+            if (cl.Frames is long max && frame >= max)
+            {
+                break;
+            }
+
+            if (player.LevelSeconds > LevelTimeLimit)
+            {
+                stderr.WriteLine($"longball: level in scene {engine.Scenes.ActiveSceneName} did not finish within {LevelTimeLimit} s of game time");
+                return 1;
+            }
+        }
+
+        // Let the last claim's scene load happen, so the store holds the next level.
+        engine.Frame(dt);
         return 0;
     }
 
     private static int RunWindow(CommandLine cl, TextWriter stdout, TextWriter stderr)
     {
-        using var engine = new Engine(new EngineOptions { DataDir = cl.DataDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
-        IWindowDriver? driver = null;
-        if (GameScenes.LevelNames.Count == 0)
-        {
-            // Until the levels exist the window shows its demo field.
-            engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
-            engine.Scenes.LoadNow(DemoScene.Name);
-            driver = cl.Autoplay is int demoLevels ? new DemoDriver(demoLevels) : null;
-        }
-        else
-        {
-            GameScenes.RegisterAll(engine);
-            engine.Scenes.LoadNow(StartScene.Name);
-        }
-
+        using Engine engine = StartEngine(cl);
+        IWindowDriver? driver = cl.Autoplay is int levels
+            ? new AutoPlayerDriver(new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout), levels)
+            : null;
         return GameWindow.Run(cl, engine, stdout, stderr, driver);
     }
 }

@@ -5,18 +5,15 @@ namespace LongBall.Scenes;
 /// <summary>Every scene of the game, registered with an engine under its name.</summary>
 public static class GameScenes
 {
-    /// <summary>Level scenes in play order, with their builders.</summary>
-    private static readonly (string Name, Action<Scene> Build)[] Levels = Array.Empty<(string, Action<Scene>)>();
-
-    public static IReadOnlyList<string> LevelNames => Array.ConvertAll(Levels, l => l.Name);
+    /// <summary>Level scenes in play order.</summary>
+    public static IReadOnlyList<string> LevelNames { get; } = Levels.All.Select(l => l.Name).ToArray();
 
     public static void RegisterAll(Engine engine)
     {
-        IReadOnlyList<string> names = LevelNames;
-        engine.Scenes.Register(StartScene.Name, s => StartScene.Build(s, names));
-        foreach (var (name, build) in Levels)
+        engine.Scenes.Register(StartScene.Name, s => StartScene.Build(s, LevelNames));
+        foreach (LevelLayout layout in Levels.All)
         {
-            engine.Scenes.Register(name, build);
+            engine.Scenes.Register(layout.Name, s => LevelBuilder.Build(s, layout));
         }
     }
 }

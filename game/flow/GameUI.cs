@@ -39,6 +39,13 @@ public sealed class GameUI : Component
 
     internal int Payout => _money;
 
+    /// <summary>The distance and multiplier of the payout scheduled last (for the built-in player's report).</summary>
+    internal int PayoutDistance { get; private set; }
+
+    internal int PayoutMultiplier { get; private set; }
+
+    internal bool IsWinClaimed => _winClaimed;
+
     protected internal override void OnCreate()
     {
         Instance = this;
@@ -116,6 +123,8 @@ public sealed class GameUI : Component
 
     public void ShowWinPanelDelay(float delay, int money, int mult)
     {
+        PayoutDistance = money;
+        PayoutMultiplier = mult;
         _rewardMultText.Value = money.ToString(CultureInfo.InvariantCulture) + " x " + mult.ToString(CultureInfo.InvariantCulture);
         // A payout is never negative and never wraps round.
         _money = (int)Math.Clamp((long)money * mult, 0L, int.MaxValue);

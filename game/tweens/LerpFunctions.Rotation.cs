@@ -163,7 +163,7 @@ public static partial class LerpFunctions
         _ = time;
         while (true)
         {
-            Alive(obj).LookAt(Alive(target).Position, Vector3.UnitY);
+            Alive(obj).LookAt(Alive(target).Position, Axes.Up);
             yield return Wait.NextFrame;
         }
     }

@@ -9,8 +9,6 @@ namespace LongBall.Game;
 /// </summary>
 public static partial class LerpFunctions
 {
-    private static readonly string[] ExponentSuffixes = { "K", "M", "B", "T", "Q" };
-
     /// <summary>1500 → "1.5K", 2500000 → "2.5M"; up to 1000 the whole number.</summary>
     public static string NumberToExponent(float i)
     {
@@ -24,7 +22,16 @@ public static partial class LerpFunctions
         float shown = i / MathF.Pow(10f, a - (a % 3f));
         int k = (int)((a - 3f) / 3f);
         string text = shown.ToString("F1", invariant);
-        return k >= 0 && k < ExponentSuffixes.Length ? text + ExponentSuffixes[k] : text;
+        string suffix = k switch
+        {
+            0 => "K",
+            1 => "M",
+            2 => "B",
+            3 => "T",
+            4 => "Q",
+            _ => string.Empty, // 10^18 and beyond: no suffix
+        };
+        return text + suffix;
     }
 
     /// <summary>Counts down as "mm:ss" (whole hours are not shown).</summary>

@@ -37,6 +37,9 @@ public sealed class Engine : IDisposable
         Tasks = new TaskRunner(Time, Log);
         DelayedCalls = new DelayedCalls(Time, Log);
         Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        AddSystem(Physics);
+        _owned.Add(Physics);
         Preferences = options.DataDir is null
             ? PreferencesStore.InMemory(Log)
             : PreferencesStore.Open(Path.Combine(options.DataDir, PreferencesStore.FileName), Log);
@@ -67,6 +70,9 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
 
     public TaskRunner Tasks { get; }
+
+    /// <summary>Rigid bodies, colliders, contacts and joints of the loaded scenes.</summary>
+    public PhysicsWorld Physics { get; }
 
     public DelayedCalls DelayedCalls { get; }
 

@@ -115,7 +115,7 @@ public sealed class DelayedActionTests
         var childPs = g.CreateChild("sparks").AddComponent<ParticleSystem>();
         var animator = g.AddComponent<Animator>();
         var renderer = g.AddComponent<MeshRenderer>();
-        var collider = g.AddComponent<BoxColliderForTests>();
+        var collider = g.AddComponent<BoxCollider>();
         var mat = new Material("Gold", Color.Yellow);
 
         host.StartTask(LerpFunctions.PlayParticleDelay(g, 0.1f));
@@ -143,9 +143,5 @@ public sealed class DelayedActionTests
         host.StartTask(LerpFunctions.PlayParticleDelay(bare, 0f));
         world.Frame();
         Assert.Single(world.Log, l => l.Contains("ParticleSystem", StringComparison.Ordinal));
-    }
-
-    private sealed class BoxColliderForTests : Collider
-    {
     }
 }

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Desktop;
+
+/// <summary>
+/// The built-in player: presses the on-screen controls through the event system, as a person
+/// would, tapping the swing when the fly percent falls to its mark and arming jumps near the ground.
+/// </summary>
+public sealed class AutoPlayer
+{
+    private readonly Engine _engine;
+    private readonly float? _tapAt;
+    private readonly TextWriter _report;
+    private Scene? _scene;
+    private bool _started;
+    private bool _swung;
+    private bool _claimed;
+    private float _sceneStart;
+    private float _lastJumpTap = -10f;
+
+    /// <param name="tapAt">Fly percent at which to tap; null never taps (the ball taps for itself).</param>
+    public AutoPlayer(Engine engine, float? tapAt, TextWriter report)
+    {
+        _engine = engine;
+        _tapAt = tapAt;
+        _report = report;
+    }
+
+    public int LevelsWon { get; private set; }
+
+    /// <summary>Seconds of game time the current level has run.</summary>
+    public float LevelSeconds => _engine.Time.GameTime - _sceneStart;
+
+    /// <summary>Looks at the screen and queues this frame's taps; call before each engine frame.</summary>
+    public void Step()
+    {
+        Scene active = _engine.Scenes.Active;
+        if (active != _scene)
+        {
+            _scene = active;
+            _started = _swung = _claimed = false;
+            _sceneStart = _engine.Time.GameTime;
+        }
+
+        if (GameUI.Instance is not GameUI ui || ui.IsDestroyed || ui.GameObject.Scene != active)
+        {
+            return;
+        }
+
+        if (!_started && ui._startGamePanel.ActiveInHierarchy && LevelSeconds > 0.8f)
+        {
+            _started = true;
+            Tap(ui._startGamePanel);
+            return;
+        }
+
+        BallPitch pitch = BallPitch.Instance;
+        if (!_swung && _tapAt is float mark && pitch.IsFlying && pitch.IsInTimingWindow &&
+            pitch.CurrentFlyPathPercent - pitch.PERFECT_POINT / 100f <= mark)
+        {
+            _swung = true;
+            Tap(ui._playerControlPanel);
+            return;
+        }
+
+        BallFlying ball = BallFlying.Instance;
+        if (ball.IsFlyAway && !ball.HasStopped && ui._ballControlPanel.ActiveInHierarchy && WantsJump(ball))
+        {
+            _lastJumpTap = _engine.Time.GameTime;
+            Tap(ui._ballControlPanel);
+            return;
+        }
+
+        if (!_claimed && ui._winPanel.ActiveInHierarchy)
+        {
+            _claimed = true;
+            GlobalGameManager? ggm = GlobalGameManager.Instance;
+            int level = ggm?.Level ?? 0;
+            int moneyAfter = (int)Math.Min((long)(ggm?.Money ?? 0) + ui.Payout, int.MaxValue);
+            Tap(ui._winPanel.Transform.GetChild(ui._winPanel.Transform.ChildCount - 1).GameObject);
+            LevelsWon++;
+            _report.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"level={level} scene={active.Name} distance={ui.PayoutDistance} multiplier={ui.PayoutMultiplier} payout={ui.Payout} money={moneyAfter}"));
+        }
+    }
+
+    private bool WantsJump(BallFlying ball)
+    {
+        if (ball.JumpTryCount < 1 || ball.IsWaitingForJump || _engine.Time.GameTime - _lastJumpTap < 1.2f)
+        {
+            return false;
+        }
+
+        // Arm just before a landing, so the jump is still armed when the ball touches down.
+        Rigidbody rb = ball._ballRb;
+        return rb.Velocity.Y < -2f && rb.Transform.Position.Y < 6f;
+    }
+
+    private void Tap(GameObject control)
+    {
+        Vector2 at = RectTransform.RectOf(control).Center;
+        _engine.Ui.QueuePointerDown(at);
+        _engine.Ui.QueuePointerUp(at);
+    }
+}

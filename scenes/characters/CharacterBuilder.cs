@@ -1,0 +1,162 @@
+using System.Numerics;
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Scenes;
+
+/// <summary>The pitcher, the batter and the stick figures, with their animators.</summary>
+public static class CharacterBuilder
+{
+    /// <summary>Where the pitcher stands: on the mound, facing the plate.</summary>
+    public static readonly Vector3 PitcherPlace = new(4.2f, 0f, 20f);
+
+    /// <summary>The batter's base, beside the plate.</summary>
+    public static readonly Vector3 BatterPlace = new(0.9f, 0f, 0f);
+
+    public static (Pitcher Pitcher, Figure Figure) Pitcher(Scene scene, bool ragdollMode)
+    {
+        GameObject root = Parts.Empty(scene, "Pitcher", null, PitcherPlace);
+        Figure f = Figure.Build(scene, "PitcherModel", root.Transform, FigureStyle.Pitcher);
+        var animator = f.Root.AddComponent<Animator>();
+        AnimatorLayer layer = new AnimatorLayer("Base", "Walk")
+            .With(new AnimatorState("Walk", Clips.Walk()))
+            .With(new AnimatorState("Idle", Clips.Idle()))
+            .With(new AnimatorState("Pitch", Clips.Pitch()))
+            .With(new AnimatorState("IdleRagdoll", Clips.IdleRagdoll()))
+            .With(new AnimatorState("WalkRagdoll", Clips.WalkRagdoll()))
+            .When("Idle", "Walk", "Idle", 0.25f)
+            .When("Pitch", "Idle", "Pitch", 0.2f)
+            .When("IdleRagdoll", "Walk", "IdleRagdoll", 0.25f)
+            .When("WalkRagdoll", "IdleRagdoll", "WalkRagdoll", 0.15f);
+        animator.Controller = new AnimatorController(layer);
+
+        var pitcher = root.AddComponent<Pitcher>();
+        pitcher._animator = animator;
+        pitcher._ragdollMode = ragdollMode;
+        return (pitcher, f);
+    }
+
+    public static (Player Player, Transform Base) Batter(Scene scene, GameObject tornado)
+    {
+        GameObject root = Parts.Empty(scene, "Batter", null, BatterPlace);
+        // The batter faces the plate (+x); its model looks along its own −z.
+        root.Transform.EulerAngles = new Vector3(0f, 270f, 0f);
+        Figure f = Figure.Build(scene, "BatterModel", root.Transform, FigureStyle.Batter);
+
+        Transform pivot = Parts.Empty(scene, "BatPivot", f.Spine, new Vector3(0f, 0.9f, -0.5f)).Transform;
+        GameObject bat = Parts.Shape(scene, "Bat", pivot, Mesh.Capsule, new Vector3(-1.9f, 0f, 0f), new Vector3(0.26f, 3.4f, 0.26f), Palette.Wood);
+        bat.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        Parts.Shape(scene, "Grip", pivot, Mesh.Capsule, new Vector3(-0.35f, 0f, 0f), new Vector3(0.2f, 0.7f, 0.2f), Color.FromHex("#222222"))
+            .Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+
+        GameObject batTrail = Parts.Empty(scene, "BatTrail", pivot, new Vector3(-3.4f, 0f, 0f));
+        var trail = batTrail.AddComponent<TrailRenderer>();
+        trail.Width = 0.5f;
+        trail.Time = 0.25f;
+        trail.Color = new Color(1f, 1f, 1f, 0.6f);
+        batTrail.SetActive(false);
+
+        var animator = f.Root.AddComponent<Animator>();
+        AnimatorLayer layer = new AnimatorLayer("Base", "Stance")
+            .With(new AnimatorState("Stance", Clips.Stance()))
+            .With(new AnimatorState("Hit", Clips.Hit()))
+            .When("Hit", "Stance", "Hit", 0.04f);
+        animator.Controller = new AnimatorController(layer);
+
+        tornado.Transform.SetParent(root.Transform, keepWorld: false);
+        tornado.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+
+        var player = root.AddComponent<Player>();
+        player._playerRotateModel = f.Root.Transform;
+        player._tornadoParticle = tornado;
+        player._playerAnimator = animator;
+        player._batTrail = batTrail;
+        player._maxSpeedLimit = 40f;
+        player._alongXPlayerLimit = 6f;
+        return (player, root.Transform);
+    }
+
+    /// <summary>
+    /// A stick figure on a flat ragdoll: every part hangs straight under the root so the physics
+    /// can move each one on its own, joined by ball-and-socket joints.
+    /// </summary>
+    public static DestroyableStickman Stickman(Scene scene, Transform? parent, Vector3 position, float yaw)
+    {
+        GameObject root = Parts.Empty(scene, "Stickman", parent, position);
+        root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        var trigger = root.AddComponent<CapsuleCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 1.1f;
+        trigger.Height = 4.6f;
+        trigger.Center = new Vector3(0f, 2.3f, 0f);
+
+        Color ink = Palette.Stickman;
+        var bodies = new List<Rigidbody>();
+        var colliders = new List<Collider>();
+        Rigidbody Part(string name, Vector3 at, Vector3 size, Mesh mesh, Vector3 meshOffset, float mass)
+        {
+            GameObject g = Parts.Empty(scene, name, root.Transform, at);
+            Parts.Shape(scene, name + "Mesh", g.Transform, mesh, meshOffset, size, ink);
+            var rb = g.AddComponent<Rigidbody>();
+            rb.Mass = mass;
+            rb.Drag = 0.1f;
+            rb.AngularDrag = 0.5f;
+            rb.CollisionGroup = PhysicsGroups.Flight;
+            var col = g.AddComponent<CapsuleCollider>();
+            col.Radius = MathF.Max(size.X, size.Z) * 0.5f;
+            col.Height = MathF.Max(size.Y, col.Radius * 2f);
+            col.Center = meshOffset;
+            bodies.Add(rb);
+            colliders.Add(col);
+            return rb;
+        }
+
+        Rigidbody pelvis = Part("Pelvis", new Vector3(0f, 2.0f, 0f), new Vector3(0.45f, 0.5f, 0.35f), Mesh.Capsule, Vector3.Zero, 3f);
+        Rigidbody chest = Part("Chest", new Vector3(0f, 2.3f, 0f), new Vector3(0.3f, 1.3f, 0.3f), Mesh.Capsule, new Vector3(0f, 0.65f, 0f), 3f);
+        Rigidbody head = Part("StickHead", new Vector3(0f, 3.6f, 0f), new Vector3(0.8f, 0.8f, 0.8f), Mesh.Sphere, new Vector3(0f, 0.4f, 0f), 1f);
+        Rigidbody armL = Part("StickArmL", new Vector3(-0.2f, 3.3f, 0f), new Vector3(0.2f, 1.4f, 0.2f), Mesh.Capsule, new Vector3(0f, -0.7f, 0f), 1f);
+        Rigidbody armR = Part("StickArmR", new Vector3(0.2f, 3.3f, 0f), new Vector3(0.2f, 1.4f, 0.2f), Mesh.Capsule, new Vector3(0f, -0.7f, 0f), 1f);
+        Rigidbody legL = Part("StickLegL", new Vector3(-0.15f, 1.9f, 0f), new Vector3(0.22f, 1.9f, 0.22f), Mesh.Capsule, new Vector3(0f, -0.95f, 0f), 1.5f);
+        Rigidbody legR = Part("StickLegR", new Vector3(0.15f, 1.9f, 0f), new Vector3(0.22f, 1.9f, 0.22f), Mesh.Capsule, new Vector3(0f, -0.95f, 0f), 1.5f);
+
+        Joint(chest, pelvis, Vector3.Zero, new Vector3(0f, 1f, 0f), 30f, 25f);
+        Joint(head, chest, Vector3.Zero, new Vector3(0f, 1f, 0f), 35f, 40f);
+        Joint(armL, chest, Vector3.Zero, new Vector3(0f, -1f, 0f), 100f, 45f);
+        Joint(armR, chest, Vector3.Zero, new Vector3(0f, -1f, 0f), 100f, 45f);
+        Joint(legL, pelvis, Vector3.Zero, new Vector3(0f, -1f, 0f), 70f, 20f);
+        Joint(legR, pelvis, Vector3.Zero, new Vector3(0f, -1f, 0f), 70f, 20f);
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = new AnimatorController(new AnimatorLayer("Base", "Idle").With(new AnimatorState("Idle", Clips.StickIdle())));
+
+        var stickman = root.AddComponent<DestroyableStickman>();
+        stickman._animator = animator;
+        stickman._mainRb = pelvis;
+        stickman._ragdollRb = bodies.ToArray();
+        stickman._ragdollCol = colliders.ToArray();
+        // Held still and out of the world until the ball arrives.
+        foreach (Rigidbody rb in bodies)
+        {
+            rb.IsKinematic = true;
+            rb.UseGravity = false;
+        }
+
+        foreach (Collider c in colliders)
+        {
+            c.Enabled = false;
+        }
+
+        return stickman;
+    }
+
+    private static void Joint(Rigidbody body, Rigidbody to, Vector3 anchor, Vector3 axis, float cone, float twist)
+    {
+        var j = body.GameObject.AddComponent<BallSocketJoint>();
+        j.ConnectedBody = to;
+        j.Anchor = anchor;
+        j.Axis = axis;
+        j.ConeAngle = cone;
+        j.TwistMin = -twist;
+        j.TwistMax = twist;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Numerics;
+using LongBall.Platform;
+
+namespace LongBall.Scenes;
+
+/// <summary>
+/// The ballpark: a long striped outfield on one solid ground (tag "Level"), the infield, foul
+/// lines, walls on three sides so every ball comes to rest, stands with a crowd and distance markers.
+/// </summary>
+public static class FieldBuilder
+{
+    /// <summary>Half the field's width; walls stand here.</summary>
+    public const float HalfWidth = 45f;
+
+    /// <summary>Where the far wall stands, along +z.</summary>
+    public const float Length = 420f;
+
+    public const float BackZ = -30f;
+
+    public static GameObject Build(Scene scene, LevelTheme theme, Rng layoutRandom)
+    {
+        GameObject field = scene.CreateObject("Field");
+
+        // One solid slab for the whole field: the ball rolls on it and jumps only from it.
+        GameObject ground = Parts.Empty(scene, "Ground", field.Transform, new Vector3(0f, -1f, (Length + BackZ) * 0.5f));
+        ground.Tag = "Level";
+        var slab = ground.AddComponent<BoxCollider>();
+        slab.Size = new Vector3(HalfWidth * 2f + 40f, 2f, Length - BackZ + 40f);
+        slab.Friction = 0.9f;
+        slab.Bounciness = 0.35f;
+
+        Parts.Built(scene, "Lawn", field.Transform, Lawn(theme), Color.White);
+        Parts.Built(scene, "Infield", field.Transform, Infield(theme), Color.White);
+        Walls(scene, field.Transform, theme);
+        Parts.Built(scene, "Stands", field.Transform, Stands(layoutRandom), Color.White, shadows: false);
+        Markers(scene, field.Transform);
+        return field;
+    }
+
+    private static Mesh Lawn(LevelTheme theme)
+    {
+        var m = new MeshBuilder();
+        const float stripe = 12f;
+        int i = 0;
+        for (float z = BackZ; z < Length; z += stripe, i++)
+        {
+            Color c = i % 2 == 0 ? theme.GrassLight : theme.GrassDark;
+            m.FlatQuad(-HalfWidth - 20f, HalfWidth + 20f, z, MathF.Min(z + stripe, Length + 20f), 0f, c);
+        }
+
+        return m.Build();
+    }
+
+    private static Mesh Infield(LevelTheme theme)
+    {
+        var m = new MeshBuilder();
+        // A dirt diamond round the plate and the mound, turned 45 degrees.
+        Vector3 c = new(4.85f, 0.02f, 10f);
+        float r = 13f;
+        m.Quad(c + new Vector3(0f, 0f, -r), c + new Vector3(-r, 0f, 0f), c + new Vector3(0f, 0f, r), c + new Vector3(r, 0f, 0f), Axes.Up, theme.Dirt);
+        // Batter's box and plate.
+        m.FlatQuad(-1.5f, 3f, -2.5f, 2.5f, 0.03f, Palette.DirtDark);
+        m.FlatQuad(4.2f, 5.5f, -0.65f, 0.65f, 0.04f, Palette.Chalk);
+        // Foul lines from the plate, out past the infield.
+        FoulLine(m, new Vector3(4.85f, 0.035f, 0f), new Vector3(-HalfWidth, 0.035f, HalfWidth + 4.85f));
+        FoulLine(m, new Vector3(4.85f, 0.035f, 0f), new Vector3(HalfWidth, 0.035f, HalfWidth - 4.85f));
+        // Distance lines across the outfield every 50 m.
+        for (int d = 50; d < Length; d += 50)
+        {
+            m.FlatQuad(-HalfWidth, HalfWidth, d - 0.25f, d + 0.25f, 0.01f, new Color(1f, 1f, 1f, 1f));
+        }
+
+        return m.Build();
+    }
+
+    private static void FoulLine(MeshBuilder m, Vector3 from, Vector3 to)
+    {
+        Vector3 dir = Vector3.Normalize(to - from);
+        Vector3 side = Vector3.Cross(Axes.Up, dir) * 0.2f;
+        m.Quad(from - side, to - side, to + side, from + side, Axes.Up, Palette.Chalk);
+    }
+
+    private static void Walls(Scene scene, Transform parent, LevelTheme theme)
+    {
+        const float h = 4f;
+        float midZ = (Length + BackZ) * 0.5f;
+        float len = Length - BackZ;
+        Wall(scene, parent, "WallLeft", new Vector3(-HalfWidth - 0.5f, h * 0.5f, midZ), new Vector3(1f, h, len), theme);
+        Wall(scene, parent, "WallRight", new Vector3(HalfWidth + 0.5f, h * 0.5f, midZ), new Vector3(1f, h, len), theme);
+        Wall(scene, parent, "WallFar", new Vector3(0f, h * 0.5f, Length + 0.5f), new Vector3(HalfWidth * 2f + 2f, h, 1f), theme);
+        Wall(scene, parent, "WallBack", new Vector3(0f, h * 0.5f, BackZ - 0.5f), new Vector3(HalfWidth * 2f + 2f, h, 1f), theme);
+    }
+
+    private static void Wall(Scene scene, Transform parent, string name, Vector3 pos, Vector3 size, LevelTheme theme)
+    {
+        GameObject w = Parts.Box(scene, name, parent, pos, size, theme.Fence, shadows: false);
+        var col = w.AddComponent<BoxCollider>();
+        col.Size = Vector3.One;
+        col.Friction = 0.4f;
+        col.Bounciness = 0.3f;
+        // A yellow padding strip along the top, as on a real outfield fence.
+        Parts.Box(scene, name + "Top", w.Transform, new Vector3(0f, 0.5f, 0f), new Vector3(1.05f, 0.3f / size.Y, 1.001f), Palette.FenceTop, shadows: false);
+    }
+
+    private static Mesh Stands(Rng random)
+    {
+        var m = new MeshBuilder();
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x0 = side * (HalfWidth + 2f);
+            for (int tier = 0; tier < 4; tier++)
+            {
+                float x = x0 + side * tier * 3f;
+                float y = 2f + tier * 2.2f;
+                m.Box(new Vector3(x + side * 1.5f, y * 0.5f, (Length + BackZ) * 0.5f), new Vector3(3f, y, Length - BackZ), tier % 2 == 0 ? Palette.Stand : Palette.StandDark);
+                // Spectators: a body and a head each, in team colours, with gaps.
+                for (float z = BackZ + 2f; z < Length - 2f; z += 1.6f)
+                {
+                    if (random.Value < 0.28f)
+                    {
+                        continue;
+                    }
+
+                    Color shirt = Palette.Crowd[random.Range(0, Palette.Crowd.Length)];
+                    var p = new Vector3(x + side * 1.5f, y + 0.55f, z + random.Range(-0.3f, 0.3f));
+                    m.Box(p, new Vector3(0.8f, 1.1f, 0.9f), shirt);
+                    m.Box(p + new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.55f, 0.55f), Palette.Skin);
+                }
+            }
+        }
+
+        return m.Build();
+    }
+
+    private static void Markers(Scene scene, Transform parent)
+    {
+        for (int d = 50; d < Length; d += 50)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                GameObject sign = Parts.Empty(scene, $"Marker{d}{(side < 0 ? "L" : "R")}", parent, new Vector3(side * (HalfWidth - 0.2f), 2.2f, d));
+                sign.Transform.EulerAngles = new Vector3(0f, side < 0 ? 90f : 270f, 0f);
+                var label = sign.AddComponent<TextMesh>();
+                label.Text = d.ToString(CultureInfo.InvariantCulture);
+                label.Color = Color.White;
+                label.CharacterSize = 2.4f;
+            }
+        }
+    }
+}

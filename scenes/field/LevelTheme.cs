@@ -1,0 +1,31 @@
+using LongBall.Platform;
+
+namespace LongBall.Scenes;
+
+/// <summary>The mood of a level: grass, dirt and wall colours, and the sky.</summary>
+public sealed record LevelTheme(
+    string Name,
+    Color GrassLight,
+    Color GrassDark,
+    Color Dirt,
+    Color Fence,
+    Color SkyTop,
+    Color SkyHorizon,
+    Color Fog,
+    float FogDensity = 0.0022f)
+{
+    public static LevelTheme Day { get; } = new("Day", Palette.GrassLight, Palette.GrassDark, Palette.Dirt, Palette.Fence,
+        Color.FromHex("#4A9BE8"), Color.FromHex("#BFE3FF"), Color.FromHex("#CFE8FF"));
+
+    public static LevelTheme Sunset { get; } = new("Sunset", Color.FromHex("#8CC152"), Color.FromHex("#6FA83C"), Color.FromHex("#E0A870"), Color.FromHex("#6B3FA0"),
+        Color.FromHex("#5B4BB7"), Color.FromHex("#FFB37A"), Color.FromHex("#FFD0A8"), 0.0028f);
+
+    public static LevelTheme Night { get; } = new("Night", Color.FromHex("#4FA34A"), Color.FromHex("#3D8A3A"), Color.FromHex("#B98A5C"), Color.FromHex("#1F3B5C"),
+        Color.FromHex("#0E1A3A"), Color.FromHex("#3A5A8C"), Color.FromHex("#2A3F66"), 0.0035f);
+
+    public static LevelTheme Desert { get; } = new("Desert", Color.FromHex("#B8C85A"), Color.FromHex("#A3B548"), Color.FromHex("#E8C07A"), Color.FromHex("#B5542E"),
+        Color.FromHex("#3D8FD9"), Color.FromHex("#FFE7B0"), Color.FromHex("#FCE5BE"));
+
+    public static LevelTheme Snow { get; } = new("Snow", Color.FromHex("#E8F1F7"), Color.FromHex("#D2E2EE"), Color.FromHex("#B9C7D6"), Color.FromHex("#2E5E8C"),
+        Color.FromHex("#7FA6CC"), Color.FromHex("#E6F0F8"), Color.FromHex("#EAF2F9"), 0.003f);
+}

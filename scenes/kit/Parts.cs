@@ -1,0 +1,78 @@
+using System.Numerics;
+using LongBall.Platform;
+
+namespace LongBall.Scenes;
+
+/// <summary>Shorthands for the scene objects every builder makes: shapes with a colour, empty holders.</summary>
+public static class Parts
+{
+    public static GameObject Empty(Scene scene, string name, Transform? parent, Vector3 localPosition)
+    {
+        GameObject g = scene.CreateObject(name, parent);
+        g.Transform.LocalPosition = localPosition;
+        return g;
+    }
+
+    public static GameObject Shape(Scene scene, string name, Transform? parent, Mesh mesh, Vector3 localPosition, Vector3 scale, Color color, bool shadows = true)
+    {
+        GameObject g = Empty(scene, name, parent, localPosition);
+        g.Transform.LocalScale = scale;
+        var r = g.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = new Material(name, color);
+        r.CastShadows = shadows;
+        return g;
+    }
+
+    public static GameObject Box(Scene scene, string name, Transform? parent, Vector3 localPosition, Vector3 size, Color color, bool shadows = true) =>
+        Shape(scene, name, parent, Mesh.Box, localPosition, size, color, shadows);
+
+    public static GameObject Sphere(Scene scene, string name, Transform? parent, Vector3 localPosition, float diameter, Color color) =>
+        Shape(scene, name, parent, Mesh.Sphere, localPosition, new Vector3(diameter), color);
+
+    /// <summary>A built mesh drawn as it is, at the object's place.</summary>
+    public static GameObject Built(Scene scene, string name, Transform? parent, Mesh mesh, Color tint, bool shadows = false) =>
+        Shape(scene, name, parent, mesh, Vector3.Zero, Vector3.One, tint, shadows);
+
+    public static Text UiText(Scene scene, string name, Transform parent, string value, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        GameObject g = scene.CreateObject(name, parent);
+        var rt = g.AddComponent<RectTransform>();
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = box;
+        var t = g.AddComponent<Text>();
+        t.Value = value;
+        t.FontSize = size;
+        t.Color = color;
+        return t;
+    }
+
+    public static GameObject UiPanel(Scene scene, string name, Transform parent, Color color, bool stretch = true)
+    {
+        GameObject g = scene.CreateObject(name, parent);
+        var rt = g.AddComponent<RectTransform>();
+        if (stretch)
+        {
+            rt.Stretch();
+        }
+
+        if (color.A > 0f)
+        {
+            g.AddComponent<Image>().Color = color;
+        }
+
+        return g;
+    }
+
+    public static RectTransform Place(GameObject g, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform rt = g.GetComponent<RectTransform>() ?? g.AddComponent<RectTransform>();
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return rt;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Scenes;
+
+/// <summary>Builds a level scene from its layout, with every linked field of every controller set.</summary>
+public static class LevelBuilder
+{
+    public static void Build(Scene scene, LevelLayout layout)
+    {
+        var layoutRandom = new Rng((ulong)layout.Seed);
+        FieldBuilder.Build(scene, layout.Theme, layoutRandom);
+
+        // Controllers first: the level script below must start after the controller has.
+        GameObject hub = scene.CreateObject("GameController");
+        var gc = hub.AddComponent<GameController>();
+
+        var (pitcher, pitcherFigure) = CharacterBuilder.Pitcher(scene, layout.RagdollPitcher);
+        Effects.Looping(scene, "PitchFx", pitcherFigure.HandR, Vector3.Zero, Color.White, active: false, sound: "whoosh");
+        pitcher._pitchFx = pitcherFigure.HandR.GetChild(pitcherFigure.HandR.ChildCount - 1).GameObject;
+
+        GameObject tornado = Effects.Looping(scene, "Tornado", null, Vector3.Zero, new Color(0.85f, 0.9f, 1f, 0.7f), active: false);
+        var (_, batterBase) = CharacterBuilder.Batter(scene, tornado);
+        var (ballPitch, _) = BallBuilder.Build(scene, pitcherFigure.HandR, batterBase);
+
+        CameraBuilder.Build(scene, ballPitch.Transform);
+        UiBuilder.Build(scene);
+
+        var (line, sign, confetti) = FinishBuilder.Build(scene);
+        gc._finishLine = line;
+        gc._finishSign = sign;
+        gc._finishParticle = confetti;
+        gc._aimPrefab = Targets.AimTemplate;
+        gc._boostRingPrefab = Targets.RingTemplate;
+        gc._aimCount = layout.Spawn?.AimCount ?? 0;
+        gc._boostDistanceBonus = 10;
+        gc.OverallBallSpeedKoef = 1f;
+
+        BreakableSpot first = layout.FirstObstacle;
+        gc._firstDestroyableObject = Breakables.Build(scene, first.Kind, first.Position, first.Yaw, first.Variant).GameObject;
+        foreach (BreakableSpot spot in layout.Obstacles)
+        {
+            Breakables.Build(scene, spot.Kind, spot.Position, spot.Yaw, spot.Variant);
+        }
+
+        foreach (Vector3 at in layout.Stickmen)
+        {
+            CharacterBuilder.Stickman(scene, null, at, 180f + layoutRandom.Range(-30f, 30f));
+        }
+
+        foreach (Vector3 at in layout.Aims)
+        {
+            Targets.Aim(scene, null, at);
+        }
+
+        foreach (Vector3 at in layout.Rings)
+        {
+            Targets.Ring(scene, null, at);
+        }
+
+        scene.CreateObject("LevelScript").AddComponent<LevelScript>().Spawn = layout.Spawn;
+    }
+}

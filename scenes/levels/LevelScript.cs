@@ -1,0 +1,26 @@
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Scenes;
+
+/// <summary>Places the level's arc of targets and its ring through the controller, once the controller has started.</summary>
+public sealed class LevelScript : Component
+{
+    internal SpawnArc? Spawn { get; set; }
+
+    protected internal override void OnFirstFrame()
+    {
+        if (Spawn is not SpawnArc arc || arc.AimCount < 1)
+        {
+            return;
+        }
+
+        GameController gc = GameController.Instance;
+        gc._aimCount = arc.AimCount;
+        gc.SpawnAims(arc.Start, arc.Finish, arc.Height);
+        if (arc.WithRing)
+        {
+            gc.SpawnBoostRing(arc.Start, arc.Finish, arc.Height);
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using LongBall.Platform;
+
+namespace LongBall.Scenes;
+
+/// <summary>The finish line: a gate with a sign for the distance, and its confetti.</summary>
+public static class FinishBuilder
+{
+    public static (Transform Line, TextMesh Sign, GameObject Particles) Build(Scene scene)
+    {
+        // Starts far off to the side; the controller slides it in beside the resting ball.
+        GameObject line = Parts.Empty(scene, "FinishLine", null, new Vector3(300f, 0f, -200f));
+        var post = new Color(0.95f, 0.95f, 0.95f);
+        Parts.Box(scene, "PostL", line.Transform, new Vector3(-3f, 3f, 0f), new Vector3(0.4f, 6f, 0.4f), post);
+        Parts.Box(scene, "PostR", line.Transform, new Vector3(3f, 3f, 0f), new Vector3(0.4f, 6f, 0.4f), post);
+        Parts.Box(scene, "Banner", line.Transform, new Vector3(0f, 5.6f, 0f), new Vector3(6.6f, 1.6f, 0.25f), Color.FromHex("#E4473C"));
+        var checker = new MeshBuilder();
+        for (int i = 0; i < 12; i++)
+        {
+            for (int j = 0; j < 2; j++)
+            {
+                float x0 = -3f + i * 0.5f;
+                float z0 = -0.5f + j * 0.5f;
+                checker.FlatQuad(x0, x0 + 0.5f, z0, z0 + 0.5f, 0.05f, (i + j) % 2 == 0 ? Color.White : Color.Black);
+            }
+        }
+
+        Parts.Built(scene, "Checker", line.Transform, checker.Build(), Color.White);
+
+        GameObject signHolder = Parts.Empty(scene, "Sign", line.Transform, new Vector3(0f, 8f, 0f));
+        var sign = signHolder.AddComponent<TextMesh>();
+        sign.Text = "BEST!\n0 m";
+        sign.Color = Color.White;
+        sign.CharacterSize = 1.6f;
+
+        GameObject confetti = Effects.Looping(scene, "FinishParticles", line.Transform, new Vector3(0f, 6f, 0f), Palette.Target, active: false, sound: "cheer");
+        return (line.Transform, sign, confetti);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Scenes;
+
+/// <summary>The level's screens on one portrait canvas, bound to the screens' operations.</summary>
+public static class UiBuilder
+{
+    private static readonly Color Ink = Color.White;
+    private static readonly Color Shadow = new(0f, 0f, 0f, 0.45f);
+    private static readonly Color Gold = Color.FromHex("#FFD23F");
+
+    public static GameUI Build(Scene scene)
+    {
+        GameObject canvasObj = scene.CreateObject("Canvas");
+        canvasObj.AddComponent<Canvas>();
+        Transform canvas = canvasObj.Transform;
+        GameUI ui = canvasObj.AddComponent<GameUI>();
+
+        // Full-screen catchers first: whatever is built later draws, and takes taps, on top.
+        GameObject tapPanel = Parts.UiPanel(scene, "TapPanel", canvas, Color.Clear);
+        Bind(tapPanel, down: () => GameUI.Instance.TapPlayerBeat());
+
+        GameObject ballControl = Parts.UiPanel(scene, "BallControlPanel", canvas, Color.Clear);
+        Bind(ballControl, down: () => GameUI.Instance.StartControlBall(), up: () => GameUI.Instance.FinishControlBall());
+        Parts.UiText(scene, "JumpHint", ballControl.Transform, "TAP TO JUMP!", 64, Ink, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(900f, 120f));
+        ballControl.SetActive(false);
+
+        // The tap hint: a pulsing finger and a word, sped up as the ball nears.
+        GameObject tip = Parts.UiPanel(scene, "TipPanel", canvas, Color.Clear);
+        GameObject finger = Parts.UiPanel(scene, "Finger", tip.Transform, Color.Clear, stretch: false);
+        Parts.Place(finger, new Vector2(0.72f, 0.72f), Vector2.Zero, new Vector2(180f, 180f));
+        var fingerImage = finger.AddComponent<RawImage>();
+        fingerImage.Texture = "Finger";
+        var fingerAnimator = finger.AddComponent<Animator>();
+        fingerAnimator.Controller = new AnimatorController(new AnimatorLayer("Base", "Tap").With(new AnimatorState("Tap", Clips.FingerTap("Finger"))));
+        Text tapWord = Parts.UiText(scene, "TapWord", tip.Transform, "TAP!", 120, Gold, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600f, 180f));
+        var tipAnimator = tapWord.GameObject.AddComponent<Animator>();
+        tipAnimator.Controller = new AnimatorController(new AnimatorLayer("Base", "Pulse").With(new AnimatorState("Pulse", Clips.FingerTap("TapWord"))));
+
+        // Always-on readouts.
+        // The caption is drawn twice: a dark copy, and its first child in white just above it.
+        Text level = Parts.UiText(scene, "LevelText", canvas, "Level 1", 72, Shadow, new Vector2(0.5f, 0f), new Vector2(4f, 115f), new Vector2(700f, 110f));
+        Parts.UiText(scene, "LevelFace", level.Transform, "Level 1", 72, Ink, new Vector2(0.5f, 0.5f), new Vector2(-4f, -5f), new Vector2(700f, 110f));
+        GameObject moneyPanel = Parts.UiPanel(scene, "MoneyPanel", canvas, new Color(0f, 0f, 0f, 0.35f), stretch: false);
+        Parts.Place(moneyPanel, new Vector2(1f, 0f), new Vector2(-190f, 110f), new Vector2(300f, 96f));
+        GameObject coin = Parts.UiPanel(scene, "Coin", moneyPanel.Transform, Color.Clear, stretch: false);
+        Parts.Place(coin, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(70f, 70f));
+        coin.AddComponent<RawImage>().Texture = "Coin";
+        Text money = Parts.UiText(scene, "MoneyText", moneyPanel.Transform, "0", 56, Gold, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(200f, 90f));
+
+        GameObject start = Parts.UiPanel(scene, "StartPanel", canvas, new Color(0f, 0f, 0f, 0.18f));
+        Bind(start, click: () => GameUI.Instance.StartGame());
+        Parts.UiText(scene, "Title", start.Transform, "LONG BALL", 140, Gold, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(1000f, 200f));
+        Parts.UiText(scene, "Prompt", start.Transform, "TAP TO START", 80, Ink, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1000f, 140f));
+        Parts.UiText(scene, "Help", start.Transform, "Tap when the marker turns green", 44, Ink, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1000f, 90f));
+
+        GameObject win = Parts.UiPanel(scene, "WinPanel", canvas, new Color(0.05f, 0.08f, 0.2f, 0.72f));
+        Parts.UiText(scene, "WinTitle", win.Transform, "GREAT HIT!", 120, Gold, new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(1000f, 180f));
+        Text sum = Parts.UiText(scene, "RewardMult", win.Transform, "0 x 1", 96, Ink, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1000f, 150f));
+        Text winMoney = Parts.UiText(scene, "WinMoney", win.Transform, "0", 150, Gold, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(1000f, 200f));
+        GameObject claim = Button(scene, win.Transform, "ClaimButton", "CLAIM", Color.FromHex("#34C759"), new Vector2(0.5f, 0.72f));
+        Bind(claim, click: () => GameUI.Instance.WinButtonClick());
+        win.SetActive(false);
+
+        GameObject lose = Parts.UiPanel(scene, "LosePanel", canvas, new Color(0.2f, 0.03f, 0.03f, 0.72f));
+        Parts.UiText(scene, "LoseTitle", lose.Transform, "MISSED!", 120, Ink, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000f, 180f));
+        GameObject retry = Button(scene, lose.Transform, "RetryButton", "TRY AGAIN", Color.FromHex("#FF9F0A"), new Vector2(0.5f, 0.65f));
+        Bind(retry, click: () => GameUI.Instance.LoseButtonClick());
+        lose.SetActive(false);
+
+        ui._startGamePanel = start;
+        ui._moneyPanel = moneyPanel.Transform;
+        ui._ballControlPanel = ballControl;
+        ui._playerControlPanel = tapPanel;
+        ui._moneyText = money;
+        ui._levelText = level;
+        ui._rewardMultText = sum;
+        ui._losePanel = lose;
+        ui._winPanel = win;
+        ui._winMoneyText = winMoney;
+        ui._tipPanel = tip;
+        ui._fingerAnimator = fingerAnimator;
+        ui._tipAnimator = tipAnimator;
+        return ui;
+    }
+
+    private static GameObject Button(Scene scene, Transform parent, string name, string label, Color color, Vector2 anchor)
+    {
+        GameObject b = Parts.UiPanel(scene, name, parent, color, stretch: false);
+        Parts.Place(b, anchor, Vector2.Zero, new Vector2(560f, 170f));
+        Parts.UiText(scene, name + "Label", b.Transform, label, 80, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 170f));
+        return b;
+    }
+
+    private static void Bind(GameObject g, Action? down = null, Action? up = null, Action? click = null)
+    {
+        var t = g.AddComponent<EventTrigger>();
+        t.PointerDown = down;
+        t.PointerUp = up;
+        t.PointerClick = click;
+    }
+}

@@ -1,0 +1,25 @@
+using LongBall.Platform;
+
+namespace LongBall.Tests.Physics;
+
+/// <summary>Writes down every contact its object receives; can act on the first one.</summary>
+internal sealed class ContactRecorder : Component
+{
+    public List<Collider> Triggers { get; } = new();
+
+    public List<Collision> Collisions { get; } = new();
+
+    public Action<ContactRecorder>? OnContact { get; set; }
+
+    protected internal override void OnTriggerContact(Collider other)
+    {
+        Triggers.Add(other);
+        OnContact?.Invoke(this);
+    }
+
+    protected internal override void OnCollisionContact(Collision contact)
+    {
+        Collisions.Add(contact);
+        OnContact?.Invoke(this);
+    }
+}

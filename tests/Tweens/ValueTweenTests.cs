@@ -1,0 +1,224 @@
+using System.Numerics;
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Tests.Tweens;
+
+public class ValueTweenTests
+{
+    [Fact]
+    public void SmoothFillAmount_ZeroToOne_EndsOnceWithinAThousandth()
+    {
+        using var h = new TweenHarness();
+        Image image = h.Add<Image>();
+        image.FillAmount = 0f;
+
+        List<float> fills = h.Record(LerpFunctions.SmoothFillAmount(image, 1f, 0.5f), () => image.FillAmount);
+
+        Assert.True(fills[^1] >= 0.999f);
+        Assert.True(fills[^2] < 0.999f);
+    }
+
+    [Fact]
+    public void SmoothFillAmount_BeyondOne_NeverEndsWithTheFillHeldAtOne()
+    {
+        using var h = new TweenHarness();
+        Image image = h.Add<Image>();
+        image.FillAmount = 0f;
+        TaskHandle task = h.Start(LerpFunctions.SmoothFillAmount(image, 1.5f, 0.5f));
+
+        h.Frames(300);
+
+        Assert.True(h.IsRunning(task));
+        Assert.Equal(1f, image.FillAmount);
+    }
+
+    [Fact]
+    public void SmoothFillerAmount_OneToZero_JumpsToJustUnderOneThenDrains()
+    {
+        using var h = new TweenHarness();
+        Image image = h.Add<Image>();
+        image.FillAmount = 0.3f;
+
+        List<float> fills = h.Record(LerpFunctions.SmoothFillerAmount(image, 1f, 0f, 0.5f), () => image.FillAmount);
+
+        Assert.Equal(1f - 1f / 30f, fills[0], 4);
+        Assert.Equal(0f, image.FillAmount);
+    }
+
+    [Fact]
+    public void SmoothFillerAmount_ImageGone_FinishesDoingNothing()
+    {
+        using var h = new TweenHarness();
+        Image image = h.Add<Image>();
+        image.GameObject.Destroy();
+
+        Assert.True(h.Start(LerpFunctions.SmoothFillerAmount(image, 1f, 0f, 0.5f)).IsNone);
+        Assert.Empty(h.Failures);
+    }
+
+    [Fact]
+    public void SmoothFillerAmountWithDelay_DoesNotWriteFromBeforeItsFirstStep()
+    {
+        using var h = new TweenHarness();
+        Image image = h.Add<Image>();
+        image.FillAmount = 0.3f;
+        TaskHandle task = h.Start(LerpFunctions.SmoothFillerAmountWithDelay(image, 0f, 1f, 0.5f, 0.5f));
+        h.Frames(29);
+        Assert.Equal(0.3f, image.FillAmount);
+
+        h.Frame();
+        Assert.Equal(1f / 30f, image.FillAmount, 4);
+        h.RunToEnd(task);
+
+        Assert.Equal(1f, image.FillAmount);
+    }
+
+    [Fact]
+    public void SmoothCameraFOWDelay_WaitsThenEndsWithinAHundredth()
+    {
+        using var h = new TweenHarness();
+        Camera camera = h.Add<Camera>();
+        TaskHandle task = h.Start(LerpFunctions.SmoothCameraFOWDelay(camera, 40f, 0.5f, 1f));
+        h.Frames(59);
+        Assert.Equal(60f, camera.FieldOfView);
+
+        h.RunToEnd(task);
+
+        Assert.Equal(40f, camera.FieldOfView, 2);
+    }
+
+    [Fact]
+    public void SmoothCameraOrthoSize_TweensTheSize()
+    {
+        using var h = new TweenHarness();
+        Camera camera = h.Add<Camera>();
+
+        List<float> sizes = h.Record(LerpFunctions.SmoothCameraOrthoSize(camera, 8f, 0.5f), () => camera.OrthographicSize);
+
+        Assert.Equal(5f + 3f / 30f, sizes[0], 4);
+        Assert.Equal(8f, camera.OrthographicSize, 2);
+    }
+
+    [Theory]
+    [InlineData(0.5f, new[] { 150f, 125f, 112.5f, 106.25f })]
+    [InlineData(1f, new[] { 100f })]
+    [InlineData(3f, new[] { 100f })]
+    public void SmoothChangeSizeDelta_ClosesAFractionOfTheWidthGapEachFrame(float speed, float[] widths)
+    {
+        using var h = new TweenHarness();
+        RectTransform rect = h.Add<RectTransform>();
+        rect.SizeDelta = new Vector2(200f, 40f);
+
+        List<Vector2> sizes = h.Record(LerpFunctions.smoothChangeSizeDelta(rect, 100f, speed, 10f), () => rect.SizeDelta);
+
+        Assert.Equal(widths, sizes.Select(s => s.X));
+        Assert.All(sizes, s => Assert.Equal(40f, s.Y));
+    }
+
+    [Fact]
+    public void SmoothAudioFloat_UnreachableVolume_KeepsRunning()
+    {
+        using var h = new TweenHarness();
+        AudioSource audio = h.Add<AudioSource>();
+        audio.Volume = 0.2f;
+        TaskHandle fade = h.Start(LerpFunctions.smoothAudioFloat(audio, 1.5f, 0.5f));
+
+        h.Frames(200);
+
+        Assert.True(h.IsRunning(fade));
+        Assert.Equal(1f, audio.Volume);
+    }
+
+    [Fact]
+    public void SmoothAudioFloat_ToSilence_EndsNearZero()
+    {
+        using var h = new TweenHarness();
+        AudioSource audio = h.Add<AudioSource>();
+
+        h.RunToEnd(h.Start(LerpFunctions.smoothAudioFloat(audio, 0f, 0.5f)));
+
+        Assert.InRange(audio.Volume, 0f, 0.01f);
+    }
+
+    [Fact]
+    public void SmoothFloat_ZeroToOne_RunsAbout99HundredthsOfASecond()
+    {
+        using var h = new TweenHarness();
+
+        int frames = h.RunToEnd(h.Start(LerpFunctions.smoothFloat(0f, 1f, 1f)));
+
+        Assert.InRange(frames, 59, 60);
+    }
+
+    [Fact]
+    public void SmoothFloat_EndWithinReach_FinishesAtOnce()
+    {
+        using var h = new TweenHarness();
+
+        Assert.True(h.Start(LerpFunctions.smoothFloat(1f, 1.005f, 1f)).IsNone);
+    }
+
+    [Fact]
+    public void SmoothAnimatorSpeed_TweensPlaybackSpeedAndStopsWhenTheObjectGoes()
+    {
+        using var h = new TweenHarness();
+        Animator animator = h.Add<Animator>();
+        TaskHandle task = h.Start(LerpFunctions.SmoothAnimatorSpeed(animator.GameObject, 3f, 0.5f));
+
+        h.Frames(14);
+        Assert.Equal(1f + 2f * 0.5f, animator.Speed, 3);
+        animator.GameObject.Destroy();
+        h.Frame();
+
+        Assert.False(h.IsRunning(task));
+        Assert.Empty(h.Failures);
+    }
+
+    [Fact]
+    public void SmoothAnimatorSpeed_NoController_Fails()
+    {
+        using var h = new TweenHarness();
+
+        h.Start(LerpFunctions.SmoothAnimatorSpeed(h.Create(), 3f, 0.5f));
+
+        Assert.Single(h.Failures);
+    }
+
+    [Fact]
+    public void ChangeBlendshape_WaitsThenRaisesShapeZeroOnly()
+    {
+        using var h = new TweenHarness();
+        SkinnedMeshRenderer model = h.Add<SkinnedMeshRenderer>();
+        model.SetBlendShapeWeight(0, 40f);
+        model.SetBlendShapeWeight(1, 25f);
+        TaskHandle task = h.Start(LerpFunctions.ChangeBlendshape(model, 0f, 100f, 1f, 0.5f));
+        h.Frames(29);
+        Assert.Equal(40f, model.GetBlendShapeWeight(0));
+
+        h.Frame();
+        Assert.Equal(100f / 60f, model.GetBlendShapeWeight(0), 3);
+        int frames = h.RunToEnd(task);
+
+        Assert.InRange(frames, 60, 61);
+        Assert.Equal(100f, model.GetBlendShapeWeight(0));
+        Assert.Equal(25f, model.GetBlendShapeWeight(1));
+    }
+
+    [Fact]
+    public void SmoothDisableRigidbody_Moving10_DampsTo95PercentPowered100AndStaysDynamic()
+    {
+        using var h = new TweenHarness();
+        Rigidbody body = h.Add<Rigidbody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(0f, 0f, 10f);
+        body.AngularVelocity = new Vector3(2f, 0f, 0f);
+
+        int frames = h.RunToEnd(h.Start(LerpFunctions.SmoothDisableRigidbody(body)));
+
+        Assert.Equal(100, frames); // 100 damping steps, the first at start, then the ending step
+        Assert.Equal(10f * MathF.Pow(0.95f, 100f), body.Velocity.Z, 3);
+        Assert.True(body.AngularVelocity.X < 2f * MathF.Pow(0.95f, 99f));
+        Assert.False(body.IsKinematic);
+    }
+}
