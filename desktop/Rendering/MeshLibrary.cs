@@ -12,6 +12,10 @@ internal sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly Dictionary<Platform.Mesh, RlMesh> _custom = new(ReferenceEqualityComparer.Instance);
     private readonly RlMesh[] _primitives = new RlMesh[5];
+    private readonly Dictionary<Platform.Mesh, (Vector3 Centre, float Radius)> _bounds = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Radius of the sphere round each primitive, which fits a unit cube.</summary>
+    private static readonly float[] PrimitiveRadius = { 0.8661f, 0.5f, 0.5f, 0.7072f, 0.7072f };
 
     public MeshLibrary()
     {
@@ -27,6 +31,39 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     /// <summary>Raylib's primitives and ours are symmetric, so their winding can stay culled; scene meshes may wind either way.</summary>
     public static bool IsTwoSided(Platform.Mesh mesh) => mesh.Shape == PrimitiveShape.Custom;
+
+    /// <summary>A sphere round the mesh in its own axes, for culling.</summary>
+    public (Vector3 Centre, float Radius) Bounds(Platform.Mesh mesh)
+    {
+        if (mesh.Shape != PrimitiveShape.Custom)
+        {
+            return (Vector3.Zero, PrimitiveRadius[(int)mesh.Shape]);
+        }
+
+        if (_bounds.TryGetValue(mesh, out var b))
+        {
+            return b;
+        }
+
+        Vector3 min = new(float.MaxValue);
+        Vector3 max = new(float.MinValue);
+        foreach (Vector3 v in mesh.Vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+
+        Vector3 centre = mesh.Vertices.Length == 0 ? Vector3.Zero : (min + max) * 0.5f;
+        float r = 0f;
+        foreach (Vector3 v in mesh.Vertices)
+        {
+            r = MathF.Max(r, Vector3.Distance(v, centre));
+        }
+
+        b = (centre, r);
+        _bounds[mesh] = b;
+        return b;
+    }
 
     public RlMesh Get(Platform.Mesh mesh)
     {

@@ -22,7 +22,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontCache _fonts;
     private readonly SceneEnvironment _defaultEnvironment = new();
     private readonly Dictionary<TextMesh, TextLayout> _labels = new(ReferenceEqualityComparer.Instance);
-    private readonly List<MeshRenderer> _transparent = new(32);
+    private readonly List<DrawItem> _drawn = new(256);
+    private readonly List<DrawItem> _casters = new(256);
     private readonly BodyPoses _poses;
 
     public SceneRenderer(string shaderFolder, SpriteAtlas atlas, FontCache fonts, BodyPoses poses)
@@ -56,6 +57,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+
     /// <summary>Simulation that follows game time: particles and trail points. Not run while paused.</summary>
     public void Step(SceneSnapshot scene, float dt, float gameTime)
     {
@@ -63,7 +65,11 @@ internal sealed class SceneRenderer : IDisposable
         Trails.Update(scene.Trails, gameTime);
     }
 
-    public void Draw(SceneSnapshot scene, in CameraView view, RenderTexture2D target, float gameTime)
+    /// <summary>
+    /// Draws the scene into <paramref name="target"/>, or straight into the frame being drawn
+    /// (between BeginDrawing and EndDrawing) when there is none; either is width × height pixels.
+    /// </summary>
+    public void Draw(SceneSnapshot scene, in CameraView view, RenderTexture2D? target, int width, int height, float gameTime)
     {
         FrameLighting light = FrameLighting.From(scene.Sun, scene.Environment, _defaultEnvironment);
         Camera3D cam = view.ToRaylib();
@@ -71,12 +77,18 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
 
         bool shadows = _shadow is not null && light.Shadows;
+        Vector3 shadowCentre = ShadowCentre(view, light.ShadowDistance);
+        Prepare(scene, new ViewVolume(view, width / (float)Math.Max(1, height)), shadowCentre, light, shadows);
         if (shadows)
         {
-            DrawShadowPass(scene, view, light);
+            DrawShadowPass(shadowCentre, light);
         }
 
-        Raylib.BeginTextureMode(target);
+        if (target is RenderTexture2D t)
+        {
+            Raylib.BeginTextureMode(t);
+        }
+
         Raylib.ClearBackground(ColorConvert.ToRaylib(new Platform.Color(light.SkyHorizon.X, light.SkyHorizon.Y, light.SkyHorizon.Z)));
         Rlgl.SetClipPlanes(Math.Max(0.01f, view.NearClip), Math.Max(view.NearClip + 1f, view.FarClip));
         Raylib.BeginMode3D(cam);
@@ -87,13 +99,13 @@ internal sealed class SceneRenderer : IDisposable
             DrawSky(eye, view.FarClip);
         }
 
-        DrawMeshes(scene);
+        DrawMeshes(opaque: true);
 
         // Everything see-through: no depth writes, so overlapping effects blend instead of cutting each other.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawTransparentMeshes();
+        DrawMeshes(opaque: false);
         Vector3 forward = Vector3.Normalize(cam.Target - cam.Position);
         Vector3 right = Vector3.Normalize(Vector3.Cross(forward, cam.Up));
         Vector3 up = Vector3.Cross(right, forward);
@@ -105,7 +117,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
+        if (target is not null)
+        {
+            Raylib.EndTextureMode();
+        }
     }
 
     public void Dispose()
@@ -115,36 +130,79 @@ internal sealed class SceneRenderer : IDisposable
         _shaders.Dispose();
     }
 
-    private void DrawShadowPass(SceneSnapshot scene, in CameraView view, in FrameLighting light)
+    /// <summary>The stretch of field the camera looks at: where its view meets the ground, or a point ahead.</summary>
+    private static Vector3 ShadowCentre(in CameraView view, float distance)
     {
-        // Shadow the stretch of field the camera looks at: a point ahead of it, on the ground where it can be.
-        Vector3 ahead = view.Position + view.Forward * (light.ShadowDistance * 0.6f);
+        Vector3 ahead = view.Position + view.Forward * (distance * 0.6f);
         if (view.Forward.Y < -0.05f)
         {
             float t = -view.Position.Y / view.Forward.Y;
-            if (t > 0f && t < light.ShadowDistance * 1.5f)
+            if (t > 0f && t < distance * 1.5f)
             {
                 ahead = view.Position + view.Forward * t;
             }
         }
 
-        _shadow!.Begin(RaylibSpace.Point(ahead), light.SunDirection, light.ShadowDistance);
-        Rlgl.DisableBackfaceCulling();
+        return ahead;
+    }
+
+    /// <summary>
+    /// One pass over the renderers: each one's matrix, whether the camera sees it and whether
+    /// it falls in the shadowed square, so neither pass draws what cannot show.
+    /// </summary>
+    private void Prepare(SceneSnapshot scene, in ViewVolume volume, Vector3 shadowCentre, in FrameLighting light, bool shadows)
+    {
+        _drawn.Clear();
+        _casters.Clear();
+        Vector3 sunDir = RaylibSpace.Direction(light.SunDirection);
+        Vector3 sunRight = Vector3.Normalize(Vector3.Cross(MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY, sunDir));
+        Vector3 sunUp = Vector3.Cross(sunDir, sunRight);
         for (int i = 0; i < scene.Meshes.Count; i++)
         {
             MeshRenderer mr = scene.Meshes[i];
-            if (!mr.CastShadows || mr.Mesh.Shape == PrimitiveShape.Plane)
-            {
-                continue;
-            }
-
             Platform.Material? m = mr.DrawMaterial;
-            if (m is not null && m.Color.A < 0.5f)
+            Platform.Color c = m?.Color ?? Platform.Color.White;
+            if (c.A <= 0.001f)
             {
                 continue;
             }
 
-            Raylib.DrawMesh(_meshes.Get(mr.Mesh), _shaders.DepthMaterial, WorldMatrix(mr));
+            Matrix4x4 world = _poses.WorldMatrix(mr.Transform);
+            (Vector3 localCentre, float localRadius) = _meshes.Bounds(mr.Mesh);
+            Vector3 centre = Vector3.Transform(localCentre, world);
+            float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+            float radius = localRadius * scale;
+            bool seen = volume.Sees(centre, radius);
+            bool casts = shadows && mr.CastShadows && c.A >= 0.5f && mr.Mesh.Shape != PrimitiveShape.Plane &&
+                         MathF.Abs(Vector3.Dot(centre - shadowCentre, sunRight)) <= light.ShadowDistance + radius &&
+                         MathF.Abs(Vector3.Dot(centre - shadowCentre, sunUp)) <= light.ShadowDistance + radius;
+            if (!seen && !casts)
+            {
+                continue;
+            }
+
+            var item = new DrawItem(mr, m, c, RaylibSpace.Matrix(world));
+            if (seen)
+            {
+                _drawn.Add(item);
+            }
+
+            if (casts)
+            {
+                _casters.Add(item);
+            }
+        }
+    }
+
+    private void DrawShadowPass(Vector3 centre, in FrameLighting light)
+    {
+        _shadow!.Begin(RaylibSpace.Point(centre), light.SunDirection, light.ShadowDistance);
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < _casters.Count; i++)
+        {
+            DrawItem d = _casters[i];
+            Raylib.DrawMesh(_meshes.Get(d.Renderer.Mesh), _shaders.DepthMaterial, d.Matrix);
             DrawCalls++;
         }
 
@@ -164,44 +222,24 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawMeshes(SceneSnapshot scene)
+    private void DrawMeshes(bool opaque)
     {
-        _transparent.Clear();
-        Raylib_cs.Material fallback = _shaders.LitMaterial;
-        for (int i = 0; i < scene.Meshes.Count; i++)
+        for (int i = 0; i < _drawn.Count; i++)
         {
-            MeshRenderer mr = scene.Meshes[i];
-            Platform.Material? m = mr.DrawMaterial;
-            Platform.Color c = m?.Color ?? Platform.Color.White;
-            if (c.A <= 0.001f)
+            DrawItem d = _drawn[i];
+            if ((d.Color.A >= 0.999f) == opaque)
             {
-                continue;
+                DrawOne(d);
             }
-
-            if (c.A < 0.999f)
-            {
-                _transparent.Add(mr);
-                continue;
-            }
-
-            DrawOne(mr, m, c, fallback);
         }
     }
 
-    private void DrawTransparentMeshes()
+    private void DrawOne(in DrawItem d)
     {
-        for (int i = 0; i < _transparent.Count; i++)
-        {
-            MeshRenderer mr = _transparent[i];
-            Platform.Material? m = mr.DrawMaterial;
-            DrawOne(mr, m, m?.Color ?? Platform.Color.White, _shaders.LitMaterial);
-        }
-    }
-
-    private void DrawOne(MeshRenderer mr, Platform.Material? m, Platform.Color c, Raylib_cs.Material mat)
-    {
+        Platform.Material? m = d.Material;
         Vector3 emission = m is not null && m.HasColor(Platform.Material.EmissionColor) ? FrameLighting.Rgb(m.GetColor(Platform.Material.EmissionColor)) : Vector3.Zero;
-        bool twoSided = MeshLibrary.IsTwoSided(mr.Mesh) || mr.Mesh.Shape == PrimitiveShape.Plane;
+        Platform.Mesh mesh = d.Renderer.Mesh;
+        bool twoSided = MeshLibrary.IsTwoSided(mesh) || mesh.Shape == PrimitiveShape.Plane;
         if (twoSided)
         {
             Rlgl.DisableBackfaceCulling();
@@ -209,19 +247,16 @@ internal sealed class SceneRenderer : IDisposable
 
         if (ShadersValid)
         {
-            _shaders.SetSurface(ColorConvert.ToRaylib(c), emission);
-            mat = _shaders.LitMaterial;
+            _shaders.SetSurface(ColorConvert.ToRaylib(d.Color), emission);
         }
 
-        Raylib.DrawMesh(_meshes.Get(mr.Mesh), mat, WorldMatrix(mr));
+        Raylib.DrawMesh(_meshes.Get(mesh), _shaders.LitMaterial, d.Matrix);
         DrawCalls++;
         if (twoSided)
         {
             Rlgl.EnableBackfaceCulling();
         }
     }
-
-    private Matrix4x4 WorldMatrix(MeshRenderer mr) => RaylibSpace.Matrix(_poses.WorldMatrix(mr.Transform));
 
     private void DrawSprites(SceneSnapshot scene, Camera3D cam)
     {
@@ -274,4 +309,7 @@ internal sealed class SceneRenderer : IDisposable
             layout.Draw3D(font, centre, right, up, k, ColorConvert.ToRaylib(tm.Color));
         }
     }
+
+    /// <summary>A renderer to draw this frame, with its colour and its matrix in Raylib's axes.</summary>
+    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Material? Material, Platform.Color Color, Matrix4x4 Matrix);
 }

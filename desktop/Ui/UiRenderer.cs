@@ -17,6 +17,7 @@ internal sealed class UiRenderer
     private readonly SpriteAtlas _atlas;
     private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> _gone = new();
+    private readonly List<Text> _preload = new();
     private float _scale;
     private float _ox;
     private float _oy;
@@ -42,6 +43,24 @@ internal sealed class UiRenderer
             _oy = view.Y + (view.Height - c.ReferenceHeight * _scale) / 2f;
             DrawTree(c.GameObject);
         }
+    }
+
+    /// <summary>Makes the font of every text on the canvases, shown or not, at the size it will show at.</summary>
+    public void Preload(List<Canvas> canvases, Rectangle view)
+    {
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas c = canvases[i];
+            float scale = MathF.Min(view.Width / c.ReferenceWidth, view.Height / c.ReferenceHeight);
+            _preload.Clear();
+            c.GameObject.GetComponentsInChildren(_preload);
+            for (int k = 0; k < _preload.Count; k++)
+            {
+                _fonts.Get(Math.Max(1, (int)MathF.Round(_preload[k].FontSize * scale)));
+            }
+        }
+
+        _preload.Clear();
     }
 
     /// <summary>The window point as canvas reference pixels of the given canvas size.</summary>

@@ -103,9 +103,10 @@ internal sealed class GameWindow : IDisposable
         bool escPaused = false;
         bool everFocused = false;
         bool resumeClock = true;
+        bool finishing = false;
         double lastFrame = _pacer.Now;
         int unsteady = UnsteadyFrames;
-        Scene lastScene = _engine.Scenes.Active;
+        Scene? lastScene = null;
         long frame = 0;
         int exit = 0;
 
@@ -113,6 +114,12 @@ internal sealed class GameWindow : IDisposable
         {
             double start = _pacer.Now;
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+            if (lastScene != _engine.Scenes.Active)
+            {
+                lastScene = _engine.Scenes.Active;
+                unsteady = UnsteadyFrames;
+                SceneLoaded();
+            }
 
             if (InputRouter.FullscreenToggled())
             {
@@ -133,8 +140,6 @@ internal sealed class GameWindow : IDisposable
             bool focused = Raylib.IsWindowFocused();
             everFocused |= focused;
             bool minimised = Raylib.IsWindowMinimized();
-            // A window that never had focus (no window manager) is not "unfocused"; a scripted run never pauses for it.
-            bool away = !scripted && (minimised || (everFocused && !focused));
             if (minimised && !scripted)
             {
                 Raylib.WaitTime(0.05);
@@ -148,6 +153,8 @@ internal sealed class GameWindow : IDisposable
                 Resize();
             }
 
+            // A window that never had focus (no window manager) is not "unfocused"; a scripted run never pauses for it.
+            bool away = !scripted && everFocused && !focused;
             bool paused = escPaused || away;
             if (!paused)
             {
@@ -158,7 +165,13 @@ internal sealed class GameWindow : IDisposable
                 // Last frame's canvases say how window points map to canvas pixels.
                 InputRouter.Queue(_engine.Ui, _box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null);
                 _driver?.BeforeFrame(_engine);
-                _engine.Frame(dt);
+
+                // The built-in player's last tap (the claim) waits for after the last picture, so the picture shows the win.
+                finishing = _driver?.Finished ?? false;
+                if (!finishing)
+                {
+                    _engine.Frame(dt);
+                }
             }
             else
             {
@@ -166,60 +179,25 @@ internal sealed class GameWindow : IDisposable
             }
 
             lastFrame = start;
-            bool sceneChanged = _engine.Scenes.Active != lastScene;
-            if (sceneChanged)
-            {
-                lastScene = _engine.Scenes.Active;
-                unsteady = UnsteadyFrames;
-                _ui.Sweep();
-                _cues.Sweep();
-            }
-
+            bool loaded = _engine.Scenes.Active != lastScene;
             _snapshot.Collect(_engine);
-            if (!paused)
+            if (!paused && !finishing)
             {
                 _scene.Step(_snapshot, _engine.Time.DeltaTime, _engine.Time.GameTime);
                 _cues.Update(_snapshot.AllAudioSources, _scene.Particles.Started);
             }
 
-            Camera? cam = _snapshot.MainCamera;
-            if (cam is not null)
-            {
-                cam.PixelWidth = _box.Width;
-                cam.PixelHeight = _box.Height;
-            }
-
-            _scene.Draw(_snapshot, ViewOf(cam), _target, _engine.Time.GameTime);
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            // The scene is copied as it is: its alpha is a by-product of blending, not a see-through picture.
-            var src = new Rectangle(0f, 0f, _target.Texture.Width, -_target.Texture.Height);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(_target.Texture, src, _box.ToRectangle(), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            _ui.Draw(_snapshot.Canvases, _box.ToRectangle());
-            if (paused)
-            {
-                DrawPaused(escPaused);
-            }
-
-            DrawToast();
             frame++;
-            bool last = _cl.Frames is long n && frame >= n || (_driver?.Finished ?? false);
-            if (last && _cl.Screenshot is not null && !SaveScreenshot(_cl.Screenshot))
+            bool last = finishing || (_cl.Frames is long n && frame >= n);
+            if (!DrawFrame(paused, escPaused, last ? _cl.Screenshot : null))
             {
                 exit = 1;
             }
 
-            Raylib.EndDrawing();
-
             double workMs = (_pacer.Now - start) * 1000.0;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - alloc0;
             _stats.CountFrame();
-            if (unsteady > 0 || sceneChanged)
+            if (unsteady > 0 || loaded)
             {
                 unsteady--;
             }
@@ -233,7 +211,25 @@ internal sealed class GameWindow : IDisposable
                 break;
             }
 
+            if (away)
+            {
+                // Nothing moves while away; a slow redraw keeps the window alive at little cost.
+                Raylib.WaitTime(0.05);
+            }
+
             _pacer.AfterSwap(start);
+        }
+
+        if (finishing)
+        {
+            // Let the claim's scene load happen, so the store holds the next level.
+            _engine.Frame(1f / 60f);
+        }
+
+        if (_driver is AutoPlayerDriver { TimedOut: true })
+        {
+            _stderr.WriteLine($"longball: level in scene {_engine.Scenes.ActiveSceneName} did not finish within {GameHost.LevelTimeLimit} s of game time");
+            exit = 1;
         }
 
         if (_cl.Stats)
@@ -243,6 +239,62 @@ internal sealed class GameWindow : IDisposable
         }
 
         return exit;
+    }
+
+    /// <summary>Draws one picture: the scene, the controls, the pause and sound notes; false if a wanted screenshot failed.</summary>
+    private bool DrawFrame(bool paused, bool escPaused, string? screenshot)
+    {
+        Camera? cam = _snapshot.MainCamera;
+        if (cam is not null)
+        {
+            cam.PixelWidth = _box.Width;
+            cam.PixelHeight = _box.Height;
+        }
+
+        // A window of exactly the game's shape is drawn into directly; otherwise the picture is drawn apart and framed.
+        bool direct = _box.X == 0 && _box.Y == 0 && _box.Width == Raylib.GetRenderWidth() && _box.Height == Raylib.GetRenderHeight();
+        CameraView view = ViewOf(cam);
+        if (!direct)
+        {
+            _scene.Draw(_snapshot, view, _target, _box.Width, _box.Height, _engine.Time.GameTime);
+        }
+
+        Raylib.BeginDrawing();
+        if (direct)
+        {
+            _scene.Draw(_snapshot, view, null, _box.Width, _box.Height, _engine.Time.GameTime);
+        }
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // The picture is copied as it is: its alpha is a by-product of blending, not see-through.
+            var src = new Rectangle(0f, 0f, _target.Texture.Width, -_target.Texture.Height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexturePro(_target.Texture, src, _box.ToRectangle(), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
+        _ui.Draw(_snapshot.Canvases, _box.ToRectangle());
+        if (paused)
+        {
+            DrawPaused(escPaused);
+        }
+
+        DrawToast();
+        bool ok = screenshot is null || SaveScreenshot(screenshot);
+        Raylib.EndDrawing();
+        return ok;
+    }
+
+    /// <summary>A new scene: forget what belonged to the old one, and make its fonts now rather than mid-level.</summary>
+    private void SceneLoaded()
+    {
+        _ui.Sweep();
+        _cues.Sweep();
+        _snapshot.Collect(_engine);
+        _ui.Preload(_snapshot.Canvases, _box.ToRectangle());
     }
 
     private static CameraView ViewOf(Camera? cam)
