@@ -8,16 +8,17 @@ internal static class SoundSynth
 {
     public const int SampleRate = 22050;
 
-    public static readonly string[] Names = { "BatCrack", "Whoosh", "Smash", "GroundThump", "Coin", "Cheer" };
+    /// <summary>The clip names scenes give (any letter case): bat crack, whoosh, smash, ground thump, coin, cheer.</summary>
+    public static readonly string[] Names = { "crack", "whoosh", "smash", "thump", "coin", "cheer" };
 
-    public static float[] Make(string name) => name switch
+    public static float[] Make(string name) => name.ToLowerInvariant() switch
     {
-        "BatCrack" => BatCrack(),
-        "Whoosh" => Whoosh(),
-        "Smash" => Smash(),
-        "GroundThump" => GroundThump(),
-        "Coin" => Coin(),
-        "Cheer" => Cheer(),
+        "crack" => BatCrack(),
+        "whoosh" => Whoosh(),
+        "smash" => Smash(),
+        "thump" => GroundThump(),
+        "coin" => Coin(),
+        "cheer" => Cheer(),
         _ => throw new ArgumentException($"No recipe for sound '{name}'.", nameof(name)),
     };
 

@@ -26,7 +26,7 @@ public class SoundTests
         var lengths = SoundSynth.Names.Select(n => SoundSynth.Make(n).Length).ToArray();
         var starts = SoundSynth.Names.Select(n => SoundSynth.Make(n).Take(400).Sum(MathF.Abs)).ToArray();
         Assert.Equal(lengths.Length, lengths.Zip(starts).Distinct().Count());
-        Assert.Equal(SoundSynth.Make("Coin"), SoundSynth.Make("Coin"));
+        Assert.Equal(SoundSynth.Make("coin"), SoundSynth.Make("Coin"));
     }
 
     [Fact]
@@ -41,10 +41,10 @@ public class SoundTests
         using var w = new TestWorld();
         var cues = new SoundCues(SoundBank.Silent());
         var played = w.Add<AudioSource>("Crack");
-        played.Clip = "BatCrack";
+        played.Clip = "crack";
         played.PlayOnEnable = false;
         var onEnable = w.Add<AudioSource>("Cheer");
-        onEnable.Clip = "Cheer";
+        onEnable.Clip = "cheer";
         onEnable.GameObject.SetActive(false);
         var sources = new List<AudioSource> { played, onEnable };
         var none = new List<ParticleSystem>();
@@ -70,7 +70,7 @@ public class SoundTests
         var cues = new SoundCues(SoundBank.Silent());
         var quiet = w.Add<ParticleSystem>("Dust");
         var loud = w.Add<ParticleSystem>("Smash");
-        loud.SoundClip = "Smash";
+        loud.SoundClip = "smash";
         cues.Update(new List<AudioSource>(), new List<ParticleSystem> { quiet, loud });
         Assert.Equal(1, cues.Cues);
     }
