@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace LongBall.Desktop.Rendering;
@@ -41,6 +42,8 @@ internal sealed class SpriteAtlas : IDisposable
             float ring = MathF.Min(Edge(d, 0.96f), 1f - Edge(d, 0.78f));
             return MathF.Max(ring, Edge(d, 0.3f));
         });
+        AddColored("Coin", Coin);
+        AddColored("Finger", Finger);
         Fallback = _textures["Circle"];
     }
 
@@ -65,7 +68,52 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>Alpha falling from 1 to 0 over a couple of texels at <paramref name="radius"/>.</summary>
     private static float Edge(float d, float radius) => Math.Clamp((radius - d) * Size / 3f + 0.5f, 0f, 1f);
 
-    private void Add(string name, Func<float, float, float> alpha)
+    /// <summary>A gold coin with a rim and a raised centre.</summary>
+    private static Vector4 Coin(float x, float y)
+    {
+        float d = MathF.Sqrt(x * x + y * y);
+        var rim = new Vector4(0.80f, 0.55f, 0.10f, 1f);
+        var face = new Vector4(1f, 0.80f, 0.20f, 1f);
+        var shine = new Vector4(1f, 0.93f, 0.55f, 1f);
+        Vector4 c = d > 0.78f ? rim : d > 0.5f ? face : Vector4.Lerp(face, shine, Math.Clamp(-y, 0f, 1f) + 0.3f);
+        c.W = Edge(d, 0.96f);
+        return c;
+    }
+
+    /// <summary>A pointing hand: a white glove with a dark outline, its index finger up.</summary>
+    private static Vector4 Finger(float x, float y)
+    {
+        float palm = RoundBox(x - 0.05f, y - 0.38f, 0.42f, 0.36f, 0.18f);
+        float index = Capsule(x, y, -0.12f, -0.78f, -0.12f, 0.1f, 0.15f);
+        float thumb = Capsule(x, y, -0.42f, 0.12f, -0.25f, 0.42f, 0.13f);
+        float shape = MathF.Min(palm, MathF.Min(index, thumb));
+        float alpha = Math.Clamp((0.0f - shape) * Size / 3f + 0.5f, 0f, 1f);
+        float outline = Math.Clamp((shape + 0.07f) * Size / 3f + 0.5f, 0f, 1f);
+        Vector4 c = Vector4.Lerp(new Vector4(1f, 1f, 1f, 1f), new Vector4(0.15f, 0.15f, 0.2f, 1f), outline);
+        c.W = alpha;
+        return c;
+    }
+
+    private static float RoundBox(float x, float y, float hx, float hy, float r)
+    {
+        float qx = MathF.Abs(x) - hx + r;
+        float qy = MathF.Abs(y) - hy + r;
+        return MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f)) + MathF.Min(MathF.Max(qx, qy), 0f) - r;
+    }
+
+    private static float Capsule(float x, float y, float ax, float ay, float bx, float by, float r)
+    {
+        float px = x - ax, py = y - ay, dx = bx - ax, dy = by - ay;
+        float h = Math.Clamp((px * dx + py * dy) / (dx * dx + dy * dy), 0f, 1f);
+        float ex = px - dx * h, ey = py - dy * h;
+        return MathF.Sqrt(ex * ex + ey * ey) - r;
+    }
+
+    private void Add(string name, Func<float, float, float> alpha) =>
+        AddColored(name, (u, v) => new Vector4(1f, 1f, 1f, alpha(u, v)));
+
+    /// <summary>Draws a picture from a colour per point of the square -1..1 (y down).</summary>
+    private void AddColored(string name, Func<float, float, Vector4> color)
     {
         Image img = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(255, 255, 255, 0));
         for (int y = 0; y < Size; y++)
@@ -74,8 +122,8 @@ internal sealed class SpriteAtlas : IDisposable
             {
                 float u = (x + 0.5f) / Size * 2f - 1f;
                 float v = (y + 0.5f) / Size * 2f - 1f;
-                byte a = ColorConvert.ToByte(alpha(u, v));
-                Raylib.ImageDrawPixel(ref img, x, y, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
+                Vector4 c = color(u, v);
+                Raylib.ImageDrawPixel(ref img, x, y, new Raylib_cs.Color(ColorConvert.ToByte(c.X), ColorConvert.ToByte(c.Y), ColorConvert.ToByte(c.Z), ColorConvert.ToByte(c.W)));
             }
         }
 

@@ -94,7 +94,8 @@ internal sealed class TrailRibbons
                 // Points are oldest first: f runs 1 at the old end to 0 at the head.
                 float f = Math.Clamp((gameTime - h.Time(k)) / life, 0f, 1f);
                 float half = tr.Width * 0.5f * (1f + (tr.EndWidthScale - 1f) * f);
-                Platform.Color c = Platform.Color.Lerp(head, tail, f);
+                // Fades faster than it thins, so a long trail seen from behind stays light.
+                Platform.Color c = Platform.Color.Lerp(head, tail, MathF.Sqrt(f));
                 Vector3 l = p - side * half;
                 Vector3 r = p + side * half;
                 if (k > 0)

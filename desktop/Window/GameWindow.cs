@@ -159,7 +159,8 @@ internal sealed class GameWindow : IDisposable
             if (!paused)
             {
                 // After a pause the game goes on from where it stopped: one ordinary frame, no burst.
-                float dt = resumeClock ? 1f / 60f : (float)(start - lastFrame);
+                // A run of a set number of frames steps the game evenly, so its pictures do not depend on the machine's speed.
+                float dt = resumeClock || scripted ? 1f / 60f : (float)(start - lastFrame);
                 resumeClock = false;
                 _engine.Screen.Resize(_box.Width, _box.Height);
                 // Last frame's canvases say how window points map to canvas pixels.
