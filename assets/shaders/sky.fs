@@ -13,7 +13,7 @@ void main()
 {
     vec3 d = normalize(direction);
     float up = clamp(d.y, 0.0, 1.0);
-    vec3 col = mix(skyHorizon, skyTop, pow(up, 0.55));
+    vec3 col = mix(skyHorizon, skyTop, pow(up, 0.45));
     // Below the horizon the sky stays at its horizon colour, a shade darker.
     col = d.y < 0.0 ? skyHorizon * mix(1.0, 0.92, clamp(-d.y * 4.0, 0.0, 1.0)) : col;
     float s = max(dot(d, -sunDir), 0.0);

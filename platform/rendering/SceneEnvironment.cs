@@ -4,15 +4,15 @@ namespace LongBall.Platform;
 public sealed class SceneEnvironment : Component
 {
     /// <summary>Sky colour straight overhead.</summary>
-    public Color SkyTop { get; set; } = new(0.30f, 0.58f, 0.95f);
+    public Color SkyTop { get; set; } = new(0.20f, 0.48f, 0.92f);
 
     /// <summary>Sky colour at the horizon.</summary>
-    public Color SkyHorizon { get; set; } = new(0.78f, 0.90f, 1f);
+    public Color SkyHorizon { get; set; } = new(0.72f, 0.87f, 1f);
 
     /// <summary>Light that reaches every surface, shadowed or not.</summary>
     public Color Ambient { get; set; } = new(0.55f, 0.60f, 0.70f);
 
-    public Color FogColor { get; set; } = new(0.78f, 0.90f, 1f);
+    public Color FogColor { get; set; } = new(0.72f, 0.87f, 1f);
 
     /// <summary>Distance from the camera where fog begins, in world units.</summary>
     public float FogStart { get; set; } = 60f;
