@@ -22,7 +22,7 @@ public static class LevelBuilder
 
         GameObject tornado = Effects.Looping(scene, "Tornado", null, Vector3.Zero, new Color(0.85f, 0.9f, 1f, 0.7f), active: false);
         var (_, batterBase) = CharacterBuilder.Batter(scene, tornado);
-        var (ballPitch, _) = BallBuilder.Build(scene, pitcherFigure.HandR, batterBase);
+        var (ballPitch, _) = BallBuilder.Build(scene, pitcherFigure.HandR, batterBase, layout.BallRagdoll);
 
         CameraBuilder.Build(scene, ballPitch.Transform);
         UiBuilder.Build(scene);
