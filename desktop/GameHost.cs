@@ -1,3 +1,4 @@
+using LongBall.Desktop.Window;
 using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
@@ -36,8 +37,7 @@ public static class GameHost
             return RunHeadless(cl, stdout, stderr);
         }
 
-        stderr.WriteLine("longball: the window is not built yet; run with --headless");
-        return 2;
+        return RunWindow(cl, stdout, stderr);
     }
 
     /// <summary>A new engine with every scene registered and the start scene loaded.</summary>
@@ -87,5 +87,14 @@ public static class GameHost
         // Let the last claim's scene load happen, so the store holds the next level.
         engine.Frame(dt);
         return 0;
+    }
+
+    private static int RunWindow(CommandLine cl, TextWriter stdout, TextWriter stderr)
+    {
+        using Engine engine = StartEngine(cl);
+        IWindowDriver? driver = cl.Autoplay is int levels
+            ? new AutoPlayerDriver(new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout), levels)
+            : null;
+        return GameWindow.Run(cl, engine, stdout, stderr, driver);
     }
 }

@@ -11,4 +11,10 @@ public sealed class TrailRenderer : Component
     public float Width { get; set; } = 0.3f;
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>Colour at the ribbon's old end; null fades the main colour out.</summary>
+    public Color? EndColor { get; set; }
+
+    /// <summary>Width at the ribbon's old end, as a fraction of <see cref="Width"/>.</summary>
+    public float EndWidthScale { get; set; }
 }

@@ -1,0 +1,67 @@
+#version 330
+
+in vec3 fragPosition;
+in vec3 fragNormal;
+in vec4 fragColor;
+
+uniform vec4 colDiffuse;
+uniform vec3 emission;
+uniform vec3 sunDir;       // the way the light travels
+uniform vec3 sunColor;
+uniform vec3 ambient;
+uniform vec3 viewPos;
+uniform vec3 fogColor;
+uniform vec2 fogRange;     // start, end
+uniform mat4 lightVP;
+uniform sampler2D texture1; // the sun's depth map
+uniform float shadowTexel;
+uniform int shadowsOn;
+
+out vec4 finalColor;
+
+float sunVisibility(vec3 n, vec3 l)
+{
+    vec4 p = lightVP * vec4(fragPosition, 1.0);
+    vec3 c = p.xyz / p.w * 0.5 + 0.5;
+    if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
+    {
+        return 1.0;
+    }
+
+    // Slope-scaled bias: steep surfaces need more to avoid acne.
+    float bias = max(0.004 * (1.0 - dot(n, l)), 0.0012);
+    float lit = 0.0;
+    for (int x = -1; x <= 1; x++)
+    {
+        for (int y = -1; y <= 1; y++)
+        {
+            float d = texture(texture1, c.xy + vec2(x, y) * shadowTexel).r;
+            lit += (c.z - bias > d) ? 0.0 : 1.0;
+        }
+    }
+
+    return lit / 9.0;
+}
+
+void main()
+{
+    vec3 n = normalize(fragNormal);
+    vec3 l = -sunDir;
+    float ndl = max(dot(n, l), 0.0);
+    float vis = (shadowsOn == 1 && ndl > 0.0) ? sunVisibility(n, l) : 1.0;
+    vec4 albedo = colDiffuse * fragColor;
+
+    // Sky light from above is a little stronger than bounce light from the ground.
+    float hemi = 0.8 + 0.2 * n.y;
+    vec3 light = ambient * hemi + sunColor * ndl * mix(0.35, 1.0, vis);
+    vec3 col = albedo.rgb * light + emission;
+
+    vec3 v = normalize(viewPos - fragPosition);
+    vec3 h = normalize(l + v);
+    col += sunColor * pow(max(dot(n, h), 0.0), 40.0) * 0.18 * vis;
+
+    float dist = length(viewPos - fragPosition);
+    float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+    col = mix(col, fogColor, f);
+    finalColor = vec4(col, albedo.a);
+}

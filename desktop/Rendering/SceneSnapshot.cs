@@ -1,0 +1,153 @@
+using LongBall.Platform;
+
+namespace LongBall.Desktop.Rendering;
+
+/// <summary>
+/// What is drawn and heard this frame, gathered in one walk over the loaded scenes. The lists
+/// are kept and refilled, so a frame allocates nothing once they have grown.
+/// </summary>
+internal sealed class SceneSnapshot
+{
+    public readonly List<MeshRenderer> Meshes = new(256);
+    public readonly List<SpriteRenderer> Sprites = new(64);
+    public readonly List<TextMesh> Labels = new(16);
+    public readonly List<ParticleSystem> Particles = new(32);
+    public readonly List<TrailRenderer> Trails = new(8);
+    public readonly List<AudioSource> AudioSources = new(16);
+    /// <summary>Active canvases, in ascending sort order (the last is drawn on top).</summary>
+    public readonly List<Canvas> Canvases = new(4);
+
+    /// <summary>Every particle system and audio source, active or not, so the host sees them switch on.</summary>
+    public readonly List<ParticleSystem> AllParticles = new(32);
+    public readonly List<AudioSource> AllAudioSources = new(16);
+
+    public Camera? MainCamera { get; private set; }
+
+    public Light? Sun { get; private set; }
+
+    public SceneEnvironment? Environment { get; private set; }
+
+    public void Collect(Engine engine)
+    {
+        Meshes.Clear();
+        Sprites.Clear();
+        Labels.Clear();
+        Particles.Clear();
+        Trails.Clear();
+        AudioSources.Clear();
+        Canvases.Clear();
+        AllParticles.Clear();
+        AllAudioSources.Clear();
+        MainCamera = null;
+        Sun = null;
+        Environment = null;
+        Walk(engine.Scenes.Kept);
+        Walk(engine.Scenes.Active);
+    }
+
+    private void Walk(Scene scene)
+    {
+        IReadOnlyList<GameObject> roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i], roots[i].ActiveInHierarchy);
+        }
+    }
+
+    /// <summary>Keeps the canvases sorted as they come, stable for equal orders, without allocating.</summary>
+    private void AddCanvas(Canvas canvas)
+    {
+        int at = Canvases.Count;
+        while (at > 0 && Canvases[at - 1].SortOrder > canvas.SortOrder)
+        {
+            at--;
+        }
+
+        Canvases.Insert(at, canvas);
+    }
+
+    private void Visit(GameObject g, bool active)
+    {
+        if (g.IsDestroyed)
+        {
+            return;
+        }
+
+        IReadOnlyList<Component> components = g.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            // Effects are tracked even while off, so switching them on is noticed.
+            if (c is ParticleSystem ps)
+            {
+                AllParticles.Add(ps);
+                if (active && c.Enabled)
+                {
+                    Particles.Add(ps);
+                }
+
+                continue;
+            }
+
+            if (c is AudioSource a)
+            {
+                AllAudioSources.Add(a);
+                if (active && c.Enabled)
+                {
+                    AudioSources.Add(a);
+                }
+
+                continue;
+            }
+
+            if (!active || !c.Enabled)
+            {
+                continue;
+            }
+
+            switch (c)
+            {
+                case MeshRenderer m:
+                    Meshes.Add(m);
+                    break;
+                case SpriteRenderer s:
+                    Sprites.Add(s);
+                    break;
+                case TextMesh t:
+                    Labels.Add(t);
+                    break;
+                case TrailRenderer tr:
+                    Trails.Add(tr);
+                    break;
+                case Camera cam:
+                    if (MainCamera is null || (cam.IsMain && !MainCamera.IsMain))
+                    {
+                        MainCamera = cam;
+                    }
+
+                    break;
+                case Light l:
+                    Sun ??= l;
+                    break;
+                case SceneEnvironment e:
+                    Environment ??= e;
+                    break;
+                case Canvas canvas:
+                    AddCanvas(canvas);
+                    break;
+            }
+        }
+
+        Transform t2 = g.Transform;
+        for (int i = 0; i < t2.ChildCount; i++)
+        {
+            GameObject child = t2.GetChild(i).GameObject;
+            Visit(child, active && child.ActiveSelf);
+        }
+    }
+}

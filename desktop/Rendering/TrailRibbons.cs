@@ -1,0 +1,172 @@
+using System.Numerics;
+using LongBall.Platform;
+using Raylib_cs;
+
+namespace LongBall.Desktop.Rendering;
+
+/// <summary>
+/// Ribbons behind moving objects: the points each trail's object passed through in the last
+/// <see cref="Platform.TrailRenderer.Time"/> seconds, drawn as a strip that faces the camera
+/// and thins and fades towards its old end.
+/// </summary>
+internal sealed class TrailRibbons
+{
+    private const int Capacity = 96;
+    private const float MinSpacing = 0.08f;
+
+    private readonly Dictionary<Platform.TrailRenderer, History> _histories = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Platform.TrailRenderer> _gone = new();
+    private int _sweepCountdown;
+
+    public void Update(List<Platform.TrailRenderer> live, float gameTime)
+    {
+        for (int i = 0; i < live.Count; i++)
+        {
+            Platform.TrailRenderer tr = live[i];
+            if (!_histories.TryGetValue(tr, out History? h))
+            {
+                h = new History();
+                _histories[tr] = h;
+            }
+
+            // A trail switched off and on again starts afresh rather than bridging the gap.
+            if (h.LastSeenTime >= 0f && gameTime - h.LastSeenTime > 0.1f)
+            {
+                h.Count = 0;
+            }
+
+            h.LastSeenTime = gameTime;
+            h.Drop(gameTime - Math.Max(0.01f, tr.Time));
+            if (tr.Emitting)
+            {
+                h.Add(tr.Transform.Position, gameTime);
+            }
+        }
+
+        if (--_sweepCountdown <= 0)
+        {
+            _sweepCountdown = 120;
+            _gone.Clear();
+            foreach (Platform.TrailRenderer tr in _histories.Keys)
+            {
+                if (tr.IsDestroyed)
+                {
+                    _gone.Add(tr);
+                }
+            }
+
+            for (int i = 0; i < _gone.Count; i++)
+            {
+                _histories.Remove(_gone[i]);
+            }
+        }
+    }
+
+    /// <summary>Draws inside the 3D pass; <paramref name="eye"/> is the camera position in Raylib axes.</summary>
+    public void Draw(List<Platform.TrailRenderer> live, float gameTime, Vector3 eye, uint whiteTexture)
+    {
+        for (int i = 0; i < live.Count; i++)
+        {
+            Platform.TrailRenderer tr = live[i];
+            if (!_histories.TryGetValue(tr, out History? h) || h.Count < 2)
+            {
+                continue;
+            }
+
+            Platform.Color head = tr.Color;
+            Platform.Color tail = tr.EndColor ?? tr.Color.WithAlpha(0f);
+            float life = Math.Max(0.01f, tr.Time);
+            Rlgl.SetTexture(whiteTexture);
+            Rlgl.Begin(DrawMode.Quads);
+            Vector3 prevL = default;
+            Vector3 prevR = default;
+            Platform.Color prevC = default;
+            for (int k = 0; k < h.Count; k++)
+            {
+                Vector3 p = RaylibSpace.Point(h.Point(k));
+                Vector3 before = RaylibSpace.Point(h.Point(Math.Max(0, k - 1)));
+                Vector3 after = RaylibSpace.Point(h.Point(Math.Min(h.Count - 1, k + 1)));
+                Vector3 along = after - before;
+                Vector3 side = Vector3.Cross(along, eye - p);
+                float len = side.Length();
+                side = len > 1e-6f ? side / len : Vector3.UnitY;
+
+                // Points are oldest first: f runs 1 at the old end to 0 at the head.
+                float f = Math.Clamp((gameTime - h.Time(k)) / life, 0f, 1f);
+                float half = tr.Width * 0.5f * (1f + (tr.EndWidthScale - 1f) * f);
+                Platform.Color c = Platform.Color.Lerp(head, tail, f);
+                Vector3 l = p - side * half;
+                Vector3 r = p + side * half;
+                if (k > 0)
+                {
+                    Vertex(prevL, prevC);
+                    Vertex(l, c);
+                    Vertex(r, c);
+                    Vertex(prevR, prevC);
+                }
+
+                prevL = l;
+                prevR = r;
+                prevC = c;
+            }
+
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void Vertex(Vector3 p, Platform.Color c)
+    {
+        Rlgl.Color4ub(ColorConvert.ToByte(c.R), ColorConvert.ToByte(c.G), ColorConvert.ToByte(c.B), ColorConvert.ToByte(c.A));
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>A ring of timed points, oldest first.</summary>
+    private sealed class History
+    {
+        private readonly Vector3[] _points = new Vector3[Capacity];
+        private readonly float[] _times = new float[Capacity];
+        private int _start;
+
+        public int Count { get; set; }
+
+        public float LastSeenTime { get; set; } = -1f;
+
+        public Vector3 Point(int k) => _points[(_start + k) % Capacity];
+
+        public float Time(int k) => _times[(_start + k) % Capacity];
+
+        public void Drop(float before)
+        {
+            while (Count > 0 && Time(0) < before)
+            {
+                _start = (_start + 1) % Capacity;
+                Count--;
+            }
+        }
+
+        public void Add(Vector3 p, float t)
+        {
+            // The head follows the object; a new point is laid only once it has moved on.
+            if (Count >= 2 && Vector3.Distance(Point(Count - 2), p) < MinSpacing)
+            {
+                int last = (_start + Count - 1) % Capacity;
+                _points[last] = p;
+                _times[last] = t;
+                return;
+            }
+
+            if (Count == Capacity)
+            {
+                _start = (_start + 1) % Capacity;
+                Count--;
+            }
+
+            int i = (_start + Count) % Capacity;
+            _points[i] = p;
+            _times[i] = t;
+            Count++;
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using LongBall.Desktop.Rendering;
+using LongBall.Platform;
+using Raylib_cs;
+using Transform = LongBall.Platform.Transform;
+
+namespace LongBall.Desktop.Ui;
+
+/// <summary>
+/// Draws the on-screen controls over the scene: images with their colour and fill, raw
+/// images, and texts in the shipped font at the pixel size they show at, laid out from each
+/// canvas's reference resolution into the game's picture on the window.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly FontCache _fonts;
+    private readonly SpriteAtlas _atlas;
+    private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Text> _gone = new();
+    private float _scale;
+    private float _ox;
+    private float _oy;
+
+    public UiRenderer(FontCache fonts, SpriteAtlas atlas)
+    {
+        _fonts = fonts;
+        _atlas = atlas;
+    }
+
+    /// <summary>Text layouts rebuilt so far; steady texts rebuild nothing.</summary>
+    public int TextRebuilds { get; private set; }
+
+    /// <summary>Draws every canvas onto the window; <paramref name="view"/> is the game's picture in window pixels.</summary>
+    public void Draw(List<Canvas> canvases, Rectangle view)
+    {
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas c = canvases[i];
+            _scale = MathF.Min(view.Width / c.ReferenceWidth, view.Height / c.ReferenceHeight);
+            // Centre the reference area in the picture when their shapes differ.
+            _ox = view.X + (view.Width - c.ReferenceWidth * _scale) / 2f;
+            _oy = view.Y + (view.Height - c.ReferenceHeight * _scale) / 2f;
+            DrawTree(c.GameObject);
+        }
+    }
+
+    /// <summary>The window point as canvas reference pixels of the given canvas size.</summary>
+    public static Vector2 ToCanvas(Vector2 window, Rectangle view, float refWidth, float refHeight)
+    {
+        float scale = MathF.Min(view.Width / refWidth, view.Height / refHeight);
+        float ox = view.X + (view.Width - refWidth * scale) / 2f;
+        float oy = view.Y + (view.Height - refHeight * scale) / 2f;
+        return new Vector2((window.X - ox) / scale, (window.Y - oy) / scale);
+    }
+
+    /// <summary>Forgets the layouts of texts that no longer exist (after a scene load).</summary>
+    public void Sweep()
+    {
+        _gone.Clear();
+        foreach (Text t in _layouts.Keys)
+        {
+            if (t.IsDestroyed)
+            {
+                _gone.Add(t);
+            }
+        }
+
+        for (int i = 0; i < _gone.Count; i++)
+        {
+            _layouts.Remove(_gone[i]);
+        }
+    }
+
+    private void DrawTree(GameObject g)
+    {
+        if (!g.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        IReadOnlyList<Component> components = g.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsDestroyed || !c.Enabled || c is not (Platform.Image or RawImage or Text))
+            {
+                continue;
+            }
+
+            UiRect r = RectTransform.RectOf(g);
+            var screen = new Rectangle(_ox + r.X * _scale, _oy + r.Y * _scale, r.Width * _scale, r.Height * _scale);
+            switch (c)
+            {
+                case Platform.Image img:
+                    DrawImage(img, screen);
+                    break;
+                case RawImage raw:
+                    DrawRaw(raw, screen);
+                    break;
+                case Text text:
+                    DrawText(text, screen);
+                    break;
+            }
+        }
+
+        Transform t = g.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            DrawTree(t.GetChild(i).GameObject);
+        }
+    }
+
+    private static void DrawImage(Platform.Image img, Rectangle screen)
+    {
+        if (img.Color.A <= 0.001f || img.FillAmount <= 0f)
+        {
+            return;
+        }
+
+        // Filled from the left, as a progress bar fills.
+        var filled = new Rectangle(screen.X, screen.Y, screen.Width * img.FillAmount, screen.Height);
+        Raylib.DrawRectangleRec(filled, ColorConvert.ToRaylib(img.Color));
+    }
+
+    private void DrawRaw(RawImage raw, Rectangle screen)
+    {
+        if (raw.Color.A <= 0.001f)
+        {
+            return;
+        }
+
+        Texture2D tex = _atlas.Get(raw.Texture);
+        Raylib.DrawTexturePro(tex, new Rectangle(0f, 0f, tex.Width, tex.Height), screen, Vector2.Zero, 0f, ColorConvert.ToRaylib(raw.Color));
+    }
+
+    private void DrawText(Text text, Rectangle screen)
+    {
+        if (text.Color.A <= 0.001f || text.Value.Length == 0)
+        {
+            return;
+        }
+
+        int px = Math.Max(1, (int)MathF.Round(text.FontSize * _scale));
+        Font font = _fonts.Get(px);
+        if (!_layouts.TryGetValue(text, out TextLayout? layout))
+        {
+            layout = new TextLayout();
+            _layouts[text] = layout;
+        }
+
+        int before = layout.Rebuilds;
+        layout.Update(text.Value, font);
+        TextRebuilds += layout.Rebuilds - before;
+
+        // Beyond the largest atlas the text is scaled; otherwise it is drawn at its own size.
+        float k = px / (float)font.BaseSize;
+        var centre = new Vector2(screen.X + screen.Width / 2f, screen.Y + screen.Height / 2f);
+        float shadow = MathF.Max(1f, px / 18f);
+        layout.Draw2D(font, centre + new Vector2(shadow * 0.6f, shadow), k, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(70 * text.Color.A)));
+        layout.Draw2D(font, centre, k, ColorConvert.ToRaylib(text.Color));
+    }
+}

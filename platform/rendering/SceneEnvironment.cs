@@ -1,0 +1,22 @@
+namespace LongBall.Platform;
+
+/// <summary>A scene's sky, ambient light and distance fog; the host falls back to its own defaults without one.</summary>
+public sealed class SceneEnvironment : Component
+{
+    /// <summary>Sky colour straight overhead.</summary>
+    public Color SkyTop { get; set; } = new(0.30f, 0.58f, 0.95f);
+
+    /// <summary>Sky colour at the horizon.</summary>
+    public Color SkyHorizon { get; set; } = new(0.78f, 0.90f, 1f);
+
+    /// <summary>Light that reaches every surface, shadowed or not.</summary>
+    public Color Ambient { get; set; } = new(0.55f, 0.60f, 0.70f);
+
+    public Color FogColor { get; set; } = new(0.78f, 0.90f, 1f);
+
+    /// <summary>Distance from the camera where fog begins, in world units.</summary>
+    public float FogStart { get; set; } = 60f;
+
+    /// <summary>Distance where fog hides everything.</summary>
+    public float FogEnd { get; set; } = 220f;
+}

@@ -1,0 +1,98 @@
+using LongBall.Desktop.Audio;
+using LongBall.Platform;
+using LongBall.Tests.Support;
+
+namespace LongBall.Tests.Desktop;
+
+public class SoundTests
+{
+    public static TheoryData<string> Recipes => new(SoundSynth.Names);
+
+    [Theory]
+    [MemberData(nameof(Recipes))]
+    public void Make_EveryRecipe_IsAudibleWithinRangeAndEndsQuietly(string name)
+    {
+        float[] s = SoundSynth.Make(name);
+        Assert.InRange(s.Length, SoundSynth.SampleRate / 10, SoundSynth.SampleRate * 3);
+        float peak = s.Max(MathF.Abs);
+        Assert.InRange(peak, 0.5f, 1f);
+        Assert.All(s, x => Assert.True(float.IsFinite(x)));
+        Assert.True(MathF.Abs(s[^1]) < 0.01f, "a sound that stops at full level clicks");
+    }
+
+    [Fact]
+    public void Make_TheRecipes_SoundDifferent()
+    {
+        var lengths = SoundSynth.Names.Select(n => SoundSynth.Make(n).Length).ToArray();
+        var starts = SoundSynth.Names.Select(n => SoundSynth.Make(n).Take(400).Sum(MathF.Abs)).ToArray();
+        Assert.Equal(lengths.Length, lengths.Zip(starts).Distinct().Count());
+        Assert.Equal(SoundSynth.Make("Coin"), SoundSynth.Make("Coin"));
+    }
+
+    [Fact]
+    public void Make_UnknownName_Throws()
+    {
+        Assert.Throws<ArgumentException>(() => SoundSynth.Make("Trumpet"));
+    }
+
+    [Fact]
+    public void Cues_PlayedOrSwitchedOn_CueTheirClipOncePerPlay()
+    {
+        using var w = new TestWorld();
+        var cues = new SoundCues(SoundBank.Silent());
+        var played = w.Add<AudioSource>("Crack");
+        played.Clip = "BatCrack";
+        played.PlayOnEnable = false;
+        var onEnable = w.Add<AudioSource>("Cheer");
+        onEnable.Clip = "Cheer";
+        onEnable.GameObject.SetActive(false);
+        var sources = new List<AudioSource> { played, onEnable };
+        var none = new List<ParticleSystem>();
+
+        cues.Update(sources, none);
+        Assert.Equal(0, cues.Cues);
+
+        played.Play();
+        cues.Update(sources, none);
+        cues.Update(sources, none);
+        Assert.Equal(1, cues.Cues);
+
+        onEnable.GameObject.SetActive(true);
+        cues.Update(sources, none);
+        cues.Update(sources, none);
+        Assert.Equal(2, cues.Cues);
+    }
+
+    [Fact]
+    public void Cues_StartedEffectWithSound_CuesIt()
+    {
+        using var w = new TestWorld();
+        var cues = new SoundCues(SoundBank.Silent());
+        var quiet = w.Add<ParticleSystem>("Dust");
+        var loud = w.Add<ParticleSystem>("Smash");
+        loud.SoundClip = "Smash";
+        cues.Update(new List<AudioSource>(), new List<ParticleSystem> { quiet, loud });
+        Assert.Equal(1, cues.Cues);
+    }
+
+    [Theory]
+    [InlineData(false, 1, true, 0)]
+    [InlineData(true, 1, true, 0)]
+    [InlineData(true, 0, false, 1)]
+    public void ToggleMute_FlipsAndStoresSoundPreference(bool hasKey, int stored, bool mutedAfter, int storedAfter)
+    {
+        using var w = new TestWorld();
+        PreferencesStore prefs = w.Engine.Preferences;
+        if (hasKey)
+        {
+            prefs.SetInt(SoundCues.PreferenceKey, stored);
+        }
+
+        var bank = SoundBank.Silent();
+        var cues = new SoundCues(bank);
+        cues.ApplyPreference(prefs);
+        cues.ToggleMute(prefs);
+        Assert.Equal(mutedAfter, bank.Muted);
+        Assert.Equal(storedAfter, prefs.GetInt(SoundCues.PreferenceKey));
+    }
+}
