@@ -130,6 +130,11 @@ public static class CharacterBuilder
         animator.Controller = new AnimatorController(new AnimatorLayer("Base", "Idle").With(new AnimatorState("Idle", Clips.StickIdle())));
 
         var stickman = root.AddComponent<DestroyableStickman>();
+        var fall = root.AddComponent<FallSound>();
+        fall._figure = stickman;
+        fall._sound = root.AddComponent<AudioSource>();
+        fall._sound.Clip = "GroundThump";
+        fall._sound.PlayOnEnable = false;
         stickman._animator = animator;
         stickman._mainRb = pelvis;
         stickman._ragdollRb = bodies.ToArray();

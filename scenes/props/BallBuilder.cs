@@ -38,6 +38,11 @@ public static class BallBuilder
         sprite.Sprite = "Ring";
         sprite.Size = 1.6f;
 
+        GameObject ringObj = Parts.Empty(scene, "TimingRing", ball.Transform, Vector3.Zero);
+        var ring = ringObj.AddComponent<SpriteRenderer>();
+        ring.Sprite = "Ring";
+        ring.Size = sprite.Size * BallFeedback.OpenScale;
+
         GameObject trail = Parts.Empty(scene, "BallTrail", ball.Transform, Vector3.Zero);
         var tr = trail.AddComponent<TrailRenderer>();
         tr.Width = Radius * 1.6f;
@@ -50,11 +55,11 @@ public static class BallBuilder
         ftr.Width = Radius * 3f;
         ftr.Time = 0.6f;
         ftr.Color = Palette.Fire;
-        Effects.Looping(scene, "FireSparks", fire.Transform, Vector3.Zero, Palette.Fire, active: true);
+        Effects.Looping(scene, "FireSparks", fire.Transform, Vector3.Zero, EffectKind.Fire, Palette.Fire, active: true);
         fire.SetActive(false);
 
-        GameObject flyFx = Effects.Looping(scene, "FlyFx", ball.Transform, Vector3.Zero, new Color(1f, 1f, 1f, 0.8f), active: false, sound: "whoosh");
-        ParticleSystem crack = Effects.Burst(scene, "GroundCrack", null, Vector3.Zero, Palette.DirtDark, sound: "thump");
+        GameObject flyFx = Effects.Looping(scene, "FlyFx", ball.Transform, Vector3.Zero, EffectKind.Streaks, new Color(1f, 1f, 1f, 0.8f), active: false);
+        ParticleSystem crack = Effects.Burst(scene, "GroundCrack", null, Vector3.Zero, EffectKind.Dust, Palette.DirtDark, sound: "GroundThump");
         GameObject landing = Parts.Empty(scene, "LandingMarker", null, Vector3.Zero);
 
         var pitch = ball.AddComponent<BallPitch>();
@@ -76,12 +81,26 @@ public static class BallBuilder
         flying._flyFX = flyFx;
         flying._groundCrack = crack;
         flying._test = landing.Transform;
+
+        var feedback = ball.AddComponent<BallFeedback>();
+        feedback._ring = ring;
+        feedback._tick = Sound(ball, "Tick", 0.8f);
+        feedback._crack = Sound(ball, "BatCrack", 1f);
         if (withRider)
         {
             Rider(scene, model.Transform, flying);
         }
 
         return (pitch, flying);
+    }
+
+    private static AudioSource Sound(GameObject g, string clip, float volume)
+    {
+        var a = g.AddComponent<AudioSource>();
+        a.Clip = clip;
+        a.Volume = volume;
+        a.PlayOnEnable = false;
+        return a;
     }
 
     /// <summary>
