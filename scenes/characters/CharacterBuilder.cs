@@ -139,17 +139,8 @@ public static class CharacterBuilder
         stickman._mainRb = pelvis;
         stickman._ragdollRb = bodies.ToArray();
         stickman._ragdollCol = colliders.ToArray();
-        // Held still and out of the world until the ball arrives.
-        foreach (Rigidbody rb in bodies)
-        {
-            rb.IsKinematic = true;
-            rb.UseGravity = false;
-        }
-
-        foreach (Collider c in colliders)
-        {
-            c.Enabled = false;
-        }
+        // Held still from the start, so the figure stands before its first frame too.
+        Ragdoll.Hold(stickman._ragdollRb, stickman._ragdollCol);
 
         return stickman;
     }
