@@ -133,7 +133,7 @@ public static class CharacterBuilder
         var fall = root.AddComponent<FallSound>();
         fall._figure = stickman;
         fall._sound = root.AddComponent<AudioSource>();
-        fall._sound.Clip = "GroundThump";
+        fall._sound.Clip = "thump";
         fall._sound.PlayOnEnable = false;
         stickman._animator = animator;
         stickman._mainRb = pelvis;

@@ -17,7 +17,7 @@ public static class LevelBuilder
         var gc = hub.AddComponent<GameController>();
 
         var (pitcher, pitcherFigure) = CharacterBuilder.Pitcher(scene, layout.RagdollPitcher);
-        pitcher._pitchFx = Effects.OneShot(scene, "PitchFx", pitcherFigure.HandR, Vector3.Zero, EffectKind.Sparks, Color.White, sound: "Whoosh");
+        pitcher._pitchFx = Effects.OneShot(scene, "PitchFx", pitcherFigure.HandR, Vector3.Zero, EffectKind.Sparks, Color.White, sound: "whoosh");
 
         GameObject tornado = Effects.Looping(scene, "Tornado", null, Vector3.Zero, EffectKind.Whirl, new Color(0.85f, 0.9f, 1f, 0.7f), active: false);
         var (_, batterBase) = CharacterBuilder.Batter(scene, tornado);

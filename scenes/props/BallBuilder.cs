@@ -59,7 +59,7 @@ public static class BallBuilder
         fire.SetActive(false);
 
         GameObject flyFx = Effects.Looping(scene, "FlyFx", ball.Transform, Vector3.Zero, EffectKind.Streaks, new Color(1f, 1f, 1f, 0.8f), active: false);
-        ParticleSystem crack = Effects.Burst(scene, "GroundCrack", null, Vector3.Zero, EffectKind.Dust, Palette.DirtDark, sound: "GroundThump");
+        ParticleSystem crack = Effects.Burst(scene, "GroundCrack", null, Vector3.Zero, EffectKind.Dust, Palette.DirtDark, sound: "thump");
         GameObject landing = Parts.Empty(scene, "LandingMarker", null, Vector3.Zero);
 
         var pitch = ball.AddComponent<BallPitch>();
@@ -84,8 +84,8 @@ public static class BallBuilder
 
         var feedback = ball.AddComponent<BallFeedback>();
         feedback._ring = ring;
-        feedback._tick = Sound(ball, "Tick", 0.8f);
-        feedback._crack = Sound(ball, "BatCrack", 1f);
+        feedback._tick = Sound(ball, "tick", 0.8f);
+        feedback._crack = Sound(ball, "crack", 1f);
         if (withRider)
         {
             Rider(scene, model.Transform, flying);

@@ -136,7 +136,7 @@ public static class Breakables
                 break;
         }
 
-        Effects.SoundOnShow(cells, "Smash");
+        Effects.SoundOnShow(cells, "smash");
         cells.SetActive(false);
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
