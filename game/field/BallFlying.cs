@@ -45,33 +45,11 @@ public sealed class BallFlying : Component
         }
     }
 
-    public void DisableRagdoll()
-    {
-        foreach (Collider c in _ragdollCol)
-        {
-            c.Enabled = false;
-        }
-
-        foreach (Rigidbody rb in _ragdollRb)
-        {
-            rb.IsKinematic = true;
-            rb.UseGravity = false;
-        }
-    }
+    public void DisableRagdoll() => Ragdoll.Hold(_ragdollRb, _ragdollCol);
 
     public void EnableRagdoll()
     {
-        foreach (Collider c in _ragdollCol)
-        {
-            c.Enabled = true;
-        }
-
-        foreach (Rigidbody rb in _ragdollRb)
-        {
-            rb.IsKinematic = false;
-            rb.UseGravity = true;
-        }
-
+        Ragdoll.Release(_ragdollRb, _ragdollCol);
         _mainRb!.IsKinematic = true;
         _mainRb.UseGravity = false;
     }

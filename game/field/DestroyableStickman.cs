@@ -31,33 +31,12 @@ public sealed class DestroyableStickman : Component
         EnableRagdoll(other.Transform.Position);
     }
 
-    public void DisableRagdoll()
-    {
-        foreach (Collider c in _ragdollCol)
-        {
-            c.Enabled = false;
-        }
-
-        foreach (Rigidbody rb in _ragdollRb)
-        {
-            rb.IsKinematic = true;
-            rb.UseGravity = false;
-        }
-    }
+    public void DisableRagdoll() => Ragdoll.Hold(_ragdollRb, _ragdollCol);
 
     public void EnableRagdoll(Vector3 force)
     {
         _animator.Enabled = false;
-        foreach (Collider c in _ragdollCol)
-        {
-            c.Enabled = true;
-        }
-
-        foreach (Rigidbody rb in _ragdollRb)
-        {
-            rb.IsKinematic = false;
-            rb.UseGravity = true;
-        }
+        Ragdoll.Release(_ragdollRb, _ragdollCol);
 
         Vector3 n = VectorMath.Normalized(_mainRb.Transform.Position - force);
         _mainRb.Velocity = new Vector3(n.X * 50f, 20f + n.Y * 50f, 10f + n.Z * 50f);

@@ -29,8 +29,8 @@ public static class CameraBuilder
 
         // Behind the plate, looking out at the pitcher.
         VirtualCamera game = View(scene, "GameCam", "GameCamera", 55f);
-        game.Transform.Position = new Vector3(3.4f, 6.5f, -13f);
-        game.Transform.LookAt(new Vector3(4.6f, 3f, 12f));
+        game.Transform.Position = new Vector3(2.8f, 6.5f, -13f);
+        game.Transform.LookAt(new Vector3(4f, 3f, 12f));
         rig.Add(game);
 
         // Chases the struck ball, looking ahead down the field.

@@ -130,21 +130,17 @@ public static class CharacterBuilder
         animator.Controller = new AnimatorController(new AnimatorLayer("Base", "Idle").With(new AnimatorState("Idle", Clips.StickIdle())));
 
         var stickman = root.AddComponent<DestroyableStickman>();
+        var fall = root.AddComponent<FallSound>();
+        fall._figure = stickman;
+        fall._sound = root.AddComponent<AudioSource>();
+        fall._sound.Clip = "thump";
+        fall._sound.PlayOnEnable = false;
         stickman._animator = animator;
         stickman._mainRb = pelvis;
         stickman._ragdollRb = bodies.ToArray();
         stickman._ragdollCol = colliders.ToArray();
-        // Held still and out of the world until the ball arrives.
-        foreach (Rigidbody rb in bodies)
-        {
-            rb.IsKinematic = true;
-            rb.UseGravity = false;
-        }
-
-        foreach (Collider c in colliders)
-        {
-            c.Enabled = false;
-        }
+        // Held still from the start, so the figure stands before its first frame too.
+        Ragdoll.Hold(stickman._ragdollRb, stickman._ragdollCol);
 
         return stickman;
     }

@@ -88,7 +88,7 @@ public static class Clips
     public static AnimationClip Stance()
     {
         var c = new AnimationClip("Stance", 1.4f, loop: true);
-        c.Key("BatPivot", 0f, new Vector3(0f, 0f, -40f)).Key("BatPivot", 0.7f, new Vector3(0f, 8f, -48f)).Key("BatPivot", 1.4f, new Vector3(0f, 0f, -40f));
+        c.Key("BatPivot", 0f, new Vector3(0f, 15f, -62f)).Key("BatPivot", 0.7f, new Vector3(0f, 24f, -70f)).Key("BatPivot", 1.4f, new Vector3(0f, 15f, -62f));
         StanceBody(c, 0f);
         return c;
     }
@@ -97,8 +97,8 @@ public static class Clips
     public static AnimationClip Hit()
     {
         var c = new AnimationClip("Hit", 0.8f, loop: false);
-        c.Key("BatPivot", 0f, new Vector3(0f, 0f, -40f))
-         .Key("BatPivot", 0.18f, new Vector3(0f, -40f, -15f))
+        c.Key("BatPivot", 0f, new Vector3(0f, 15f, -62f))
+         .Key("BatPivot", 0.18f, new Vector3(0f, -35f, -20f))
          .Key("BatPivot", 0.35f, new Vector3(0f, -90f, 8f))
          .Key("BatPivot", 0.5f, new Vector3(0f, -135f, -5f))
          .Key("BatPivot", 0.8f, new Vector3(0f, -170f, -45f));

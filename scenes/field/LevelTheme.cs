@@ -26,6 +26,9 @@ public sealed record LevelTheme(
     public static LevelTheme Desert { get; } = new("Desert", Color.FromHex("#B8C85A"), Color.FromHex("#A3B548"), Color.FromHex("#E8C07A"), Color.FromHex("#B5542E"),
         Color.FromHex("#3D8FD9"), Color.FromHex("#FFE7B0"), Color.FromHex("#FCE5BE"));
 
+    public static LevelTheme Dusk { get; } = new("Dusk", Color.FromHex("#79B85A"), Color.FromHex("#65A248"), Color.FromHex("#D29A6A"), Color.FromHex("#8C2F4F"),
+        Color.FromHex("#2C2F73"), Color.FromHex("#F28C6B"), Color.FromHex("#E9A18A"), 0.003f);
+
     public static LevelTheme Snow { get; } = new("Snow", Color.FromHex("#E8F1F7"), Color.FromHex("#D2E2EE"), Color.FromHex("#B9C7D6"), Color.FromHex("#2E5E8C"),
         Color.FromHex("#7FA6CC"), Color.FromHex("#E6F0F8"), Color.FromHex("#EAF2F9"), 0.003f);
 }

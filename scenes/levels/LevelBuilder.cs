@@ -17,12 +17,11 @@ public static class LevelBuilder
         var gc = hub.AddComponent<GameController>();
 
         var (pitcher, pitcherFigure) = CharacterBuilder.Pitcher(scene, layout.RagdollPitcher);
-        Effects.Looping(scene, "PitchFx", pitcherFigure.HandR, Vector3.Zero, Color.White, active: false, sound: "whoosh");
-        pitcher._pitchFx = pitcherFigure.HandR.GetChild(pitcherFigure.HandR.ChildCount - 1).GameObject;
+        pitcher._pitchFx = Effects.OneShot(scene, "PitchFx", pitcherFigure.HandR, Vector3.Zero, EffectKind.Sparks, Color.White, sound: "whoosh");
 
-        GameObject tornado = Effects.Looping(scene, "Tornado", null, Vector3.Zero, new Color(0.85f, 0.9f, 1f, 0.7f), active: false);
+        GameObject tornado = Effects.Looping(scene, "Tornado", null, Vector3.Zero, EffectKind.Whirl, new Color(0.85f, 0.9f, 1f, 0.7f), active: false);
         var (_, batterBase) = CharacterBuilder.Batter(scene, tornado);
-        var (ballPitch, _) = BallBuilder.Build(scene, pitcherFigure.HandR, batterBase);
+        var (ballPitch, _) = BallBuilder.Build(scene, pitcherFigure.HandR, batterBase, layout.BallRagdoll);
 
         CameraBuilder.Build(scene, ballPitch.Transform);
         UiBuilder.Build(scene);

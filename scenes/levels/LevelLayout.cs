@@ -19,4 +19,5 @@ public sealed record LevelLayout(
     IReadOnlyList<Vector3> Aims,
     IReadOnlyList<Vector3> Rings,
     SpawnArc? Spawn,
-    bool RagdollPitcher = false);
+    bool RagdollPitcher = false,
+    bool BallRagdoll = false);

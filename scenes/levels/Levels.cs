@@ -50,5 +50,81 @@ public static class Levels
             new[] { new Vector3(4f, 30f, 75f), new Vector3(6f, 22f, 150f) },
             new SpawnArc(Launch, new Vector3(4.85f, 0f, 240f), 34f, 3, WithRing: true),
             RagdollPitcher: true),
+        new LevelLayout(
+            "Level4", LevelTheme.Desert, 404,
+            new BreakableSpot(BreakableKind.Wall, new Vector3(22f, 0f, 130f)),
+            new[]
+            {
+                new BreakableSpot(BreakableKind.Barrels, new Vector3(0f, 0f, 60f)),
+                new BreakableSpot(BreakableKind.Barrels, new Vector3(10f, 0f, 72f)),
+                new BreakableSpot(BreakableKind.Car, new Vector3(4f, 0f, 110f), 0f, 3),
+                new BreakableSpot(BreakableKind.Wall, new Vector3(5f, 0f, 190f), 10f),
+            },
+            new[] { new Vector3(-3f, 0f, 95f), new Vector3(7f, 0f, 140f), new Vector3(13f, 0f, 175f), new Vector3(0f, 0f, 215f) },
+            Array.Empty<Vector3>(),
+            new[] { new Vector3(4.85f, 26f, 60f) },
+            new SpawnArc(Launch, new Vector3(4.85f, 0f, 230f), 36f, 4, WithRing: true)),
+        new LevelLayout(
+            "Level5", LevelTheme.Snow, 505,
+            new BreakableSpot(BreakableKind.Crate, new Vector3(-22f, 0f, 100f)),
+            new[]
+            {
+                new BreakableSpot(BreakableKind.Crate, new Vector3(4f, 0f, 65f)),
+                new BreakableSpot(BreakableKind.Crate, new Vector3(4f, 3.1f, 65f)),
+                new BreakableSpot(BreakableKind.Crate, new Vector3(7.2f, 0f, 65f)),
+                new BreakableSpot(BreakableKind.Wall, new Vector3(-4f, 0f, 130f), -15f),
+                new BreakableSpot(BreakableKind.Car, new Vector3(9f, 0f, 160f), 30f, 0),
+            },
+            new[] { new Vector3(2f, 0f, 90f), new Vector3(6f, 0f, 92f), new Vector3(10f, 0f, 94f), new Vector3(4f, 0f, 200f) },
+            new[] { new Vector3(4.85f, 16f, 30f), new Vector3(2f, 29f, 100f) },
+            new[] { new Vector3(6f, 25f, 140f) },
+            new SpawnArc(Launch, new Vector3(4.85f, 0f, 210f), 30f, 2, WithRing: false),
+            BallRagdoll: true),
+        new LevelLayout(
+            "Level6", LevelTheme.Dusk, 606,
+            new BreakableSpot(BreakableKind.Car, new Vector3(25f, 0f, 150f), 90f, 1),
+            new[]
+            {
+                new BreakableSpot(BreakableKind.Car, new Vector3(-2f, 0f, 85f), 90f, 2),
+                new BreakableSpot(BreakableKind.Car, new Vector3(10f, 0f, 85f), 90f, 3),
+                new BreakableSpot(BreakableKind.Barrels, new Vector3(4f, 0f, 130f)),
+                new BreakableSpot(BreakableKind.Wall, new Vector3(4f, 0f, 225f)),
+            },
+            new[] { new Vector3(4f, 0f, 100f), new Vector3(-8f, 0f, 120f), new Vector3(14f, 0f, 120f) },
+            new[] { new Vector3(4.85f, 22f, 45f), new Vector3(4.85f, 31f, 95f), new Vector3(5f, 20f, 165f) },
+            new[] { new Vector3(4.85f, 29f, 130f) },
+            null,
+            RagdollPitcher: true),
+        new LevelLayout(
+            "Level7", LevelTheme.Day, 707,
+            new BreakableSpot(BreakableKind.Barrels, new Vector3(-25f, 0f, 120f)),
+            new[]
+            {
+                new BreakableSpot(BreakableKind.Wall, new Vector3(4f, 0f, 70f), 0f),
+                new BreakableSpot(BreakableKind.Wall, new Vector3(4f, 0f, 140f), 0f),
+                new BreakableSpot(BreakableKind.Wall, new Vector3(4f, 0f, 210f), 0f),
+                new BreakableSpot(BreakableKind.Crate, new Vector3(14f, 0f, 105f), 45f),
+            },
+            new[] { new Vector3(2f, 0f, 80f), new Vector3(6f, 0f, 150f), new Vector3(3f, 0f, 220f), new Vector3(-6f, 0f, 175f) },
+            new[] { new Vector3(4.85f, 24f, 55f) },
+            new[] { new Vector3(4.85f, 27f, 75f), new Vector3(4.85f, 18f, 170f) },
+            new SpawnArc(Launch, new Vector3(4.85f, 0f, 250f), 38f, 3, WithRing: true),
+            BallRagdoll: true),
+        new LevelLayout(
+            "Level8", LevelTheme.Night, 808,
+            new BreakableSpot(BreakableKind.Wall, new Vector3(-20f, 0f, 160f), 30f),
+            new[]
+            {
+                new BreakableSpot(BreakableKind.Crate, new Vector3(0f, 0f, 75f)),
+                new BreakableSpot(BreakableKind.Barrels, new Vector3(8f, 0f, 100f)),
+                new BreakableSpot(BreakableKind.Car, new Vector3(2f, 0f, 135f), 0f, 1),
+                new BreakableSpot(BreakableKind.Crate, new Vector3(10f, 0f, 180f), 30f),
+                new BreakableSpot(BreakableKind.Wall, new Vector3(4f, 0f, 240f)),
+            },
+            new[] { new Vector3(5f, 0f, 90f), new Vector3(-1f, 0f, 115f), new Vector3(9f, 0f, 150f), new Vector3(4f, 0f, 200f), new Vector3(-5f, 0f, 230f) },
+            new[] { new Vector3(4.85f, 20f, 38f), new Vector3(4f, 30f, 110f) },
+            new[] { new Vector3(4.85f, 30f, 85f), new Vector3(4.85f, 15f, 190f) },
+            new SpawnArc(Launch, new Vector3(4.85f, 0f, 240f), 36f, 4, WithRing: true),
+            RagdollPitcher: true),
     };
 }

@@ -9,7 +9,7 @@ public static class BallBuilder
 {
     public const float Radius = 0.35f;
 
-    public static (BallPitch Pitch, BallFlying Flying) Build(Scene scene, Transform hand, Transform batterBase)
+    public static (BallPitch Pitch, BallFlying Flying) Build(Scene scene, Transform hand, Transform batterBase, bool withRider = false)
     {
         GameObject ball = Parts.Empty(scene, "Ball", hand, new Vector3(0f, -0.3f, 0f));
         ball.Tag = "Ball";
@@ -38,6 +38,11 @@ public static class BallBuilder
         sprite.Sprite = "Ring";
         sprite.Size = 1.6f;
 
+        GameObject ringObj = Parts.Empty(scene, "TimingRing", ball.Transform, Vector3.Zero);
+        var ring = ringObj.AddComponent<SpriteRenderer>();
+        ring.Sprite = "Ring";
+        ring.Size = sprite.Size * BallFeedback.OpenScale;
+
         GameObject trail = Parts.Empty(scene, "BallTrail", ball.Transform, Vector3.Zero);
         var tr = trail.AddComponent<TrailRenderer>();
         tr.Width = Radius * 1.6f;
@@ -50,11 +55,11 @@ public static class BallBuilder
         ftr.Width = Radius * 3f;
         ftr.Time = 0.6f;
         ftr.Color = Palette.Fire;
-        Effects.Looping(scene, "FireSparks", fire.Transform, Vector3.Zero, Palette.Fire, active: true);
+        Effects.Looping(scene, "FireSparks", fire.Transform, Vector3.Zero, EffectKind.Fire, Palette.Fire, active: true);
         fire.SetActive(false);
 
-        GameObject flyFx = Effects.Looping(scene, "FlyFx", ball.Transform, Vector3.Zero, new Color(1f, 1f, 1f, 0.8f), active: false, sound: "whoosh");
-        ParticleSystem crack = Effects.Burst(scene, "GroundCrack", null, Vector3.Zero, Palette.DirtDark, sound: "thump");
+        GameObject flyFx = Effects.Looping(scene, "FlyFx", ball.Transform, Vector3.Zero, EffectKind.Streaks, new Color(1f, 1f, 1f, 0.8f), active: false);
+        ParticleSystem crack = Effects.Burst(scene, "GroundCrack", null, Vector3.Zero, EffectKind.Dust, Palette.DirtDark, sound: "thump");
         GameObject landing = Parts.Empty(scene, "LandingMarker", null, Vector3.Zero);
 
         var pitch = ball.AddComponent<BallPitch>();
@@ -76,6 +81,74 @@ public static class BallBuilder
         flying._flyFX = flyFx;
         flying._groundCrack = crack;
         flying._test = landing.Transform;
+
+        var feedback = ball.AddComponent<BallFeedback>();
+        feedback._ring = ring;
+        feedback._tick = Sound(ball, "tick", 0.8f);
+        feedback._crack = Sound(ball, "crack", 1f);
+        if (withRider)
+        {
+            Rider(scene, model.Transform, flying);
+        }
+
         return (pitch, flying);
+    }
+
+    private static AudioSource Sound(GameObject g, string clip, float volume)
+    {
+        var a = g.AddComponent<AudioSource>();
+        a.Clip = clip;
+        a.Volume = volume;
+        a.PlayOnEnable = false;
+        return a;
+    }
+
+    /// <summary>
+    /// A little stick figure hugging the ball: its body rides along, held still, while its head and
+    /// limbs flail loose from the hit until the ball rests.
+    /// </summary>
+    private static void Rider(Scene scene, Transform model, BallFlying flying)
+    {
+        Color ink = Palette.Stickman;
+        Rigidbody Body(string name, Transform parent, Vector3 at, Mesh mesh, Vector3 size, Vector3 meshOffset)
+        {
+            GameObject g = Parts.Empty(scene, name, parent, at);
+            Parts.Shape(scene, name + "Mesh", g.Transform, mesh, meshOffset, size, ink);
+            var rb = g.AddComponent<Rigidbody>();
+            rb.Mass = 0.3f;
+            rb.Drag = 0.2f;
+            rb.AngularDrag = 0.5f;
+            rb.CollisionGroup = PhysicsGroups.Flight;
+            rb.IsKinematic = true;
+            rb.UseGravity = false;
+            var col = g.AddComponent<CapsuleCollider>();
+            col.Radius = MathF.Max(size.X, size.Z) * 0.5f;
+            col.Height = MathF.Max(size.Y, col.Radius * 2f);
+            col.Center = meshOffset;
+            return rb;
+        }
+
+        Rigidbody torso = Body("RiderBody", model, new Vector3(0f, Radius + 0.05f, 0f), Mesh.Capsule, new Vector3(0.22f, 0.6f, 0.22f), new Vector3(0f, 0.3f, 0f));
+        var limbs = new List<Rigidbody>
+        {
+            Body("RiderHead", model, new Vector3(0f, Radius + 0.7f, 0f), Mesh.Sphere, new Vector3(0.34f), new Vector3(0f, 0.17f, 0f)),
+            Body("RiderArmL", model, new Vector3(-0.1f, Radius + 0.55f, 0f), Mesh.Capsule, new Vector3(0.1f, 0.55f, 0.1f), new Vector3(0f, -0.27f, 0f)),
+            Body("RiderArmR", model, new Vector3(0.1f, Radius + 0.55f, 0f), Mesh.Capsule, new Vector3(0.1f, 0.55f, 0.1f), new Vector3(0f, -0.27f, 0f)),
+            Body("RiderLegL", model, new Vector3(-0.08f, Radius + 0.05f, 0f), Mesh.Capsule, new Vector3(0.11f, 0.65f, 0.11f), new Vector3(0f, -0.32f, 0f)),
+            Body("RiderLegR", model, new Vector3(0.08f, Radius + 0.05f, 0f), Mesh.Capsule, new Vector3(0.11f, 0.65f, 0.11f), new Vector3(0f, -0.32f, 0f)),
+        };
+        foreach (Rigidbody limb in limbs)
+        {
+            var j = limb.GameObject.AddComponent<BallSocketJoint>();
+            j.ConnectedBody = torso;
+            j.Axis = limb.GameObject.Name == "RiderHead" ? Axes.Up : -Axes.Up;
+            j.ConeAngle = limb.GameObject.Name == "RiderHead" ? 35f : 110f;
+            j.TwistMin = -40f;
+            j.TwistMax = 40f;
+        }
+
+        flying._mainRb = torso;
+        flying._ragdollRb = limbs.ToArray();
+        flying._ragdollCol = limbs.Select(l => (Collider)l.GameObject.RequireComponent<CapsuleCollider>()).ToArray();
     }
 }

@@ -136,6 +136,7 @@ public static class Breakables
                 break;
         }
 
+        Effects.SoundOnShow(cells, "smash");
         cells.SetActive(false);
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;

@@ -33,7 +33,7 @@ public static class FinishBuilder
         sign.Color = Color.White;
         sign.CharacterSize = 1.6f;
 
-        GameObject confetti = Effects.Looping(scene, "FinishParticles", line.Transform, new Vector3(0f, 6f, 0f), Palette.Target, active: false, sound: "cheer");
+        GameObject confetti = Effects.Looping(scene, "FinishParticles", line.Transform, new Vector3(0f, 6f, 0f), EffectKind.Confetti, Palette.Target, active: false, sound: "cheer");
         return (line.Transform, sign, confetti);
     }
 }

@@ -60,6 +60,8 @@ public static class Targets
             }
         }
 
+        Effects.SoundOnShow(holder, "coin");
+        Effects.SoundOnShow(holder, "smash", 0.6f);
         holder.SetActive(false);
 
         GameObject label = Parts.Empty(scene, "Label", root.Transform, new Vector3(0f, AimRadius + 1.4f, 0f));
@@ -95,9 +97,9 @@ public static class Targets
             seg.RequireComponent<MeshRenderer>().Material.SetColor(Material.EmissionColor, new Color(0.2f, 0.7f, 0.9f));
         }
 
-        GameObject fire1 = Effects.Looping(scene, "Fire", root.Transform, new Vector3(-radius, 0f, 0f), Palette.Fire, active: false);
-        GameObject fire2 = Effects.Looping(scene, "Fire2", root.Transform, new Vector3(radius, 0f, 0f), Palette.Fire, active: false);
-        ParticleSystem take = Effects.Burst(scene, "TakeFx", root.Transform, Vector3.Zero, Palette.Ring, sound: "coin");
+        GameObject fire1 = Effects.Looping(scene, "Fire", root.Transform, new Vector3(-radius, 0f, 0f), EffectKind.Fire, Palette.Fire, active: false);
+        GameObject fire2 = Effects.Looping(scene, "Fire2", root.Transform, new Vector3(radius, 0f, 0f), EffectKind.Fire, Palette.Fire, active: false);
+        ParticleSystem take = Effects.Burst(scene, "TakeFx", root.Transform, Vector3.Zero, EffectKind.Sparks, Palette.Ring, sound: "coin");
 
         var ring = root.AddComponent<BoostCircle>();
         ring._takeFx = take;

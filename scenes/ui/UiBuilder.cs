@@ -24,7 +24,9 @@ public static class UiBuilder
 
         GameObject ballControl = Parts.UiPanel(scene, "BallControlPanel", canvas, Color.Clear);
         Bind(ballControl, down: () => GameUI.Instance.StartControlBall(), up: () => GameUI.Instance.FinishControlBall());
-        Parts.UiText(scene, "JumpHint", ballControl.Transform, "TAP TO JUMP!", 64, Ink, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(900f, 120f));
+        Parts.UiText(scene, "JumpHint", ballControl.Transform, "TAP TO JUMP!", 64, Ink, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(900f, 120f));
+        Text jumps = Parts.UiText(scene, "JumpsLeft", ballControl.Transform, "JUMPS LEFT: 4", 44, Gold, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(900f, 90f));
+        ballControl.AddComponent<JumpCounter>()._text = jumps;
         ballControl.SetActive(false);
 
         // The tap hint: a pulsing finger and a word, sped up as the ball nears.

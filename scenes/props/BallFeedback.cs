@@ -1,0 +1,68 @@
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Scenes;
+
+/// <summary>
+/// What the player sees and hears of the ball beyond its marker: a ring that closes onto the
+/// marker at the perfect moment (so the timing never rests on colour alone), a tick as the
+/// timing window opens, the crack of the bat, and a camera shake on a perfect hit.
+/// </summary>
+public sealed class BallFeedback : Component
+{
+    /// <summary>How much wider than the marker the ring is when the window opens.</summary>
+    public const float OpenScale = 3.5f;
+
+    internal SpriteRenderer _ring = null!;
+    internal AudioSource _tick = null!;
+    internal AudioSource _crack = null!;
+    private bool _ticked;
+    private bool _struck;
+    private float _markerSize;
+
+    protected internal override void OnFirstFrame()
+    {
+        _markerSize = BallPitch.Instance._targetSprite.Size;
+        _ring.GameObject.SetActive(false);
+    }
+
+    protected internal override void OnFrame()
+    {
+        BallPitch pitch = BallPitch.Instance;
+        bool showRing = pitch.IsFlying;
+        if (_ring.GameObject.ActiveSelf != showRing)
+        {
+            _ring.GameObject.SetActive(showRing);
+        }
+
+        if (showRing)
+        {
+            // Fraction of the way from the window's edge to the perfect point, 1 before the window.
+            float perfect = pitch.PERFECT_POINT / 100f;
+            float span = pitch.WindowThreshold - perfect;
+            float left = span > 0f ? Math.Clamp((pitch.CurrentFlyPathPercent - perfect) / span, 0f, 1f) : 0f;
+            _ring.Size = _markerSize * (1f + (OpenScale - 1f) * left);
+            _ring.Color = new Color(1f, 1f, 1f, pitch.IsInTimingWindow ? 0.95f : 0.45f);
+            _ring.Transform.Rotation = pitch._targetSprite.Transform.Rotation;
+        }
+
+        if (!_ticked && pitch.IsInTimingWindow)
+        {
+            _ticked = true;
+            _tick.Play();
+        }
+
+        BallFlying ball = BallFlying.Instance;
+        if (!_struck && ball.IsFlyAway)
+        {
+            _struck = true;
+            bool perfect = ball._fireTrail.ActiveSelf;
+            _crack.Volume = perfect ? 1f : 0.75f;
+            _crack.Play();
+            if (perfect)
+            {
+                CameraControl.Instance.CameraShake(1.6f, 0.6f);
+            }
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Tests.Game;
+
+[Collection("Scenes")]
+public sealed class BallFlightTests
+{
+    private static GameWorld Launched(float mark = 0f)
+    {
+        var w = GameWorld.Level("Level1");
+        w.PlayToSwing(mark);
+        Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 2f));
+        return w;
+    }
+
+    private static bool Falling(GameWorld w) => BallFlying.Instance._ballRb.Velocity.Y < 0f;
+
+    [Fact]
+    public void Launch_PredictsTheLanding_AndSlidesTheFirstObstacleFiveUnitsBeyondIt()
+    {
+        using var w = Launched();
+        Vector3 landing = BallFlying.Instance._test.Position;
+        Assert.True(landing.Z > 100f);
+        GameObject first = GameController.Instance._firstDestroyableObject;
+        float y = first.Transform.Position.Y;
+        w.RunUntil(() => false, 1.6f);
+        Assert.Equal(new Vector3(landing.X, y, landing.Z + 5f), first.Transform.Position);
+        Assert.Contains(w.Log, l => l.StartsWith("FlightDuration -", StringComparison.Ordinal));
+        Assert.True(GameUI.Instance._ballControlPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void ArmedJump_FiresOnTheNextGroundContact_WithTheSpeedsOfItsCount()
+    {
+        using var w = Launched();
+        BallFlying ball = BallFlying.Instance;
+        Assert.True(w.RunUntil(() => Falling(w) && ball.Transform.Position.Y < 4f, 10f));
+        w.Tap(GameUI.Instance._ballControlPanel);
+        Assert.True(ball.IsWaitingForJump);
+        Assert.True(w.RunUntil(() => ball.JumpTryCount == 3, 1f));
+        Assert.Contains("JumpFromGround 4", w.Log);
+        w.Engine.Frame(0f);
+        Vector3 v = ball._ballRb.Velocity;
+        Assert.InRange(v.Y, 13f, 15.01f);
+        Assert.InRange(v.Z, 22f, 23.01f);
+        Assert.True(ball._groundCrack.IsPlaying);
+    }
+
+    [Fact]
+    public void ArmedJump_LapsesAfterOneSecond_WithoutUsingATry()
+    {
+        using var w = Launched();
+        BallFlying ball = BallFlying.Instance;
+        w.Frames(5);
+        w.Tap(GameUI.Instance._ballControlPanel);
+        Assert.True(ball.IsWaitingForJump);
+        w.RunUntil(() => false, 1.1f);
+        Assert.False(ball.IsWaitingForJump);
+        Assert.True(w.RunUntil(() => Falling(w) && ball.Transform.Position.Y < 0.6f, 10f));
+        w.Frames(20);
+        Assert.Equal(4, ball.JumpTryCount);
+    }
+
+    [Fact]
+    public void Jumps_AreFourAtMost_AndOnlyFromLevelGround()
+    {
+        using var w = Launched();
+        BallFlying ball = BallFlying.Instance;
+        var wall = w.Engine.Scenes.Active.Find("WallLeft")!.RequireComponent<Collider>();
+        ball.TryToJump();
+        ball.OnCollisionContact(new Collision(wall));
+        Assert.Equal(4, ball.JumpTryCount);
+
+        var ground = w.Engine.Scenes.Active.Find("Ground")!.RequireComponent<Collider>();
+        for (int i = 0; i < 5; i++)
+        {
+            ball.TryToJump();
+            ball.OnCollisionContact(new Collision(ground));
+        }
+
+        Assert.Equal(0, ball.JumpTryCount);
+        Assert.Equal(new[] { "JumpFromGround 4", "JumpFromGround 3", "JumpFromGround 2", "JumpFromGround 1" },
+            w.Log.Where(l => l.StartsWith("JumpFromGround", StringComparison.Ordinal)));
+        Assert.False(ball.IsWaitingForJump);
+    }
+
+    [Fact]
+    public void StopCheck_FirstRunsAfterFiveSeconds_ThenPlacesTheFinishLineAndTheWinPanel()
+    {
+        using var w = Launched(-0.1f);
+        float launched = w.Now;
+        BallFlying ball = BallFlying.Instance;
+        Assert.True(w.RunUntil(() => ball.HasStopped, 60f));
+        Assert.True(w.Now - launched >= 5f);
+        float stopped = w.Now;
+        Vector3 rest = ball.Transform.Position;
+        int d = (int)rest.Z;
+        Assert.Equal("BEST!\n" + d + " m", GameController.Instance._finishSign.Text);
+        Assert.Equal(CameraStates.FinishCamera, CameraControl.Instance.CameraState);
+        Assert.Equal(0f, ball._ballRb.Velocity.Z, 3);
+
+        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.ActiveSelf, 4f));
+        Assert.InRange(w.Now - stopped, 3.5f - 0.001f, 3.5f + GameWorld.Dt + 0.001f);
+        Vector3 line = GameController.Instance._finishLine.Position;
+        Assert.Equal(rest.X + 2f, line.X, 3);
+        Assert.Equal(rest.Z + 1f, line.Z, 3);
+        Assert.True(GameController.Instance._finishParticle.ActiveSelf);
+        int mult = GameController.Instance.CurrentMultiplier;
+        Assert.Equal($"{d} x {mult}", GameUI.Instance._rewardMultText.Value);
+        Assert.Equal((d * mult).ToString(System.Globalization.CultureInfo.InvariantCulture), GameUI.Instance._winMoneyText.Value);
+        Assert.False(GameUI.Instance._ballControlPanel.ActiveSelf);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+using LongBall.Game;
+
+namespace LongBall.Tests.Game;
+
+[Collection("Scenes")]
+public sealed class TimingWindowTests
+{
+    [Fact]
+    public void Window_OpensOnceAtTheThreshold_TriplesTheFlight_AndShowsTheTapPanel()
+    {
+        using var w = GameWorld.Level("Level1");
+        w.StartLevel();
+        BallPitch pitch = BallPitch.Instance;
+        float normalTime = pitch.FlyingTime;
+        Assert.True(w.RunUntil(() => pitch.IsThrown, 10f));
+        float lastR = 1f;
+        while (!pitch.IsInTimingWindow)
+        {
+            lastR = pitch.CurrentFlyPathPercent;
+            w.Frame();
+        }
+
+        float r = pitch.CurrentFlyPathPercent;
+        Assert.True(lastR > pitch.WindowThreshold);
+        Assert.True(r <= pitch.WindowThreshold);
+        Assert.Equal(normalTime * 3f, pitch.FlyingTime, 4);
+        Assert.True(GameUI.Instance._playerControlPanel.ActiveSelf);
+        Assert.True(GameUI.Instance._tipPanel.ActiveSelf);
+        Assert.Equal(1f + 2f * (pitch.WindowThreshold - r) / pitch.WindowThreshold, GameUI.Instance._fingerAnimator.Speed, 5);
+
+        // The fly percent at the window's edge is +0.08, and the ball slows to a third.
+        Assert.InRange(w.FlyPercent, 0.08f - 1f / (60f * normalTime), 0.08f);
+        float before = pitch.CurrentFlyPathPercent;
+        w.Frame();
+        Assert.Equal(GameWorld.Dt / pitch.FlyingTime, before - pitch.CurrentFlyPathPercent, 4);
+    }
+
+    [Fact]
+    public void HintSpeed_RisesFromOneTowardsThree_AndIsAboutOnePointSixSixAtThePerfectPoint()
+    {
+        using var w = GameWorld.Level("Level1");
+        w.StartLevel();
+        Assert.True(w.RunUntil(() => BallPitch.Instance.IsInTimingWindow && w.FlyPercent <= 0f, 15f));
+        Assert.InRange(GameUI.Instance._tipAnimator.Speed, 1.6f, 1.7f);
+        Assert.True(w.RunUntil(() => !BallPitch.Instance.IsFlying, 5f));
+        Assert.InRange(GameUI.Instance._tipAnimator.Speed, 2.95f, 3.1f);
+    }
+
+    [Fact]
+    public void UntappedBall_TapsForThePlayerAtTheEndOfItsPath()
+    {
+        using var w = GameWorld.Level("Level1");
+        w.StartLevel();
+        Assert.True(w.RunUntil(() => BallPitch.Instance.IsThrown && !BallPitch.Instance.IsFlying, 15f));
+        string result = Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
+        float p = float.Parse(result["Result: ".Length..], CultureInfo.InvariantCulture);
+        Assert.InRange(p, -0.1633f - 0.01f, -0.1633f);
+        Assert.False(BallPitch.Instance._targetSprite.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void PlayerTap_SkipsTheAutomaticTap_OneSwingPerPitch()
+    {
+        using var w = GameWorld.Level("Level1");
+        w.PlayToSwing(-0.155f);
+        Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 2f));
+        w.Frames(30);
+        Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
+        Assert.Single(w.Log, l => l.StartsWith("Is perfect: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TapBeforeThePitch_IsIgnoredAndLosesNothing()
+    {
+        using var w = GameWorld.FromStart();
+        w.StartLevel();
+        Assert.True(w.RunUntil(() => GameUI.Instance._playerControlPanel.ActiveInHierarchy, 3f));
+        w.Tap(GameUI.Instance._playerControlPanel);
+        Assert.Contains(w.Log, l => l.Contains("not been pitched", StringComparison.Ordinal));
+        Assert.DoesNotContain(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
+        Assert.True(w.RunUntil(() => BallPitch.Instance.IsInTimingWindow && w.FlyPercent <= 0f, 15f));
+        w.Tap(GameUI.Instance._playerControlPanel);
+        Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void MarkerColour_IsRedAtTheThrow_AndGreenAtThePerfectPoint()
+    {
+        using var w = GameWorld.Level("Level1");
+        w.StartLevel();
+        BallPitch pitch = BallPitch.Instance;
+        Assert.True(w.RunUntil(() => pitch.IsThrown, 10f));
+        Assert.Equal(pitch._redColor, pitch._targetSprite.Color);
+        Assert.True(w.RunUntil(() => pitch.IsInTimingWindow && pitch.CurrentFlyPathPercent <= 0.1633f, 10f));
+        Assert.True(pitch._targetSprite.Color.G > 0.7f && pitch._targetSprite.Color.R < 0.4f, pitch._targetSprite.Color.ToString());
+    }
+}
