@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontCache _fonts;
     private readonly SceneEnvironment _defaultEnvironment = new();
     private readonly Dictionary<TextMesh, TextLayout> _labels = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TextMesh> _goneLabels = new();
     private readonly List<DrawItem> _drawn = new(256);
     private readonly List<DrawItem> _casters = new(256);
     private readonly BodyPoses _poses;
@@ -120,6 +121,24 @@ internal sealed class SceneRenderer : IDisposable
         if (target is not null)
         {
             Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>Forgets the layouts of labels that no longer exist (after a scene load).</summary>
+    public void Sweep()
+    {
+        _goneLabels.Clear();
+        foreach (TextMesh t in _labels.Keys)
+        {
+            if (t.IsDestroyed)
+            {
+                _goneLabels.Add(t);
+            }
+        }
+
+        for (int i = 0; i < _goneLabels.Count; i++)
+        {
+            _labels.Remove(_goneLabels[i]);
         }
     }
 

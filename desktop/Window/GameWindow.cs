@@ -294,6 +294,7 @@ internal sealed class GameWindow : IDisposable
     {
         _ui.Sweep();
         _cues.Sweep();
+        _scene.Sweep();
         _snapshot.Collect(_engine);
         _ui.Preload(_snapshot.Canvases, _box.ToRectangle());
     }

@@ -1,0 +1,40 @@
+using System.Numerics;
+using LongBall.Desktop.Rendering;
+using LongBall.Platform;
+using LongBall.Tests.Physics;
+
+namespace LongBall.Tests.Desktop;
+
+public class BodyPosesTests
+{
+    [Fact]
+    public void WorldMatrix_BetweenSteps_DrawsTheBodyAndWhatHangsUnderItAtTheBlendedPose()
+    {
+        using var f = new PhysicsFixture();
+        Rigidbody body = f.Ball(new Vector3(0f, 50f, 0f), gravity: false);
+        body.Velocity = new Vector3(0f, 0f, 10f);
+        GameObject model = body.GameObject.CreateChild("Model");
+        model.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        f.Frames(5);
+        f.Engine.Frame(PhysicsFixture.Step * 0.5f);
+        var poses = new BodyPoses();
+
+        Assert.Equal(0.9f, poses.Position(body.Transform).Z, 3);
+        Vector3 child = poses.Position(model.Transform);
+        Assert.Equal(0.9f, child.Z, 3);
+        Assert.Equal(51f, child.Y, 3);
+        Assert.Equal(1f, model.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void WorldMatrix_KinematicBody_IsWhereItsTransformSays()
+    {
+        using var f = new PhysicsFixture();
+        Rigidbody body = f.Ball(new Vector3(0f, 5f, 0f), gravity: false);
+        body.IsKinematic = true;
+        f.Frames(3);
+        body.Transform.Position = new Vector3(2f, 5f, 7f);
+        var poses = new BodyPoses();
+        Assert.Equal(new Vector3(2f, 5f, 7f), poses.Position(body.Transform));
+    }
+}
