@@ -112,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 up = Vector3.Cross(right, forward);
         DrawSprites(scene, cam);
         Particles.Draw(scene.Particles, _atlas, right, up);
-        Trails.Draw(scene.Trails, gameTime, eye, _atlas.White.Id);
+        Trails.Draw(scene.Trails, gameTime, eye, _atlas.Ribbon.Id);
         DrawLabels(scene, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

@@ -42,6 +42,8 @@ internal sealed class SpriteAtlas : IDisposable
             float ring = MathF.Min(Edge(d, 0.96f), 1f - Edge(d, 0.78f));
             return MathF.Max(ring, Edge(d, 0.3f));
         });
+        // Across a trail: solid in the middle, soft at both edges.
+        Add("Ribbon", static (x, _) => Math.Clamp((1f - MathF.Abs(x)) * 2.2f, 0f, 1f));
         AddColored("Coin", Coin);
         AddColored("Finger", Finger);
         Fallback = _textures["Circle"];
@@ -50,6 +52,8 @@ internal sealed class SpriteAtlas : IDisposable
     public Texture2D Fallback { get; }
 
     public Texture2D White => _textures["White"];
+
+    public Texture2D Ribbon => _textures["Ribbon"];
 
     /// <summary>The named picture, or a circle for a name drawn nowhere here.</summary>
     public Texture2D Get(string name) =>

@@ -63,7 +63,8 @@ internal sealed class TrailRibbons
     }
 
     /// <summary>Draws inside the 3D pass; <paramref name="eye"/> is the camera position in Raylib axes.</summary>
-    public void Draw(List<Platform.TrailRenderer> live, float gameTime, Vector3 eye, uint whiteTexture)
+    /// <param name="softTexture">A picture bright in its middle and clear at its edges, laid across the ribbon.</param>
+    public void Draw(List<Platform.TrailRenderer> live, float gameTime, Vector3 eye, uint softTexture)
     {
         for (int i = 0; i < live.Count; i++)
         {
@@ -76,7 +77,7 @@ internal sealed class TrailRibbons
             Platform.Color head = tr.Color;
             Platform.Color tail = tr.EndColor ?? tr.Color.WithAlpha(0f);
             float life = Math.Max(0.01f, tr.Time);
-            Rlgl.SetTexture(whiteTexture);
+            Rlgl.SetTexture(softTexture);
             Rlgl.Begin(DrawMode.Quads);
             Vector3 prevL = default;
             Vector3 prevR = default;
@@ -100,10 +101,10 @@ internal sealed class TrailRibbons
                 Vector3 r = p + side * half;
                 if (k > 0)
                 {
-                    Vertex(prevL, prevC);
-                    Vertex(l, c);
-                    Vertex(r, c);
-                    Vertex(prevR, prevC);
+                    Vertex(prevL, prevC, 0f);
+                    Vertex(l, c, 0f);
+                    Vertex(r, c, 1f);
+                    Vertex(prevR, prevC, 1f);
                 }
 
                 prevL = l;
@@ -116,10 +117,10 @@ internal sealed class TrailRibbons
         }
     }
 
-    private static void Vertex(Vector3 p, Platform.Color c)
+    private static void Vertex(Vector3 p, Platform.Color c, float across)
     {
         Rlgl.Color4ub(ColorConvert.ToByte(c.R), ColorConvert.ToByte(c.G), ColorConvert.ToByte(c.B), ColorConvert.ToByte(c.A));
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.TexCoord2f(across, 0.5f);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
