@@ -50,8 +50,6 @@ internal sealed class SceneRenderer : IDisposable
 
     public bool ShadersValid { get; }
 
-    public bool HasShadows => _shadow is not null;
-
     public ParticleRenderer Particles { get; } = new();
 
     public TrailRibbons Trails { get; } = new();
@@ -264,10 +262,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DisableBackfaceCulling();
         }
 
-        if (ShadersValid)
-        {
-            _shaders.SetSurface(ColorConvert.ToRaylib(d.Color), emission);
-        }
+        _shaders.SetSurface(ColorConvert.ToRaylib(d.Color), emission);
 
         Raylib.DrawMesh(_meshes.Get(mesh), _shaders.LitMaterial, d.Matrix);
         DrawCalls++;
