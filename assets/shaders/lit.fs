@@ -30,17 +30,13 @@ float sunVisibility(vec3 n, vec3 l)
 
     // Slope-scaled bias: steep surfaces need more to avoid acne.
     float bias = max(0.004 * (1.0 - dot(n, l)), 0.0012);
+    // Four taps half a texel to each side: soft enough edges at half the cost of nine.
     float lit = 0.0;
-    for (int x = -1; x <= 1; x++)
-    {
-        for (int y = -1; y <= 1; y++)
-        {
-            float d = texture(texture1, c.xy + vec2(x, y) * shadowTexel).r;
-            lit += (c.z - bias > d) ? 0.0 : 1.0;
-        }
-    }
-
-    return lit / 9.0;
+    lit += (c.z - bias > texture(texture1, c.xy + vec2(-0.75, -0.25) * shadowTexel).r) ? 0.0 : 1.0;
+    lit += (c.z - bias > texture(texture1, c.xy + vec2(0.25, -0.75) * shadowTexel).r) ? 0.0 : 1.0;
+    lit += (c.z - bias > texture(texture1, c.xy + vec2(0.75, 0.25) * shadowTexel).r) ? 0.0 : 1.0;
+    lit += (c.z - bias > texture(texture1, c.xy + vec2(-0.25, 0.75) * shadowTexel).r) ? 0.0 : 1.0;
+    return lit * 0.25;
 }
 
 void main()

@@ -10,91 +10,88 @@ namespace LongBall.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class MeshLibrary : IDisposable
 {
-    private readonly Dictionary<Platform.Mesh, RlMesh> _custom = new(ReferenceEqualityComparer.Instance);
-    private readonly RlMesh[] _primitives = new RlMesh[5];
-    private readonly Dictionary<Platform.Mesh, (Vector3 Centre, float Radius)> _bounds = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Side of the square cells a large built mesh is cut into, so each cell can be culled alone.</summary>
+    public const float CellSize = 24f;
+
+    private const int SplitAboveTriangles = 600;
 
     /// <summary>Radius of the sphere round each primitive, which fits a unit cube.</summary>
     private static readonly float[] PrimitiveRadius = { 0.8661f, 0.5f, 0.5f, 0.7072f, 0.7072f };
 
+    private readonly Dictionary<Platform.Mesh, MeshPart[]> _custom = new(ReferenceEqualityComparer.Instance);
+    private readonly MeshPart[][] _primitives = new MeshPart[5][];
+
     public MeshLibrary()
     {
-        _primitives[(int)PrimitiveShape.Box] = Raylib_cs.Raylib.GenMeshCube(1f, 1f, 1f);
-        _primitives[(int)PrimitiveShape.Sphere] = Raylib_cs.Raylib.GenMeshSphere(0.5f, 14, 20);
-        _primitives[(int)PrimitiveShape.Capsule] = Upload(MeshShapes.Capsule(0.25f, 1f, 16, 6), mirror: false);
-        _primitives[(int)PrimitiveShape.Cylinder] = Upload(MeshShapes.Cylinder(0.5f, 1f, 20), mirror: false);
-        _primitives[(int)PrimitiveShape.Plane] = Raylib_cs.Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _primitives[(int)PrimitiveShape.Box] = Single(Raylib_cs.Raylib.GenMeshCube(1f, 1f, 1f), PrimitiveShape.Box);
+        _primitives[(int)PrimitiveShape.Sphere] = Single(Upload(MeshShapes.Sphere(0.5f, 10, 16), mirror: false), PrimitiveShape.Sphere);
+        _primitives[(int)PrimitiveShape.Capsule] = Single(Upload(MeshShapes.Capsule(0.25f, 1f, 14, 5), mirror: false), PrimitiveShape.Capsule);
+        _primitives[(int)PrimitiveShape.Cylinder] = Single(Upload(MeshShapes.Cylinder(0.5f, 1f, 18), mirror: false), PrimitiveShape.Cylinder);
+        _primitives[(int)PrimitiveShape.Plane] = Single(Raylib_cs.Raylib.GenMeshPlane(1f, 1f, 1, 1), PrimitiveShape.Plane);
     }
 
     /// <summary>A unit sphere for the sky dome.</summary>
-    public RlMesh SkyDome { get; } = Raylib_cs.Raylib.GenMeshSphere(1f, 16, 24);
+    public RlMesh SkyDome { get; } = Upload(MeshShapes.Sphere(1f, 12, 18), mirror: false);
 
     /// <summary>Raylib's primitives and ours are symmetric, so their winding can stay culled; scene meshes may wind either way.</summary>
     public static bool IsTwoSided(Platform.Mesh mesh) => mesh.Shape == PrimitiveShape.Custom;
 
-    /// <summary>A sphere round the mesh in its own axes, for culling.</summary>
-    public (Vector3 Centre, float Radius) Bounds(Platform.Mesh mesh)
-    {
-        if (mesh.Shape != PrimitiveShape.Custom)
-        {
-            return (Vector3.Zero, PrimitiveRadius[(int)mesh.Shape]);
-        }
-
-        if (_bounds.TryGetValue(mesh, out var b))
-        {
-            return b;
-        }
-
-        Vector3 min = new(float.MaxValue);
-        Vector3 max = new(float.MinValue);
-        foreach (Vector3 v in mesh.Vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
-
-        Vector3 centre = mesh.Vertices.Length == 0 ? Vector3.Zero : (min + max) * 0.5f;
-        float r = 0f;
-        foreach (Vector3 v in mesh.Vertices)
-        {
-            r = MathF.Max(r, Vector3.Distance(v, centre));
-        }
-
-        b = (centre, r);
-        _bounds[mesh] = b;
-        return b;
-    }
-
-    public RlMesh Get(Platform.Mesh mesh)
+    /// <summary>
+    /// The GPU pieces of a mesh, each with a sphere round it in the mesh's own axes. A primitive
+    /// is one piece; a large built mesh is cut into cells; either is uploaded on first use.
+    /// </summary>
+    public MeshPart[] Parts(Platform.Mesh mesh)
     {
         if (mesh.Shape != PrimitiveShape.Custom)
         {
             return _primitives[(int)mesh.Shape];
         }
 
-        if (!_custom.TryGetValue(mesh, out RlMesh m))
+        if (!_custom.TryGetValue(mesh, out MeshPart[]? parts))
         {
-            m = Upload(new MeshShapes.Data(mesh.Vertices, mesh.Normals, mesh.Triangles, mesh.Colors), mirror: true);
-            _custom[mesh] = m;
+            parts = UploadParts(mesh);
+            _custom[mesh] = parts;
         }
 
-        return m;
+        return parts;
     }
 
     public void Dispose()
     {
-        foreach (RlMesh m in _primitives)
+        foreach (MeshPart[] parts in _primitives)
         {
-            Raylib_cs.Raylib.UnloadMesh(m);
+            Raylib_cs.Raylib.UnloadMesh(parts[0].Mesh);
         }
 
-        foreach (RlMesh m in _custom.Values)
+        foreach (MeshPart[] parts in _custom.Values)
         {
-            Raylib_cs.Raylib.UnloadMesh(m);
+            foreach (MeshPart p in parts)
+            {
+                Raylib_cs.Raylib.UnloadMesh(p.Mesh);
+            }
         }
 
         Raylib_cs.Raylib.UnloadMesh(SkyDome);
         _custom.Clear();
+    }
+
+    private static MeshPart[] Single(RlMesh m, PrimitiveShape shape) => new[] { new MeshPart(m, Vector3.Zero, PrimitiveRadius[(int)shape]) };
+
+    private static MeshPart[] UploadParts(Platform.Mesh mesh)
+    {
+        var whole = new MeshShapes.Data(mesh.Vertices, mesh.Normals, mesh.Triangles, mesh.Colors);
+        List<MeshShapes.Data> pieces = mesh.Triangles.Length / 3 > SplitAboveTriangles
+            ? MeshShapes.SplitIntoCells(whole, CellSize)
+            : new List<MeshShapes.Data> { whole };
+        var parts = new MeshPart[pieces.Count];
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            (Vector3 centre, float radius) = MeshShapes.Bounds(pieces[i].Vertices);
+            // Bounds are kept in world axes (the renderer culls there); the GPU copy is mirrored.
+            parts[i] = new MeshPart(Upload(pieces[i], mirror: true), centre, radius);
+        }
+
+        return parts;
     }
 
     /// <summary>Copies triangles to the GPU; world-space data is mirrored into Raylib's axes here.</summary>
@@ -159,3 +156,6 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
+
+/// <summary>One GPU mesh and the sphere round it, in the platform mesh's own (world-handed) axes.</summary>
+internal readonly record struct MeshPart(RlMesh Mesh, Vector3 Centre, float Radius);

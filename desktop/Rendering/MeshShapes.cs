@@ -55,6 +55,122 @@ internal static class MeshShapes
         return new Data(verts.ToArray(), norms.ToArray(), tris.ToArray(), Array.Empty<Color>());
     }
 
+    /// <summary>An indexed UV sphere: the software renderer pays per vertex, so a few hundred are plenty.</summary>
+    public static Data Sphere(float radius, int rings, int slices)
+    {
+        var verts = new List<Vector3>();
+        var norms = new List<Vector3>();
+        for (int r = 0; r <= rings; r++)
+        {
+            float phi = MathF.PI / 2f - r / (float)rings * MathF.PI;
+            for (int s = 0; s <= slices; s++)
+            {
+                float theta = s / (float)slices * MathF.PI * 2f;
+                var n = new Vector3(MathF.Cos(phi) * MathF.Cos(theta), MathF.Sin(phi), MathF.Cos(phi) * MathF.Sin(theta));
+                norms.Add(n);
+                verts.Add(n * radius);
+            }
+        }
+
+        var tris = new List<int>();
+        int stride = slices + 1;
+        for (int r = 0; r < rings; r++)
+        {
+            for (int s = 0; s < slices; s++)
+            {
+                int a = r * stride + s;
+                int b = a + stride;
+                tris.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
+            }
+        }
+
+        return new Data(verts.ToArray(), norms.ToArray(), tris.ToArray(), Array.Empty<Color>());
+    }
+
+    /// <summary>The centre of the box round the points and the distance to the farthest one.</summary>
+    public static (Vector3 Centre, float Radius) Bounds(Vector3[] points)
+    {
+        if (points.Length == 0)
+        {
+            return (Vector3.Zero, 0f);
+        }
+
+        Vector3 min = new(float.MaxValue);
+        Vector3 max = new(float.MinValue);
+        foreach (Vector3 v in points)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+
+        Vector3 centre = (min + max) * 0.5f;
+        float r = 0f;
+        foreach (Vector3 v in points)
+        {
+            r = MathF.Max(r, Vector3.Distance(v, centre));
+        }
+
+        return (centre, r);
+    }
+
+    /// <summary>
+    /// Cuts a mesh into square cells across x and z, each triangle going to the cell of its
+    /// centre; every cell keeps only the vertices it uses. Together they draw the same triangles.
+    /// </summary>
+    public static List<Data> SplitIntoCells(Data mesh, float cell)
+    {
+        var cells = new Dictionary<(int, int), List<int>>();
+        var order = new List<(int, int)>();
+        for (int t = 0; t + 2 < mesh.Triangles.Length; t += 3)
+        {
+            Vector3 c = (mesh.Vertices[mesh.Triangles[t]] + mesh.Vertices[mesh.Triangles[t + 1]] + mesh.Vertices[mesh.Triangles[t + 2]]) / 3f;
+            var key = ((int)MathF.Floor(c.X / cell), (int)MathF.Floor(c.Z / cell));
+            if (!cells.TryGetValue(key, out List<int>? list))
+            {
+                list = new List<int>();
+                cells[key] = list;
+                order.Add(key);
+            }
+
+            list.Add(t);
+        }
+
+        bool colored = mesh.Colors.Length == mesh.Vertices.Length && mesh.Colors.Length > 0;
+        var result = new List<Data>(order.Count);
+        foreach (var key in order)
+        {
+            var remap = new Dictionary<int, int>();
+            var verts = new List<Vector3>();
+            var norms = new List<Vector3>();
+            var colors = new List<Color>();
+            var tris = new List<int>();
+            foreach (int t in cells[key])
+            {
+                for (int k = 0; k < 3; k++)
+                {
+                    int old = mesh.Triangles[t + k];
+                    if (!remap.TryGetValue(old, out int now))
+                    {
+                        now = verts.Count;
+                        remap[old] = now;
+                        verts.Add(mesh.Vertices[old]);
+                        norms.Add(mesh.Normals[old]);
+                        if (colored)
+                        {
+                            colors.Add(mesh.Colors[old]);
+                        }
+                    }
+
+                    tris.Add(now);
+                }
+            }
+
+            result.Add(new Data(verts.ToArray(), norms.ToArray(), tris.ToArray(), colored ? colors.ToArray() : Array.Empty<Color>()));
+        }
+
+        return result;
+    }
+
     /// <summary>A closed cylinder along y, centred on the origin.</summary>
     public static Data Cylinder(float radius, float height, int slices)
     {

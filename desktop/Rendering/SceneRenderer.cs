@@ -23,6 +23,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneEnvironment _defaultEnvironment = new();
     private readonly Dictionary<TextMesh, TextLayout> _labels = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextMesh> _goneLabels = new();
+    private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+
     private readonly List<DrawItem> _drawn = new(256);
     private readonly List<DrawItem> _casters = new(256);
     private readonly BodyPoses _poses;
@@ -95,16 +97,22 @@ internal sealed class SceneRenderer : IDisposable
         {
             _shaders.SetFrame(light, eye);
             _shaders.SetShadow(shadows ? _shadow : null);
-            DrawSky(eye, view.FarClip);
         }
 
-        DrawMeshes(opaque: true);
+        ShadowMap? shadowMap = shadows ? _shadow : null;
+        DrawMeshes(opaque: true, shadowMap);
+
+        // The sky goes in after the solid shapes, so it is only shaded where nothing covers it.
+        if (ShadersValid)
+        {
+            DrawSky(eye, view.FarClip);
+        }
 
         // Everything see-through: no depth writes, so overlapping effects blend instead of cutting each other.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawMeshes(opaque: false);
+        DrawMeshes(opaque: false, shadowMap);
         Vector3 forward = Vector3.Normalize(cam.Target - cam.Position);
         Vector3 right = Vector3.Normalize(Vector3.Cross(forward, cam.Up));
         Vector3 up = Vector3.Cross(right, forward);
@@ -174,6 +182,9 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 sunDir = RaylibSpace.Direction(light.SunDirection);
         Vector3 sunRight = Vector3.Normalize(Vector3.Cross(MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY, sunDir));
         Vector3 sunUp = Vector3.Cross(sunDir, sunRight);
+
+        // Past the end of the fog a shape is all fog colour; where that is the sky's own colour it cannot be seen.
+        float fogOut = Vector3.DistanceSquared(light.FogColor, light.SkyHorizon) < 1e-4f && !volume.Orthographic ? light.FogRange.Y : float.MaxValue;
         for (int i = 0; i < scene.Meshes.Count; i++)
         {
             MeshRenderer mr = scene.Meshes[i];
@@ -185,44 +196,56 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             Matrix4x4 world = _poses.WorldMatrix(mr.Transform);
-            (Vector3 localCentre, float localRadius) = _meshes.Bounds(mr.Mesh);
-            Vector3 centre = Vector3.Transform(localCentre, world);
+            Matrix4x4 rlWorld = RaylibSpace.Matrix(world);
             float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-            float radius = localRadius * scale;
-            bool seen = volume.Sees(centre, radius);
-            bool casts = shadows && mr.CastShadows && c.A >= 0.5f && mr.Mesh.Shape != PrimitiveShape.Plane &&
-                         MathF.Abs(Vector3.Dot(centre - shadowCentre, sunRight)) <= light.ShadowDistance + radius &&
-                         MathF.Abs(Vector3.Dot(centre - shadowCentre, sunUp)) <= light.ShadowDistance + radius;
-            if (!seen && !casts)
+            bool mayCast = shadows && mr.CastShadows && c.A >= 0.5f && mr.Mesh.Shape != PrimitiveShape.Plane;
+            MeshPart[] parts = _meshes.Parts(mr.Mesh);
+            for (int p = 0; p < parts.Length; p++)
             {
-                continue;
-            }
+                Vector3 centre = Vector3.Transform(parts[p].Centre, world);
+                float radius = parts[p].Radius * scale;
+                float distance = Vector3.Distance(centre, volume.Eye) - radius;
+                bool seen = distance < fogOut && volume.Sees(centre, radius);
+                bool casts = mayCast &&
+                             MathF.Abs(Vector3.Dot(centre - shadowCentre, sunRight)) <= light.ShadowDistance + radius &&
+                             MathF.Abs(Vector3.Dot(centre - shadowCentre, sunUp)) <= light.ShadowDistance + radius;
+                if (!seen && !casts)
+                {
+                    continue;
+                }
 
-            var item = new DrawItem(mr, m, c, RaylibSpace.Matrix(world));
-            if (seen)
-            {
-                _drawn.Add(item);
-            }
+                var item = new DrawItem(mr, m, c, parts[p].Mesh, rlWorld, distance);
+                if (seen)
+                {
+                    _drawn.Add(item);
+                }
 
-            if (casts)
-            {
-                _casters.Add(item);
+                if (casts)
+                {
+                    _casters.Add(item);
+                }
             }
         }
+
+        // Near shapes first: what they hide behind them is never shaded.
+        _drawn.Sort(NearFirst);
     }
 
     private void DrawShadowPass(Vector3 centre, in FrameLighting light)
     {
         _shadow!.Begin(RaylibSpace.Point(centre), light.SunDirection, light.ShadowDistance);
         Rlgl.DisableBackfaceCulling();
+        MeshPass pass = _shaders.DepthPass;
+        pass.Begin();
         for (int i = 0; i < _casters.Count; i++)
         {
             DrawItem d = _casters[i];
-            Raylib.DrawMesh(_meshes.Get(d.Renderer.Mesh), _shaders.DepthMaterial, d.Matrix);
+            pass.Draw(d.Mesh, d.Matrix);
             DrawCalls++;
         }
 
+        pass.End(0);
         Rlgl.EnableBackfaceCulling();
         ShadowMap.End();
     }
@@ -231,7 +254,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        float r = Math.Clamp(far * 0.5f, 10f, 500f);
+        // Just inside the far plane: everything drawn lies in front of it.
+        float r = MathF.Max(1f, far * 0.98f);
         Matrix4x4 m = Matrix4x4.Transpose(Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(eye));
         Raylib.DrawMesh(_meshes.SkyDome, _shaders.SkyMaterial, m);
         DrawCalls++;
@@ -239,8 +263,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawMeshes(bool opaque)
+    private void DrawMeshes(bool opaque, ShadowMap? shadow)
     {
+        _shaders.BeginLit(shadow);
         for (int i = 0; i < _drawn.Count; i++)
         {
             DrawItem d = _drawn[i];
@@ -249,6 +274,8 @@ internal sealed class SceneRenderer : IDisposable
                 DrawOne(d);
             }
         }
+
+        _shaders.LitPass.End(shadow is null ? 0 : 1);
     }
 
     private void DrawOne(in DrawItem d)
@@ -263,8 +290,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _shaders.SetSurface(ColorConvert.ToRaylib(d.Color), emission);
-
-        Raylib.DrawMesh(_meshes.Get(mesh), _shaders.LitMaterial, d.Matrix);
+        _shaders.LitPass.Draw(d.Mesh, d.Matrix);
         DrawCalls++;
         if (twoSided)
         {
@@ -325,5 +351,6 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A renderer to draw this frame, with its colour and its matrix in Raylib's axes.</summary>
-    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Material? Material, Platform.Color Color, Matrix4x4 Matrix);
+    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Material? Material, Platform.Color Color, Raylib_cs.Mesh Mesh, Matrix4x4 Matrix, float Distance);
+
 }

@@ -20,6 +20,7 @@ internal sealed unsafe class Shaders : IDisposable
     private readonly int _skyHorizon;
     private readonly int _skySunDir;
     private readonly int _skySunColor;
+    private readonly int _shadowSampler;
 
     public Shaders(string folder)
     {
@@ -41,23 +42,22 @@ internal sealed unsafe class Shaders : IDisposable
         _skySunDir = Raylib.GetShaderLocation(Sky, "sunDir");
         _skySunColor = Raylib.GetShaderLocation(Sky, "sunColor");
 
-        LitMaterial = Raylib.LoadMaterialDefault();
-        LitMaterial.Shader = Lit;
-        DepthMaterial = Raylib.LoadMaterialDefault();
-        DepthMaterial.Shader = Depth;
+        _shadowSampler = Raylib.GetShaderLocation(Lit, "texture1");
+        LitPass = new MeshPass(Lit);
+        DepthPass = new MeshPass(Depth);
         SkyMaterial = Raylib.LoadMaterialDefault();
         SkyMaterial.Shader = Sky;
     }
 
     public Shader Lit { get; }
 
+    public MeshPass LitPass { get; }
+
+    public MeshPass DepthPass { get; }
+
     public Shader Depth { get; }
 
     public Shader Sky { get; }
-
-    public Material LitMaterial;
-
-    public Material DepthMaterial;
 
     public Material SkyMaterial;
 
@@ -86,20 +86,29 @@ internal sealed unsafe class Shaders : IDisposable
         Raylib.SetShaderValue(Lit, _shadowsOn, &on, ShaderUniformDataType.Int);
         if (map is null)
         {
-            LitMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
             return;
         }
 
         Raylib.SetShaderValueMatrix(Lit, _lightVp, map.LightViewProjection);
         float texel = 1f / ShadowMap.Size;
         Raylib.SetShaderValue(Lit, _shadowTexel, &texel, ShaderUniformDataType.Float);
-        LitMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = map.DepthTexture;
     }
 
+    /// <summary>Starts the lit pass with the sun's depth map bound, when there is one.</summary>
+    public void BeginLit(ShadowMap? map)
+    {
+        LitPass.Begin();
+        if (map is not null)
+        {
+            LitPass.BindTexture(1, _shadowSampler, map.DepthTexture.Id);
+        }
+    }
+
+    /// <summary>A surface's colour and glow, for the lit pass under way.</summary>
     public void SetSurface(Raylib_cs.Color albedo, Vector3 emission)
     {
-        LitMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = albedo;
-        Set(Lit, _emission, emission);
+        LitPass.SetColor(albedo);
+        Rlgl.SetUniform(_emission, &emission, (int)ShaderUniformDataType.Vec3, 1);
     }
 
     public void Dispose()

@@ -36,6 +36,10 @@ internal readonly struct ViewVolume
         _sinH = MathF.Sin(h);
     }
 
+    public Vector3 Eye => _eye;
+
+    public bool Orthographic => _orthographic;
+
     public bool Sees(Vector3 centre, float radius)
     {
         Vector3 d = centre - _eye;
