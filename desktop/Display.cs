@@ -1,16 +1,58 @@
+using System.Runtime.InteropServices;
+
 namespace LongBall.Desktop;
 
-/// <summary>Whether a window can be opened at all; opening one without a display crashes natively.</summary>
+/// <summary>
+/// Whether a window can be opened at all. Raylib's window code crashes natively when it finds
+/// no display, so on Linux the X server named by DISPLAY is asked first (Wayland sessions
+/// reach it through XWayland).
+/// </summary>
 public static class Display
 {
-    public static bool IsAvailable()
+    public static bool IsAvailable() => Problem() is null;
+
+    /// <summary>Why no window can be opened, or null when one can.</summary>
+    public static string? Problem() => OperatingSystem.IsLinux() ? X11Problem(Environment.GetEnvironmentVariable("DISPLAY")) : null;
+
+    /// <summary>Why the named X display cannot be used, or null when it can.</summary>
+    internal static unsafe string? X11Problem(string? display)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        if (string.IsNullOrEmpty(display))
         {
-            return true;
+            return "no display found (DISPLAY is unset)";
         }
 
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-               !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr x11))
+        {
+            return "no display found (the X11 library is not installed)";
+        }
+
+        try
+        {
+            var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            IntPtr name = Marshal.StringToHGlobalAnsi(display);
+            IntPtr connection;
+            try
+            {
+                connection = open((byte*)name);
+            }
+            finally
+            {
+                Marshal.FreeHGlobal(name);
+            }
+
+            if (connection == IntPtr.Zero)
+            {
+                return $"could not reach the display '{display}'";
+            }
+
+            close(connection);
+            return null;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
     }
 }

@@ -26,9 +26,9 @@ public static class GameHost
             return 0;
         }
 
-        if (!cl.Headless && !Display.IsAvailable())
+        if (!cl.Headless && Display.Problem() is string problem)
         {
-            stderr.WriteLine("longball: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless, or under xvfb-run");
+            stderr.WriteLine($"longball: {problem}; run with --headless, or under xvfb-run");
             return 2;
         }
 

@@ -52,9 +52,6 @@ internal sealed class GameWindow : IDisposable
         _stderr = stderr;
         _driver = driver;
 
-        Raylib.SetTraceLogLevel(cl.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(cl.Width, cl.Height, Title);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
@@ -83,6 +80,16 @@ internal sealed class GameWindow : IDisposable
 
     public static int Run(CommandLine cl, Engine engine, TextWriter stdout, TextWriter stderr, IWindowDriver? driver)
     {
+        Raylib.SetTraceLogLevel(cl.Verbose ? TraceLogLevel.Info : TraceLogLevel.Fatal);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(cl.Width, cl.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Nothing else of Raylib may be called now: without a window it crashes.
+            stderr.WriteLine("longball: could not open a window (no OpenGL 3.3 here?); run with --headless");
+            return 2;
+        }
+
         using var window = new GameWindow(cl, engine, stdout, stderr, driver);
         return window.Loop();
     }

@@ -99,4 +99,21 @@ public class WindowMathTests
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is unset")]
+    [InlineData("", "DISPLAY is unset")]
+    [InlineData(":97", "could not reach the display ':97'")]
+    public void Display_WithoutAReachableXServer_SaysWhy(string? display, string expected)
+    {
+        // Raylib would crash on these; the check must refuse them first.
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        string? problem = LongBall.Desktop.Display.X11Problem(display);
+        Assert.NotNull(problem);
+        Assert.Contains(expected, problem, StringComparison.Ordinal);
+    }
 }
