@@ -65,4 +65,25 @@ public sealed class CameraRigTests
         w.Frames(3);
         Assert.NotEqual(new Vector3(0f, 5f, 40f), main.Transform.Position);
     }
+
+    [Fact]
+    public void VerticalDamping_EasesTheCameraAfterABounce_AndCatchesUp()
+    {
+        using var w = new TestWorld();
+        GameObject main = w.Scene.CreateObject("Main");
+        main.AddComponent<Camera>();
+        var rig = main.AddComponent<CameraRig>();
+        Transform ball = w.Scene.CreateObject("Ball").Transform;
+        var v = w.Scene.CreateObject("Chase").AddComponent<VirtualCamera>();
+        v.Follow = ball;
+        v.FollowOffset = new Vector3(0f, 3f, -10f);
+        v.VerticalDamping = 0.25f;
+        rig.Add(v);
+        w.Frame();
+        ball.Position = new Vector3(0f, 4f, 0f);
+        w.Frame();
+        Assert.InRange(main.Transform.Position.Y, 3.1f, 4f);
+        w.RunUntil(() => false, 2f);
+        Assert.Equal(7f, main.Transform.Position.Y, 2);
+    }
 }
