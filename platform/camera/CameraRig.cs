@@ -15,6 +15,8 @@ public sealed class CameraRig : Component
     private float _blendElapsed;
     private bool _blending;
     private bool _hasOutput;
+    private VirtualCamera? _damped;
+    private float _dampedY;
 
     /// <summary>The animator whose current state names the view.</summary>
     public Animator? Switch { get; set; }
@@ -76,6 +78,26 @@ public sealed class CameraRig : Component
         cam.OrthographicSize = pose.OrthographicSize;
     }
 
+    /// <summary>The follow height eased towards its target, so a bouncing ball does not bounce the view.</summary>
+    private float DampedHeight(VirtualCamera v, float y)
+    {
+        if (v.VerticalDamping <= 0f)
+        {
+            _damped = null;
+            return y;
+        }
+
+        if (_damped != v)
+        {
+            _damped = v;
+            _dampedY = y;
+        }
+
+        float k = 1f - MathF.Exp(-Engine.Time.DeltaTime / v.VerticalDamping);
+        _dampedY += (y - _dampedY) * k;
+        return _dampedY;
+    }
+
     private VirtualCamera? Choose()
     {
         string? state = Switch is { IsDestroyed: false } ? Switch.CurrentState : null;
@@ -98,9 +120,15 @@ public sealed class CameraRig : Component
         return _live is { IsDestroyed: false } ? _live : first;
     }
 
-    private static Pose PoseOf(VirtualCamera v)
+    private Pose PoseOf(VirtualCamera v)
     {
-        Vector3 pos = v.Follow is { GameObject.IsDestroyed: false } f ? f.Position + v.FollowOffset : v.Transform.Position;
+        Vector3 pos = v.Transform.Position;
+        if (v.Follow is { GameObject.IsDestroyed: false } f)
+        {
+            pos = f.Position + v.FollowOffset;
+            pos.Y = DampedHeight(v, pos.Y);
+        }
+
         Quaternion rot = v.Transform.Rotation;
         if (v.LookAt is { GameObject.IsDestroyed: false } l)
         {

@@ -15,6 +15,9 @@ public sealed class VirtualCamera : Component
     /// <summary>Point looked at, relative to the look-at target.</summary>
     public Vector3 LookAtOffset { get; set; }
 
+    /// <summary>Seconds the camera takes to follow its target up and down (0 follows at once); keeps bounces from shaking the view.</summary>
+    public float VerticalDamping { get; set; }
+
     public float FieldOfView { get; set; } = 60f;
 
     public bool Orthographic { get; set; }

@@ -39,6 +39,7 @@ public static class CameraBuilder
         chase.FollowOffset = new Vector3(-4f, 5f, -15f);
         chase.LookAt = ball;
         chase.LookAtOffset = new Vector3(0f, -1f, 10f);
+        chase.VerticalDamping = 0.25f;
         rig.Add(chase);
 
         // Frames the resting ball and the finish line that slides in beside it.
@@ -47,6 +48,7 @@ public static class CameraBuilder
         finish.FollowOffset = new Vector3(-9f, 8f, -16f);
         finish.LookAt = ball;
         finish.LookAtOffset = new Vector3(1.5f, 3.5f, 1f);
+        finish.VerticalDamping = 0.4f;
         rig.Add(finish);
 
         VirtualCamera over = View(scene, "GameOverCam", "GameOverCamera", 50f);
