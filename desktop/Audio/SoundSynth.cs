@@ -8,8 +8,8 @@ internal static class SoundSynth
 {
     public const int SampleRate = 22050;
 
-    /// <summary>The clip names scenes give (any letter case): bat crack, whoosh, smash, ground thump, coin, cheer.</summary>
-    public static readonly string[] Names = { "crack", "whoosh", "smash", "thump", "coin", "cheer" };
+    /// <summary>The clip names scenes give (any letter case): bat crack, whoosh, smash, ground thump, coin, cheer, and the timing tick.</summary>
+    public static readonly string[] Names = { "crack", "whoosh", "smash", "thump", "coin", "cheer", "tick" };
 
     public static float[] Make(string name) => name.ToLowerInvariant() switch
     {
@@ -19,6 +19,7 @@ internal static class SoundSynth
         "thump" => GroundThump(),
         "coin" => Coin(),
         "cheer" => Cheer(),
+        "tick" => Tick(),
         _ => throw new ArgumentException($"No recipe for sound '{name}'.", nameof(name)),
     };
 
@@ -89,6 +90,22 @@ internal static class SoundSynth
             float f = 45f + 75f * MathF.Exp(-t * 14f);
             phase += 2f * MathF.PI * f / SampleRate;
             s[i] = MathF.Sin(phase) * MathF.Exp(-t * 11f) + dull.Step(Noise(rng)) * MathF.Exp(-t * 25f) * 0.6f;
+        }
+
+        return Normalise(s);
+    }
+
+    /// <summary>The timing window opening: a short, high wooden click that cuts through everything else.</summary>
+    public static float[] Tick()
+    {
+        float[] s = new float[Samples(0.12f)];
+        var body = new Resonator(2600f, 0.06f);
+        var rng = new Random(16);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float hit = Noise(rng) * MathF.Exp(-t * 400f);
+            s[i] = body.Step(hit) * MathF.Exp(-t * 60f) * 3f + MathF.Sin(2f * MathF.PI * 1800f * t) * MathF.Exp(-t * 80f) * 0.6f;
         }
 
         return Normalise(s);

@@ -90,6 +90,33 @@ internal sealed class UiRenderer
         }
     }
 
+    /// <summary>
+    /// Moves and scales a control by what its animator poses on its transform and its parents':
+    /// local x and y in reference pixels (y down), local scale about the rectangle's centre.
+    /// </summary>
+    private static UiRect Animated(UiRect r, GameObject g)
+    {
+        float dx = 0f;
+        float dy = 0f;
+        float scale = 1f;
+        for (Transform? t = g.Transform; t is not null && t.GameObject.GetComponent<Canvas>() is null; t = t.Parent)
+        {
+            System.Numerics.Vector3 p = t.LocalPosition;
+            dx += p.X;
+            dy += p.Y;
+            scale *= t.LocalScale.X;
+        }
+
+        if (dx == 0f && dy == 0f && scale == 1f)
+        {
+            return r;
+        }
+
+        float w = r.Width * scale;
+        float h = r.Height * scale;
+        return new UiRect(r.X + dx + (r.Width - w) * 0.5f, r.Y + dy + (r.Height - h) * 0.5f, w, h);
+    }
+
     private void DrawTree(GameObject g)
     {
         if (!g.ActiveInHierarchy)
@@ -106,7 +133,7 @@ internal sealed class UiRenderer
                 continue;
             }
 
-            UiRect r = RectTransform.RectOf(g);
+            UiRect r = Animated(RectTransform.RectOf(g), g);
             var screen = new Rectangle(_ox + r.X * _scale, _oy + r.Y * _scale, r.Width * _scale, r.Height * _scale);
             switch (c)
             {

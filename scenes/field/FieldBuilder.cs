@@ -60,7 +60,7 @@ public static class FieldBuilder
         float r = 13f;
         m.Quad(c + new Vector3(0f, 0f, -r), c + new Vector3(-r, 0f, 0f), c + new Vector3(0f, 0f, r), c + new Vector3(r, 0f, 0f), Axes.Up, theme.Dirt);
         // Batter's box and plate.
-        m.FlatQuad(-1.5f, 3f, -2.5f, 2.5f, 0.03f, Palette.DirtDark);
+        m.FlatQuad(-1.5f, 3f, -2.5f, 2.5f, 0.03f, Shade(theme.Dirt, 0.85f));
         m.FlatQuad(4.2f, 5.5f, -0.65f, 0.65f, 0.04f, Palette.Chalk);
         // Foul lines from the plate, out past the infield.
         FoulLine(m, new Vector3(4.85f, 0.035f, 0f), new Vector3(-HalfWidth, 0.035f, HalfWidth + 4.85f));
@@ -73,6 +73,8 @@ public static class FieldBuilder
 
         return m.Build();
     }
+
+    private static Color Shade(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
 
     private static void FoulLine(MeshBuilder m, Vector3 from, Vector3 to)
     {

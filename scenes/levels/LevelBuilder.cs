@@ -11,6 +11,7 @@ public static class LevelBuilder
     {
         var layoutRandom = new Rng((ulong)layout.Seed);
         FieldBuilder.Build(scene, layout.Theme, layoutRandom);
+        Sky(scene, layout.Theme);
 
         // Controllers first: the level script below must start after the controller has.
         GameObject hub = scene.CreateObject("GameController");
@@ -59,5 +60,31 @@ public static class LevelBuilder
         }
 
         scene.CreateObject("LevelScript").AddComponent<LevelScript>().Spawn = layout.Spawn;
+    }
+
+    /// <summary>The sun, the sky and the fog of the level's mood.</summary>
+    private static void Sky(Scene scene, LevelTheme theme)
+    {
+        GameObject sky = scene.CreateObject("Sky");
+        var env = sky.AddComponent<SceneEnvironment>();
+        env.SkyTop = theme.SkyTop;
+        env.SkyHorizon = theme.SkyHorizon;
+        env.FogColor = theme.Fog;
+        env.FogStart = 70f;
+        env.FogEnd = 0.5f / theme.FogDensity;
+        if (theme.Ambient is Color ambient)
+        {
+            env.Ambient = ambient;
+        }
+
+        GameObject sun = scene.CreateObject("Sun");
+        // High and from behind the batter's left, so shadows fall forward and to the side.
+        sun.Transform.EulerAngles = new Vector3(52f, 25f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Intensity = theme.SunIntensity;
+        if (theme.Sun is Color c)
+        {
+            light.Color = c;
+        }
     }
 }
