@@ -58,11 +58,11 @@ public static class UiBuilder
         Parts.UiText(scene, "Prompt", start.Transform, "TAP TO START", 80, Ink, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1000f, 140f));
         Parts.UiText(scene, "Help", start.Transform, "Tap when the marker turns green", 44, Ink, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1000f, 90f));
 
-        GameObject win = Parts.UiPanel(scene, "WinPanel", canvas, new Color(0.05f, 0.08f, 0.2f, 0.72f));
-        Parts.UiText(scene, "WinTitle", win.Transform, "GREAT HIT!", 120, Gold, new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(1000f, 180f));
-        Text sum = Parts.UiText(scene, "RewardMult", win.Transform, "0 x 1", 96, Ink, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1000f, 150f));
-        Text winMoney = Parts.UiText(scene, "WinMoney", win.Transform, "0", 150, Gold, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(1000f, 200f));
-        GameObject claim = Button(scene, win.Transform, "ClaimButton", "CLAIM", Color.FromHex("#34C759"), new Vector2(0.5f, 0.72f));
+        GameObject win = Parts.UiPanel(scene, "WinPanel", canvas, new Color(0.05f, 0.08f, 0.2f, 0.55f));
+        Parts.UiText(scene, "WinTitle", win.Transform, "GREAT HIT!", 120, Gold, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(1000f, 180f));
+        Text sum = Parts.UiText(scene, "RewardMult", win.Transform, "0 x 1", 96, Ink, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(1000f, 150f));
+        Text winMoney = Parts.UiText(scene, "WinMoney", win.Transform, "0", 150, Gold, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(1000f, 200f));
+        GameObject claim = Button(scene, win.Transform, "ClaimButton", "CLAIM", Color.FromHex("#34C759"), new Vector2(0.5f, 0.82f));
         Bind(claim, click: () => GameUI.Instance.WinButtonClick());
         win.SetActive(false);
 
