@@ -58,7 +58,7 @@ public static class BallBuilder
         Effects.Looping(scene, "FireSparks", fire.Transform, Vector3.Zero, EffectKind.Fire, Palette.Fire, active: true);
         fire.SetActive(false);
 
-        GameObject flyFx = Effects.Looping(scene, "FlyFx", ball.Transform, Vector3.Zero, EffectKind.Streaks, new Color(1f, 1f, 1f, 0.8f), active: false);
+        GameObject flyFx = Effects.Looping(scene, "FlyFx", ball.Transform, Vector3.Zero, EffectKind.Streaks, new Color(1f, 1f, 1f, 0.8f), active: false, sound: "whoosh");
         ParticleSystem crack = Effects.Burst(scene, "GroundCrack", null, Vector3.Zero, EffectKind.Dust, Palette.DirtDark, sound: "thump");
         GameObject landing = Parts.Empty(scene, "LandingMarker", null, Vector3.Zero);
 

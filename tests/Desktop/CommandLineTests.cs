@@ -50,6 +50,19 @@ public sealed partial class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void HeadlessAutoplay_PlaysEveryLevelTwice_WithoutAFailureInTheLog()
+    {
+        var (code, output, err) = Run("--headless", "--autoplay", "16", "--seed", "5", "--data-dir", _dir);
+        Assert.True(code == 0, err);
+        string[] scenes = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => LevelLine().Match(l).Groups[2].Value).ToArray();
+        Assert.Equal(LongBall.Scenes.GameScenes.LevelNames.Concat(LongBall.Scenes.GameScenes.LevelNames), scenes);
+        string[] failures = File.ReadAllLines(Path.Combine(_dir, "longball.log"))
+            .Where(l => l.Contains("failed", StringComparison.OrdinalIgnoreCase) || l.Contains("Error", StringComparison.Ordinal) || l.Contains("refused", StringComparison.Ordinal))
+            .ToArray();
+        Assert.Empty(failures);
+    }
+
+    [Fact]
     public void PerfectTaps_FlyFartherThanAutomaticTaps()
     {
         var (_, perfect, _) = Run("--headless", "--autoplay", "2", "--seed", "3", "--data-dir", Path.Combine(_dir, "p"));
