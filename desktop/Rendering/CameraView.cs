@@ -16,7 +16,7 @@ internal readonly record struct CameraView(
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(new Vector3(0f, 1f, 0f), Rotation);
 
     public Raylib_cs.Camera3D ToRaylib() => new(
         RaylibSpace.Point(Position),

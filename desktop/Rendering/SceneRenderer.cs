@@ -180,7 +180,7 @@ internal sealed class SceneRenderer : IDisposable
         _drawn.Clear();
         _casters.Clear();
         Vector3 sunDir = RaylibSpace.Direction(light.SunDirection);
-        Vector3 sunRight = Vector3.Normalize(Vector3.Cross(MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY, sunDir));
+        Vector3 sunRight = Vector3.Normalize(Vector3.Cross(MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : new Vector3(0f, 1f, 0f), sunDir));
         Vector3 sunUp = Vector3.Cross(sunDir, sunRight);
 
         // Past the end of the fog a shape is all fog colour; where that is the sky's own colour it cannot be seen.

@@ -43,7 +43,7 @@ internal sealed class ShadowMap : IDisposable
     /// <param name="lightDir">Direction the light travels, in Raylib axes.</param>
     public void Begin(Vector3 focus, Vector3 lightDir, float halfSize)
     {
-        Vector3 up = MathF.Abs(lightDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        Vector3 up = MathF.Abs(lightDir.Y) > 0.99f ? Vector3.UnitZ : new Vector3(0f, 1f, 0f);
 
         // Snap the focus to whole texels across the light's view, so shadows do not crawl as the camera moves.
         Vector3 right = Vector3.Normalize(Vector3.Cross(lightDir, up));

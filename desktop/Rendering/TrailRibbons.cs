@@ -90,7 +90,7 @@ internal sealed class TrailRibbons
                 Vector3 along = after - before;
                 Vector3 side = Vector3.Cross(along, eye - p);
                 float len = side.Length();
-                side = len > 1e-6f ? side / len : Vector3.UnitY;
+                side = len > 1e-6f ? side / len : new Vector3(0f, 1f, 0f);
 
                 // Points are oldest first: f runs 1 at the old end to 0 at the head.
                 float f = Math.Clamp((gameTime - h.Time(k)) / life, 0f, 1f);

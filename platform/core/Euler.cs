@@ -12,18 +12,18 @@ public static class Euler
 
     public static Quaternion ToQuaternion(Vector3 degrees)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
+        var qx = Quaternion.CreateFromAxisAngle(Axes.Right, degrees.X * DegToRad);
         var qy = Quaternion.CreateFromAxisAngle(Axes.Up, degrees.Y * DegToRad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
+        var qz = Quaternion.CreateFromAxisAngle(Axes.Forward, degrees.Z * DegToRad);
         // Hamilton product applies the right-hand factor first: z, then x, then y.
         return Quaternion.Normalize(qy * qx * qz);
     }
 
     public static Vector3 FromQuaternion(Quaternion q)
     {
-        Vector3 ex = Vector3.Transform(Vector3.UnitX, q);
+        Vector3 ex = Vector3.Transform(Axes.Right, q);
         Vector3 ey = Vector3.Transform(Axes.Up, q);
-        Vector3 ez = Vector3.Transform(Vector3.UnitZ, q);
+        Vector3 ez = Vector3.Transform(Axes.Forward, q);
 
         // Matrix R = Ry Rx Rz, columns ex, ey, ez: R12 = -sin x.
         float sx = Math.Clamp(-ez.Y, -1f, 1f);

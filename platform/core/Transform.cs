@@ -105,11 +105,11 @@ public sealed class Transform
     /// <summary>The world scale, ignoring any shear a rotated parent might add.</summary>
     public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Forward => Vector3.Transform(Axes.Forward, Rotation);
 
     public Vector3 Up => Vector3.Transform(Axes.Up, Rotation);
 
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Right => Vector3.Transform(Axes.Right, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) =>
         Position + Vector3.Transform(local * LossyScale, Rotation);
@@ -185,7 +185,7 @@ public sealed class Transform
         Vector3 right = Vector3.Cross(upHint, f);
         if (right.LengthSquared() < 1e-10f)
         {
-            right = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Axes.Up : Vector3.UnitX, f);
+            right = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Axes.Up : Axes.Right, f);
         }
 
         right = Vector3.Normalize(right);

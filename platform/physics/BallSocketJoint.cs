@@ -17,7 +17,7 @@ public sealed class BallSocketJoint : Component
     public Vector3 Anchor { get; set; }
 
     /// <summary>Twist axis in this object's local space; the cone is measured from it.</summary>
-    public Vector3 Axis { get; set; } = Vector3.UnitY;
+    public Vector3 Axis { get; set; } = Axes.Up;
 
     /// <summary>Largest swing away from the rest direction of the axis, in degrees.</summary>
     public float ConeAngle { get; set; } = 45f;

@@ -599,7 +599,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             JBody b2 = own.JBody;
             Transform t = j.Transform;
             JVector anchor = t.TransformPoint(j.Anchor).ToJ();
-            Vector3 axisLocal = j.Axis.LengthSquared() > 1e-12f ? Vector3.Normalize(j.Axis) : Vector3.UnitY;
+            Vector3 axisLocal = j.Axis.LengthSquared() > 1e-12f ? Vector3.Normalize(j.Axis) : Axes.Up;
             JVector axis = Vector3.Transform(axisLocal, t.Rotation).ToJ();
             j.Socket = _world.CreateConstraint<BallSocket>(b1, b2);
             j.Socket.Initialize(anchor);

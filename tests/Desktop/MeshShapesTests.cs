@@ -18,7 +18,7 @@ public class MeshShapesTests
             int b = v.Count;
             float z = i * 2f;
             v.AddRange(new[] { new Vector3(0f, 0f, z), new Vector3(1f, 0f, z), new Vector3(1f, 0f, z + 2f), new Vector3(0f, 0f, z + 2f) });
-            n.AddRange(Enumerable.Repeat(Vector3.UnitY, 4));
+            n.AddRange(Enumerable.Repeat(Axes.Up, 4));
             c.AddRange(Enumerable.Repeat(new Color(i / 100f, 0f, 0f), 4));
             t.AddRange(new[] { b, b + 1, b + 2, b, b + 2, b + 3 });
         }

@@ -66,8 +66,8 @@ public class ParticleTests
         var ps = System(w, p => { p.Burst = 200; p.MinSpeed = 1f; p.MaxSpeed = 1f; p.Spread = spread; p.Lifetime = 5f; });
         var e = new ParticleEmitter(3);
         // Turned so its up axis points down the field.
-        Quaternion rot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        Vector3 axis = Vector3.Transform(Vector3.UnitY, rot);
+        Quaternion rot = Quaternion.CreateFromAxisAngle(Axes.Right, MathF.PI / 2f);
+        Vector3 axis = Vector3.Transform(Axes.Up, rot);
         e.Start(ps, Vector3.Zero, rot, Vector3.One);
         e.Step(ps, 0.1f, Vector3.Zero, rot, Vector3.One);
         float cosMax = MathF.Cos(spread * MathF.PI / 180f) - 1e-4f;

@@ -59,7 +59,7 @@ public class WindowMathTests
     [Fact]
     public void CameraView_ToRaylib_LooksAlongTheWorldForwardMirrored()
     {
-        var view = new CameraView(new Vector3(1f, 2f, 3f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f), 50f, false, 5f, 0.3f, 500f);
+        var view = new CameraView(new Vector3(1f, 2f, 3f), Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), MathF.PI / 2f), 50f, false, 5f, 0.3f, 500f);
         Raylib_cs.Camera3D cam = view.ToRaylib();
         // Turned 90 degrees about up, the world camera looks along +x; in Raylib's axes that is -x.
         Assert.Equal(-1f, cam.Position.X, 4);

@@ -183,7 +183,7 @@ public class RotationTweenTests
         h.Frames(120);
 
         Assert.True(h.IsRunning(task));
-        Assert.True(Vector3.Distance(Vector3.UnitX, obj.Forward) < 1e-4f);
-        Assert.True(Vector3.Distance(Vector3.UnitY, obj.Up) < 1e-4f);
+        Assert.True(Vector3.Distance(Axes.Right, obj.Forward) < 1e-4f);
+        Assert.True(Vector3.Distance(Axes.Up, obj.Up) < 1e-4f);
     }
 }
