@@ -141,12 +141,12 @@ public static class FieldBuilder
         {
             for (int side = -1; side <= 1; side += 2)
             {
-                GameObject sign = Parts.Empty(scene, $"Marker{d}{(side < 0 ? "L" : "R")}", parent, new Vector3(side * (HalfWidth - 0.2f), 2.2f, d));
+                GameObject sign = Parts.Empty(scene, $"Marker{d}{(side < 0 ? "L" : "R")}", parent, new Vector3(side * (HalfWidth - 3.5f), 6f, d));
                 sign.Transform.EulerAngles = new Vector3(0f, side < 0 ? 90f : 270f, 0f);
                 var label = sign.AddComponent<TextMesh>();
                 label.Text = d.ToString(CultureInfo.InvariantCulture);
                 label.Color = Color.White;
-                label.CharacterSize = 2.4f;
+                label.CharacterSize = 3f;
             }
         }
     }
