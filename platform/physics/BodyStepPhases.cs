@@ -1,0 +1,167 @@
+using System.Numerics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace LongBall.Platform;
+
+/// <summary>
+/// What happens to the bodies around each solver step: forces and moved objects go in before
+/// it, kinematic targets are settled and the poses written back to the transforms after it.
+/// </summary>
+internal sealed class BodyStepPhases
+{
+    private readonly List<Rigidbody> _bodies;
+    private readonly List<Collider> _staticSolids;
+
+    public BodyStepPhases(List<Rigidbody> bodies, List<Collider> staticSolids)
+    {
+        _bodies = bodies;
+        _staticSolids = staticSolids;
+    }
+
+    public void PrepareBodies(float step, Vector3 g)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            JBody jb = rb.JBody!;
+            Transform t = rb.Transform;
+            bool moved = t.Version != rb.SeenVersion;
+            if (rb.IsKinematic)
+            {
+                rb.HasTarget = moved;
+                if (moved)
+                {
+                    Vector3 tp = t.Position;
+                    Quaternion tr = t.Rotation;
+                    rb.TargetPosition = tp;
+                    rb.TargetRotation = tr;
+                    jb.Velocity = ((tp - jb.Position.ToNumerics()) / step).ToJ();
+                    jb.AngularVelocity = JitterMath.AngularVelocityBetween(jb.Orientation.ToNumerics(), tr, step).ToJ();
+                    jb.SetActivationState(true);
+                }
+
+                rb.PreviousPosition = rb.CurrentPosition;
+                rb.PreviousRotation = rb.CurrentRotation;
+                rb.StepStart = jb.Position.ToNumerics();
+                continue;
+            }
+
+            if (moved)
+            {
+                // Someone placed the object: the body jumps there.
+                Vector3 tp = t.Position;
+                Quaternion tr = t.Rotation;
+                jb.Position = tp.ToJ();
+                jb.Orientation = tr.ToJ();
+                rb.CurrentPosition = tp;
+                rb.CurrentRotation = tr;
+                rb.SeenVersion = t.Version;
+                rb.WakeRequested = true;
+                jb.SetActivationState(true);
+            }
+
+            rb.PreviousPosition = rb.CurrentPosition;
+            rb.PreviousRotation = rb.CurrentRotation;
+            rb.StepStart = rb.CurrentPosition;
+            if (!jb.IsActive && !rb.WakeRequested)
+            {
+                continue;
+            }
+
+            rb.WakeRequested = false;
+            Vector3 v = jb.Velocity.ToNumerics();
+            if (rb.PendingForce != Vector3.Zero)
+            {
+                v += rb.PendingForce / rb.Mass * step;
+                rb.PendingForce = Vector3.Zero;
+            }
+
+            if (rb.UseGravity)
+            {
+                v += g * step;
+            }
+
+            v *= Math.Max(0f, 1f - rb.Drag * step);
+            jb.Velocity = v.ToJ();
+            if (rb.AngularDrag > 0f)
+            {
+                jb.AngularVelocity = (jb.AngularVelocity.ToNumerics() * Math.Max(0f, 1f - rb.AngularDrag * step)).ToJ();
+            }
+        }
+    }
+
+    public void PlaceStaticColliders()
+    {
+        for (int i = 0; i < _staticSolids.Count; i++)
+        {
+            Collider c = _staticSolids[i];
+            Transform t = c.Transform;
+            if (t.Version != c.PlacedVersion)
+            {
+                c.PlacedVersion = t.Version;
+                c.StaticBody!.Position = t.Position.ToJ();
+                c.StaticBody.Orientation = t.Rotation.ToJ();
+            }
+        }
+    }
+
+    public void FinishKinematicBodies()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            if (!rb.IsKinematic)
+            {
+                continue;
+            }
+
+            JBody jb = rb.JBody!;
+            if (rb.HasTarget)
+            {
+                jb.Position = rb.TargetPosition.ToJ();
+                jb.Orientation = rb.TargetRotation.ToJ();
+                jb.Velocity = default;
+                jb.AngularVelocity = default;
+                rb.SeenVersion = rb.Transform.Version;
+                rb.HasTarget = false;
+            }
+
+            rb.CurrentPosition = jb.Position.ToNumerics();
+            rb.CurrentRotation = jb.Orientation.ToNumerics();
+        }
+    }
+
+    public void WriteTransforms()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            if (rb.IsKinematic)
+            {
+                continue;
+            }
+
+            JBody jb = rb.JBody!;
+            Vector3 p = jb.Position.ToNumerics();
+            Quaternion q = jb.Orientation.ToNumerics();
+            rb.CurrentPosition = p;
+            rb.CurrentRotation = q;
+            if (p != rb.PreviousPosition || q != rb.PreviousRotation)
+            {
+                Transform t = rb.Transform;
+                t.Position = p;
+                t.Rotation = q;
+            }
+        }
+
+        // A parent written after a child would move it again, so versions are taken last.
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            if (!rb.IsKinematic)
+            {
+                rb.SeenVersion = rb.Transform.Version;
+            }
+        }
+    }
+}
