@@ -1,12 +1,9 @@
-using System.Diagnostics;
-using System.Numerics;
 using LongBall.Desktop.Audio;
 using LongBall.Desktop.Input;
 using LongBall.Desktop.Rendering;
 using LongBall.Desktop.Ui;
 using LongBall.Platform;
 using Raylib_cs;
-using Transform = LongBall.Platform.Transform;
 
 namespace LongBall.Desktop.Window;
 
@@ -19,16 +16,13 @@ internal sealed class GameWindow : IDisposable
 {
     private const string Title = "LongBall";
 
-    /// <summary>Frames at start and after each scene load that are left out of the statistics.</summary>
-    private const int UnsteadyFrames = 3;
-
     private readonly CommandLine _cl;
     private readonly Engine _engine;
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
     private readonly IWindowDriver? _driver;
     private readonly SceneSnapshot _snapshot = new();
-    private readonly FrameStats _stats = new();
+    private readonly FrameMeter _meter = new();
     private readonly FontCache _fonts;
     private readonly SpriteAtlas _atlas;
     private readonly SceneRenderer _scene;
@@ -37,12 +31,9 @@ internal sealed class GameWindow : IDisposable
     private readonly SoundCues _cues;
     private readonly BodyPoses _poses = new();
     private readonly FramePacer _pacer;
-    private readonly TextLayout _pausedText = new();
-    private readonly TextLayout _toastText = new();
-    private RenderTexture2D _target;
-    private Letterbox _box;
-    private string _toast = string.Empty;
-    private float _toastUntil;
+    private readonly PauseState _pause;
+    private readonly WindowKeys _keys;
+    private readonly FrameDrawer _drawer;
 
     private GameWindow(CommandLine cl, Engine engine, TextWriter stdout, TextWriter stderr, IWindowDriver? driver)
     {
@@ -75,7 +66,11 @@ internal sealed class GameWindow : IDisposable
             _stderr.WriteLine("longball: the shaders did not compile; drawing without lighting");
         }
 
-        Resize();
+        var notes = new ScreenNotes(_fonts, _pacer);
+        _pause = new PauseState(scripted: cl.Frames is not null);
+        _keys = new WindowKeys(_cues, _sound, engine.Preferences, notes);
+        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, stderr);
+        _drawer.Resize();
     }
 
     public static int Run(CommandLine cl, Engine engine, TextWriter stdout, TextWriter stderr, IWindowDriver? driver)
@@ -96,7 +91,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(_target);
+        _drawer.Dispose();
         _scene.Dispose();
         _atlas.Dispose();
         _fonts.Dispose();
@@ -106,13 +101,8 @@ internal sealed class GameWindow : IDisposable
 
     private int Loop()
     {
-        bool scripted = _cl.Frames is not null;
-        bool escPaused = false;
-        bool everFocused = false;
-        bool resumeClock = true;
         bool finishing = false;
         double lastFrame = _pacer.Now;
-        int unsteady = UnsteadyFrames;
         Scene? lastScene = null;
         long frame = 0;
         int exit = 0;
@@ -120,58 +110,33 @@ internal sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             double start = _pacer.Now;
-            long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+            _meter.Begin();
             if (lastScene != _engine.Scenes.Active)
             {
                 lastScene = _engine.Scenes.Active;
-                unsteady = UnsteadyFrames;
+                _meter.SceneChanged();
                 SceneLoaded();
             }
 
-            if (InputRouter.FullscreenToggled())
+            _keys.Read(_pause);
+            if (!_pause.Poll())
             {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
-            if (Raylib.IsKeyPressed(KeyboardKey.M))
-            {
-                _cues.ToggleMute(_engine.Preferences);
-                ShowToast(_sound.Muted ? "Sound off" : "Sound on");
-            }
-
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            {
-                escPaused = !escPaused;
-            }
-
-            bool focused = Raylib.IsWindowFocused();
-            everFocused |= focused;
-            bool minimised = Raylib.IsWindowMinimized();
-            if (minimised && !scripted)
-            {
-                Raylib.WaitTime(0.05);
-                Raylib.PollInputEvents();
-                resumeClock = true;
                 continue;
             }
 
-            if (Raylib.IsWindowResized() || _box.Width == 0)
+            if (Raylib.IsWindowResized() || _drawer.Box.Width == 0)
             {
-                Resize();
+                _drawer.Resize();
             }
 
-            // A window that never had focus (no window manager) is not "unfocused"; a scripted run never pauses for it.
-            bool away = !scripted && everFocused && !focused;
-            bool paused = escPaused || away;
+            bool paused = _pause.Paused;
             if (!paused)
             {
-                // After a pause the game goes on from where it stopped: one ordinary frame, no burst.
-                // A run of a set number of frames steps the game evenly, so its pictures do not depend on the machine's speed.
-                float dt = resumeClock || scripted ? 1f / 60f : (float)(start - lastFrame);
-                resumeClock = false;
-                _engine.Screen.Resize(_box.Width, _box.Height);
+                float dt = _pause.NextDelta(start - lastFrame);
+                Letterbox box = _drawer.Box;
+                _engine.Screen.Resize(box.Width, box.Height);
                 // Last frame's canvases say how window points map to canvas pixels.
-                InputRouter.Queue(_engine.Ui, _box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null);
+                InputRouter.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null);
                 _driver?.BeforeFrame(_engine);
 
                 // The built-in player's last tap (the claim) waits for after the last picture, so the picture shows the win.
@@ -183,7 +148,7 @@ internal sealed class GameWindow : IDisposable
             }
             else
             {
-                resumeClock = true;
+                _pause.HoldClock();
             }
 
             lastFrame = start;
@@ -197,29 +162,18 @@ internal sealed class GameWindow : IDisposable
 
             frame++;
             bool last = finishing || (_cl.Frames is long n && frame >= n);
-            if (!DrawFrame(paused, escPaused, last ? _cl.Screenshot : null))
+            if (!_drawer.Draw(paused, _pause.ByEscape, last ? _cl.Screenshot : null))
             {
                 exit = 1;
             }
 
-            double workMs = (_pacer.Now - start) * 1000.0;
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - alloc0;
-            _stats.CountFrame();
-            if (unsteady > 0 || loaded)
-            {
-                unsteady--;
-            }
-            else if (!paused)
-            {
-                _stats.Add((float)workMs, allocated);
-            }
-
+            _meter.End((_pacer.Now - start) * 1000.0, loaded, paused);
             if (last)
             {
                 break;
             }
 
-            if (away)
+            if (_pause.Away)
             {
                 // Nothing moves while away; a slow redraw keeps the window alive at little cost.
                 Raylib.WaitTime(0.05);
@@ -228,6 +182,12 @@ internal sealed class GameWindow : IDisposable
             _pacer.AfterSwap(start);
         }
 
+        return Finish(finishing, exit);
+    }
+
+    /// <summary>After the last frame: the claim's scene load, a level that ran out of time, and the statistics.</summary>
+    private int Finish(bool finishing, int exit)
+    {
         if (finishing)
         {
             // Let the claim's scene load happen, so the store holds the next level.
@@ -242,58 +202,10 @@ internal sealed class GameWindow : IDisposable
 
         if (_cl.Stats)
         {
-            _stdout.WriteLine(_stats.Summary());
-            _stdout.WriteLine(_stats.Detail());
+            _meter.Report(_stdout);
         }
 
         return exit;
-    }
-
-    /// <summary>Draws one picture: the scene, the controls, the pause and sound notes; false if a wanted screenshot failed.</summary>
-    private bool DrawFrame(bool paused, bool escPaused, string? screenshot)
-    {
-        Camera? cam = _snapshot.MainCamera;
-        if (cam is not null)
-        {
-            cam.PixelWidth = _box.Width;
-            cam.PixelHeight = _box.Height;
-        }
-
-        // A window of exactly the game's shape is drawn into directly; otherwise the picture is drawn apart and framed.
-        bool direct = _box.X == 0 && _box.Y == 0 && _box.Width == Raylib.GetRenderWidth() && _box.Height == Raylib.GetRenderHeight();
-        CameraView view = ViewOf(cam);
-        if (!direct)
-        {
-            _scene.Draw(_snapshot, view, _target, _box.Width, _box.Height, _engine.Time.GameTime);
-        }
-
-        Raylib.BeginDrawing();
-        if (direct)
-        {
-            _scene.Draw(_snapshot, view, null, _box.Width, _box.Height, _engine.Time.GameTime);
-        }
-        else
-        {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            // The picture is copied as it is: its alpha is a by-product of blending, not see-through.
-            var src = new Rectangle(0f, 0f, _target.Texture.Width, -_target.Texture.Height);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(_target.Texture, src, _box.ToRectangle(), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
-
-        _ui.Draw(_snapshot.Canvases, _box.ToRectangle());
-        if (paused)
-        {
-            DrawPaused(escPaused);
-        }
-
-        DrawToast();
-        bool ok = screenshot is null || SaveScreenshot(screenshot);
-        Raylib.EndDrawing();
-        return ok;
     }
 
     /// <summary>A new scene: forget what belonged to the old one, and make its fonts now rather than mid-level.</summary>
@@ -303,87 +215,6 @@ internal sealed class GameWindow : IDisposable
         _cues.Sweep();
         _scene.Sweep();
         _snapshot.Collect(_engine);
-        _ui.Preload(_snapshot.Canvases, _box.ToRectangle());
-    }
-
-    private static CameraView ViewOf(Camera? cam)
-    {
-        if (cam is null)
-        {
-            return CameraView.Default;
-        }
-
-        Transform t = cam.Transform;
-        return new CameraView(t.Position, t.Rotation, cam.FieldOfView, cam.Orthographic, cam.OrthographicSize, cam.NearClip, cam.FarClip);
-    }
-
-    private void Resize()
-    {
-        _box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (_target.Id != 0 && _target.Texture.Width == _box.Width && _target.Texture.Height == _box.Height)
-        {
-            return;
-        }
-
-        if (_target.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(_target);
-        }
-
-        _target = Raylib.LoadRenderTexture(_box.Width, _box.Height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-    }
-
-    private bool SaveScreenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Image img = Raylib.LoadImageFromScreen();
-        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
-        string? dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir))
-        {
-            Directory.CreateDirectory(dir);
-        }
-
-        bool ok = Raylib.ExportImage(img, path);
-        Raylib.UnloadImage(img);
-        if (!ok)
-        {
-            _stderr.WriteLine($"longball: could not write the screenshot to {path}");
-        }
-
-        return ok;
-    }
-
-    private void DrawPaused(bool byEscape)
-    {
-        Rectangle r = _box.ToRectangle();
-        Raylib.DrawRectangleRec(r, new Raylib_cs.Color(10, 20, 40, 140));
-        int px = Math.Max(12, _box.Height / 14);
-        Font font = _fonts.Get(px);
-        _pausedText.Update(byEscape ? "Paused\nEsc to go on" : "Paused", font);
-        _pausedText.Draw2D(font, new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), 1f, Raylib_cs.Color.White);
-    }
-
-    private void ShowToast(string text)
-    {
-        _toast = text;
-        _toastUntil = (float)_pacer.Now + 1.5f;
-    }
-
-    private void DrawToast()
-    {
-        if (_toast.Length == 0 || _pacer.Now > _toastUntil)
-        {
-            return;
-        }
-
-        int px = Math.Max(10, _box.Height / 28);
-        Font font = _fonts.Get(px);
-        _toastText.Update(_toast, font);
-        var centre = new Vector2(_box.X + _box.Width / 2f, _box.Y + _box.Height * 0.9f);
-        var back = new Rectangle(centre.X - _toastText.Width / 2f - px * 0.6f, centre.Y - _toastText.Height / 2f - px * 0.3f, _toastText.Width + px * 1.2f, _toastText.Height + px * 0.6f);
-        Raylib.DrawRectangleRounded(back, 0.5f, 8, new Raylib_cs.Color(0, 0, 0, 150));
-        _toastText.Draw2D(font, centre, 1f, Raylib_cs.Color.White);
+        _ui.Preload(_snapshot.Canvases, _drawer.Box.ToRectangle());
     }
 }

@@ -1,0 +1,114 @@
+using System.Numerics;
+using LongBall.Desktop.Rendering;
+using LongBall.Desktop.Ui;
+using LongBall.Platform;
+using Raylib_cs;
+using Transform = LongBall.Platform.Transform;
+
+namespace LongBall.Desktop.Window;
+
+/// <summary>
+/// Draws each picture letterboxed at 9:16: the scene (through a picture of the game's own
+/// size unless the window has exactly its shape), the controls, and the window's notes.
+/// </summary>
+internal sealed class FrameDrawer : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly SceneSnapshot _snapshot;
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private readonly ScreenNotes _notes;
+    private readonly TextWriter _stderr;
+    private RenderTexture2D _target;
+
+    public FrameDrawer(Engine engine, SceneSnapshot snapshot, SceneRenderer scene, UiRenderer ui, ScreenNotes notes, TextWriter stderr)
+    {
+        _engine = engine;
+        _snapshot = snapshot;
+        _scene = scene;
+        _ui = ui;
+        _notes = notes;
+        _stderr = stderr;
+    }
+
+    /// <summary>Where the picture sits in the window.</summary>
+    public Letterbox Box { get; private set; }
+
+    public void Dispose() => Raylib.UnloadRenderTexture(_target);
+
+    public void Resize()
+    {
+        Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_target.Id != 0 && _target.Texture.Width == Box.Width && _target.Texture.Height == Box.Height)
+        {
+            return;
+        }
+
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+        }
+
+        _target = Raylib.LoadRenderTexture(Box.Width, Box.Height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Draws one picture: the scene, the controls, the pause and sound notes; false if a wanted screenshot failed.</summary>
+    public bool Draw(bool paused, bool escPaused, string? screenshot)
+    {
+        Letterbox box = Box;
+        Camera? cam = _snapshot.MainCamera;
+        if (cam is not null)
+        {
+            cam.PixelWidth = box.Width;
+            cam.PixelHeight = box.Height;
+        }
+
+        // A window of exactly the game's shape is drawn into directly; otherwise the picture is drawn apart and framed.
+        bool direct = box.X == 0 && box.Y == 0 && box.Width == Raylib.GetRenderWidth() && box.Height == Raylib.GetRenderHeight();
+        CameraView view = ViewOf(cam);
+        if (!direct)
+        {
+            _scene.Draw(_snapshot, view, _target, box.Width, box.Height, _engine.Time.GameTime);
+        }
+
+        Raylib.BeginDrawing();
+        if (direct)
+        {
+            _scene.Draw(_snapshot, view, null, box.Width, box.Height, _engine.Time.GameTime);
+        }
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // The picture is copied as it is: its alpha is a by-product of blending, not see-through.
+            var src = new Rectangle(0f, 0f, _target.Texture.Width, -_target.Texture.Height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexturePro(_target.Texture, src, box.ToRectangle(), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
+        _ui.Draw(_snapshot.Canvases, box.ToRectangle());
+        if (paused)
+        {
+            _notes.DrawPaused(box, escPaused);
+        }
+
+        _notes.DrawToast(box);
+        bool ok = screenshot is null || Screenshot.Save(screenshot, _stderr);
+        Raylib.EndDrawing();
+        return ok;
+    }
+
+    private static CameraView ViewOf(Camera? cam)
+    {
+        if (cam is null)
+        {
+            return CameraView.Default;
+        }
+
+        Transform t = cam.Transform;
+        return new CameraView(t.Position, t.Rotation, cam.FieldOfView, cam.Orthographic, cam.OrthographicSize, cam.NearClip, cam.FarClip);
+    }
+}

@@ -1,0 +1,29 @@
+using Raylib_cs;
+
+namespace LongBall.Desktop.Window;
+
+/// <summary>Saves what is on screen so far to a picture file.</summary>
+internal static class Screenshot
+{
+    /// <summary>False, with a line on stderr, when the file could not be written.</summary>
+    public static bool Save(string path, TextWriter stderr)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Image img = Raylib.LoadImageFromScreen();
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
+        string? dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        bool ok = Raylib.ExportImage(img, path);
+        Raylib.UnloadImage(img);
+        if (!ok)
+        {
+            stderr.WriteLine($"longball: could not write the screenshot to {path}");
+        }
+
+        return ok;
+    }
+}
