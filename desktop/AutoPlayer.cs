@@ -80,7 +80,7 @@ public sealed class AutoPlayer
             GlobalGameManager? ggm = GlobalGameManager.Instance;
             int level = ggm?.Level ?? 0;
             int moneyAfter = (int)Math.Min((long)(ggm?.Money ?? 0) + ui.Payout, int.MaxValue);
-            Tap(ui._winPanel.Transform.GetChild(ui._winPanel.Transform.ChildCount - 1).GameObject);
+            Tap(ClaimButton(ui._winPanel));
             LevelsWon++;
             _report.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"level={level} scene={active.Name} distance={ui.PayoutDistance} multiplier={ui.PayoutMultiplier} payout={ui.Payout} money={moneyAfter}"));
@@ -97,6 +97,22 @@ public sealed class AutoPlayer
         // Arm just before a landing, so the jump is still armed when the ball touches down.
         Rigidbody rb = ball._ballRb;
         return rb.Velocity.Y < -2f && rb.Transform.Position.Y < 6f;
+    }
+
+    /// <summary>The win panel's button: the control on the panel that takes a click.</summary>
+    private static GameObject ClaimButton(GameObject winPanel)
+    {
+        var controls = new List<EventTrigger>();
+        winPanel.GetComponentsInChildren(controls, includeInactive: false);
+        foreach (EventTrigger t in controls)
+        {
+            if (t.PointerClick is not null)
+            {
+                return t.GameObject;
+            }
+        }
+
+        return winPanel;
     }
 
     private void Tap(GameObject control)

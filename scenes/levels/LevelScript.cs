@@ -16,7 +16,6 @@ public sealed class LevelScript : Component
         }
 
         GameController gc = GameController.Instance;
-        gc._aimCount = arc.AimCount;
         gc.SpawnAims(arc.Start, arc.Finish, arc.Height);
         if (arc.WithRing)
         {
