@@ -8,45 +8,14 @@ namespace LongBall.Game;
 /// </summary>
 public static partial class LerpFunctions
 {
-    public static IEnumerator<Wait> alphaToZero(Image s, float time)
-    {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (Alive(s).Color.A > 0f)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 0f, ratio));
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> alphaToZero(Image s, float time) =>
+        FadeAlpha(s, 0f, time, up: false, quietWhenGone: false);
 
-    public static IEnumerator<Wait> ImageAlphaToZero(Image s, float time, float delay)
-    {
-        yield return Wait.For(delay);
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (Alive(s).Color.A > 0f)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 0f, ratio));
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> ImageAlphaToZero(Image s, float time, float delay) =>
+        AfterWait(delay, alphaToZero(s, time));
 
-    public static IEnumerator<Wait> alphaToOne(Image s, float time)
-    {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (Alive(s).Color.A < 1f)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 1f, ratio));
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> alphaToOne(Image s, float time) =>
+        FadeAlpha(s, 1f, time, up: true, quietWhenGone: false);
 
     /// <summary>Fades either way towards <paramref name="to"/>, from the alpha the image has; <paramref name="from"/> is not used.</summary>
     public static IEnumerator<Wait> fromAlphaToAlpha(Image s, float from, float to, float time, float delay)
@@ -79,111 +48,30 @@ public static partial class LerpFunctions
     }
 
     /// <summary>Fades down to <paramref name="limit"/> and stays there.</summary>
-    public static IEnumerator<Wait> alphaToZeroRaw(RawImage s, float time, float limit)
-    {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (Alive(s).Color.A > limit)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, limit, ratio));
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> alphaToZeroRaw(RawImage s, float time, float limit) =>
+        FadeAlpha(s, limit, time, up: false, quietWhenGone: false);
 
-    public static IEnumerator<Wait> alphaToOneRaw(RawImage s, float time)
-    {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (Alive(s).Color.A < 1f)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 1f, ratio));
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> alphaToOneRaw(RawImage s, float time) =>
+        FadeAlpha(s, 1f, time, up: true, quietWhenGone: false);
 
-    public static IEnumerator<Wait> alphaToZeroSprite(SpriteRenderer s, float time)
-    {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (Exists(s) && s.Color.A > 0f)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 0f, ratio));
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> alphaToZeroSprite(SpriteRenderer s, float time) =>
+        FadeAlpha(s, 0f, time, up: false, quietWhenGone: true);
 
-    public static IEnumerator<Wait> alphaToOneSprite(SpriteRenderer s, float time)
-    {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (Exists(s) && s.Color.A < 1f)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 1f, ratio));
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> alphaToOneSprite(SpriteRenderer s, float time) =>
+        FadeAlpha(s, 1f, time, up: true, quietWhenGone: true);
 
     /// <summary>Fades up to <paramref name="dest"/>; a sprite already at or above it is left alone.</summary>
-    public static IEnumerator<Wait> alphaToFloatSprite(SpriteRenderer s, float dest, float time)
-    {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (Exists(s) && s.Color.A < dest)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, dest, ratio));
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> alphaToFloatSprite(SpriteRenderer s, float dest, float time) =>
+        FadeAlpha(s, dest, time, up: true, quietWhenGone: true);
 
-    public static IEnumerator<Wait> alphaToZeroTextDelay(Text s, float time, float delay)
-    {
-        yield return Wait.For(delay);
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (Alive(s).Color.A > 0f)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 0f, ratio));
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> alphaToZeroTextDelay(Text s, float time, float delay) =>
+        AfterWait(delay, FadeAlpha(s, 0f, time, up: false, quietWhenGone: false));
 
-    public static IEnumerator<Wait> alphaToOneText(Text s, float time)
-    {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (Alive(s).Color.A < 1f)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 1f, ratio));
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> alphaToOneText(Text s, float time) =>
+        FadeAlpha(s, 1f, time, up: true, quietWhenGone: false);
 
-    public static IEnumerator<Wait> AlphaToZeroTextMesh(TextMesh s, float time)
-    {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (Alive(s).Color.A > 0f)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, 0f, ratio));
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> AlphaToZeroTextMesh(TextMesh s, float time) =>
+        FadeAlpha(s, 0f, time, up: false, quietWhenGone: false);
 
     /// <summary>Tints a rigged model's own material; the glow follows the tint.</summary>
     public static IEnumerator<Wait> ChangeMaterialColor(GameObject obj, Color to, float time) =>

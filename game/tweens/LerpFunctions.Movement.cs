@@ -53,19 +53,8 @@ public static partial class LerpFunctions
         }
     }
 
-    public static IEnumerator<Wait> LocalLinearMovementWithDelay(Transform transform, Vector3 to, float time, float delayTime)
-    {
-        yield return Wait.For(delayTime);
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(transform).LocalPosition;
-        while (ratio < 1f && Exists(transform))
-        {
-            ratio += DeltaTime(transform) * multiplier;
-            transform.LocalPosition = Lerp(start, to, ratio);
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> LocalLinearMovementWithDelay(Transform transform, Vector3 to, float time, float delayTime) =>
+        AfterWait(delayTime, LocalLinearMovement(transform, to, time));
 
     /// <summary>Takes a detail out of physics and sinks it (or lifts it) by <paramref name="deltaY"/>.</summary>
     public static IEnumerator<Wait> HideDetailWithDelay(GameObject objectToMove, float deltaY, float time, float delayTime)
@@ -182,19 +171,8 @@ public static partial class LerpFunctions
         }
     }
 
-    public static IEnumerator<Wait> LocalSmoothMovementWithDelay(float delayTime, Transform transform, Vector3 to, float time)
-    {
-        yield return Wait.For(delayTime);
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(transform).LocalPosition;
-        while (ratio < 1f && Exists(transform))
-        {
-            ratio += DeltaTime(transform) * multiplier;
-            transform.LocalPosition = start + (to - start) * DoubleSmoothStep(ratio);
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> LocalSmoothMovementWithDelay(float delayTime, Transform transform, Vector3 to, float time) =>
+        AfterWait(delayTime, LocalSmoothMovement(transform, to, time));
 
     /// <summary>Closes the same fraction of the remaining gap every frame, until close enough.</summary>
     public static IEnumerator<Wait> smoothMove(Transform objectToMove, Vector3 targetPos, float speed, float accuracy)

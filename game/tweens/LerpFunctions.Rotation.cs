@@ -9,19 +9,8 @@ public static partial class LerpFunctions
     private const float AccuracyRatioCap = 0.999f;
 
     /// <summary>Turns the local angles the shorter way, after a wait.</summary>
-    public static IEnumerator<Wait> RotateLocalEulerDelay(Transform objectToRotate, Vector3 targetRotate, float time, float delay)
-    {
-        yield return Wait.For(delay);
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(objectToRotate).LocalEulerAngles;
-        while (Exists(objectToRotate) && ratio <= 1f)
-        {
-            ratio += DeltaTime(objectToRotate) * multiplier;
-            objectToRotate.LocalEulerAngles = AngleLerp(start, targetRotate, ratio);
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> RotateLocalEulerDelay(Transform objectToRotate, Vector3 targetRotate, float time, float delay) =>
+        AfterWait(delay, RotateLocalEuler(objectToRotate, targetRotate, time));
 
     public static IEnumerator<Wait> RotateLocalEuler(Transform objectToRotate, Vector3 targetRotate, float time)
     {
@@ -49,19 +38,8 @@ public static partial class LerpFunctions
         }
     }
 
-    public static IEnumerator<Wait> RotateEulerDelay(Transform objectToRotate, Vector3 targetRotate, float time, float delay)
-    {
-        yield return Wait.For(delay);
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(objectToRotate).EulerAngles;
-        while (Exists(objectToRotate) && ratio <= 1f)
-        {
-            ratio += DeltaTime(objectToRotate) * multiplier;
-            objectToRotate.EulerAngles = AngleLerp(start, targetRotate, ratio);
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> RotateEulerDelay(Transform objectToRotate, Vector3 targetRotate, float time, float delay) =>
+        AfterWait(delay, RotateEuler(objectToRotate, targetRotate, time));
 
     // The accuracy family lerps the plain numbers (so it may turn the long way) and gives up
     // at 0.999 of the way, since reported angles may never come within reach of the target.
@@ -96,21 +74,8 @@ public static partial class LerpFunctions
         }
     }
 
-    public static IEnumerator<Wait> RotateLocalEulerWithDelay(Transform objectToRotate, Vector3 targetRotate, float time, float delayTime, float accuracy)
-    {
-        yield return Wait.For(delayTime);
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(objectToRotate).LocalEulerAngles;
-        while (Exists(objectToRotate)
-            && Vector3.Distance(objectToRotate.LocalEulerAngles, targetRotate) > accuracy
-            && ratio < AccuracyRatioCap)
-        {
-            ratio += DeltaTime(objectToRotate) * multiplier;
-            objectToRotate.LocalEulerAngles = Lerp(start, targetRotate, ratio);
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> RotateLocalEulerWithDelay(Transform objectToRotate, Vector3 targetRotate, float time, float delayTime, float accuracy) =>
+        AfterWait(delayTime, rotateLocalEulerByTime(objectToRotate, targetRotate, time, accuracy));
 
     /// <summary>One full spin about the X axis, ending on the angle it started from.</summary>
     public static IEnumerator<Wait> Rotate(Transform obj, float duration)

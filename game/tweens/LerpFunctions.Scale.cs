@@ -20,19 +20,8 @@ public static partial class LerpFunctions
         }
     }
 
-    public static IEnumerator<Wait> LocalScaleWithDelay(float delayTime, Transform transform, Vector3 to, float time)
-    {
-        yield return Wait.For(delayTime);
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Exists(transform) ? transform.LocalScale : Vector3.Zero;
-        while (ratio < 1f && Exists(transform))
-        {
-            ratio += DeltaTime(transform) * multiplier;
-            transform.LocalScale = Lerp(start, to, ratio);
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> LocalScaleWithDelay(float delayTime, Transform transform, Vector3 to, float time) =>
+        AfterWait(delayTime, LocalScale(transform, to, time));
 
     /// <summary>Resumes a scaling that was cut off <paramref name="done"/> of the way through.</summary>
     public static IEnumerator<Wait> LocalScaleContinueFrom(Transform transform, Vector3 from, Vector3 to, float time, float done)

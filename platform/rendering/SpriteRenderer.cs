@@ -1,7 +1,7 @@
 namespace LongBall.Platform;
 
 /// <summary>A flat picture drawn in the world, tinted by its colour.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IColored
 {
     private Color _color = Color.White;
 

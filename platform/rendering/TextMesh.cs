@@ -1,7 +1,7 @@
 namespace LongBall.Platform;
 
 /// <summary>A 3D text label in the world (a target's "X2", the finish sign).</summary>
-public sealed class TextMesh : Component
+public sealed class TextMesh : Component, IColored
 {
     private string _text = string.Empty;
     private Color _color = Color.White;

@@ -1,7 +1,7 @@
 namespace LongBall.Platform;
 
 /// <summary>A UI picture with a colour and a fill amount.</summary>
-public sealed class Image : Component
+public sealed class Image : Component, IColored
 {
     private float _fillAmount = 1f;
     private Color _color = Color.White;

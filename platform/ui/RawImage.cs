@@ -1,7 +1,7 @@
 namespace LongBall.Platform;
 
 /// <summary>A UI picture shown as it is, tinted by its colour.</summary>
-public sealed class RawImage : Component
+public sealed class RawImage : Component, IColored
 {
     private Color _color = Color.White;
 

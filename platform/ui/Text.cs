@@ -1,7 +1,7 @@
 namespace LongBall.Platform;
 
 /// <summary>A UI text drawn in the shipped font.</summary>
-public sealed class Text : Component
+public sealed class Text : Component, IColored
 {
     private string _text = string.Empty;
     private Color _color = Color.White;
