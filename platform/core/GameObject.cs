@@ -126,9 +126,8 @@ public sealed class GameObject
             return;
         }
 
-        bool was = ActiveInHierarchy;
         _activeSelf = value;
-        ActivityMayHaveChanged(was);
+        RefreshActivity();
     }
 
     /// <summary>Destroys the object and its children; their components stop at once.</summary>
@@ -197,10 +196,10 @@ public sealed class GameObject
     }
 
     /// <summary>Re-evaluates activity after a flag or parent change and tells the components.</summary>
-    internal void ActivityMayHaveChanged(bool wasActive)
+    internal void RefreshActivity()
     {
         bool now = ComputeActiveInHierarchy();
-        if (now == wasActive && now == _activeInHierarchy)
+        if (now == _activeInHierarchy)
         {
             return;
         }
@@ -208,13 +207,7 @@ public sealed class GameObject
         _activeInHierarchy = now;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
-            GameObject child = Transform.GetChild(i).GameObject;
-            child.ActivityMayHaveChanged(child._activeInHierarchy);
-        }
-
-        if (now == wasActive)
-        {
-            return;
+            Transform.GetChild(i).GameObject.RefreshActivity();
         }
 
         for (int i = 0; i < _components.Count; i++)

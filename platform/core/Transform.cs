@@ -142,7 +142,6 @@ public sealed class Transform
         Vector3 worldPos = Position;
         Quaternion worldRot = Rotation;
         Vector3 worldScale = LossyScale;
-        bool wasActive = GameObject.ActiveInHierarchy;
 
         _parent?._children.Remove(this);
         _parent = parent;
@@ -158,7 +157,7 @@ public sealed class Transform
         }
 
         Touch();
-        GameObject.ActivityMayHaveChanged(wasActive);
+        GameObject.RefreshActivity();
     }
 
     /// <summary>Detaches from the parent, keeping the world placement.</summary>
