@@ -132,9 +132,7 @@ public static class CharacterBuilder
         var stickman = root.AddComponent<DestroyableStickman>();
         var fall = root.AddComponent<FallSound>();
         fall._figure = stickman;
-        fall._sound = root.AddComponent<AudioSource>();
-        fall._sound.Clip = "thump";
-        fall._sound.PlayOnEnable = false;
+        fall._sound = Effects.Sound(root, "thump");
         stickman._animator = animator;
         stickman._mainRb = pelvis;
         stickman._ragdollRb = bodies.ToArray();

@@ -6,8 +6,6 @@ namespace LongBall.Scenes;
 /// <summary>The key poses of every character's animations.</summary>
 public static class Clips
 {
-    private static readonly Vector3 ArmsDown = new(0f, 0f, 0f);
-
     public static AnimationClip Walk()
     {
         var c = new AnimationClip("Walk", 0.7f, loop: true);
@@ -89,7 +87,7 @@ public static class Clips
     {
         var c = new AnimationClip("Stance", 1.4f, loop: true);
         c.Key("BatPivot", 0f, new Vector3(0f, 15f, -62f)).Key("BatPivot", 0.7f, new Vector3(0f, 24f, -70f)).Key("BatPivot", 1.4f, new Vector3(0f, 15f, -62f));
-        StanceBody(c, 0f);
+        StanceBody(c);
         return c;
     }
 
@@ -146,8 +144,9 @@ public static class Clips
         return c;
     }
 
-    private static void StanceBody(AnimationClip c, float t)
+    private static void StanceBody(AnimationClip c)
     {
+        const float t = 0f;
         c.Key("Spine", t, new Vector3(0f, 25f, 0f));
         c.Key("Hips", t, new Vector3(0f, 10f, 0f), new Vector3(0f, Figure.HipHeight - 0.2f, 0f));
         c.Key("ArmL", t, new Vector3(75f, 0f, 35f)).Key("ArmR", t, new Vector3(75f, 0f, -35f));

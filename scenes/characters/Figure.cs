@@ -97,7 +97,7 @@ public sealed class Figure
         Transform u = Bone(scene, n + side, parent, at);
         Parts.Shape(scene, n + side + "Mesh", u, Mesh.Capsule, new Vector3(0f, -len * 0.5f, 0f), new Vector3(thick, len + thick * 0.5f, thick), upper);
         Transform l = Bone(scene, lowerName + side, u, new Vector3(0f, -len, 0f));
-        Parts.Shape(scene, lowerName + side + "Mesh", l, Mesh.Capsule, new Vector3(0f, -len * 0.5f, 0f), new Vector3(thick * 0.9f, len + thick * 0.5f, thick * 0.9f), arm ? upper : upper);
+        Parts.Shape(scene, lowerName + side + "Mesh", l, Mesh.Capsule, new Vector3(0f, -len * 0.5f, 0f), new Vector3(thick * 0.9f, len + thick * 0.5f, thick * 0.9f), upper);
         Transform e = Bone(scene, (arm ? "Hand" : "Foot") + side, l, new Vector3(0f, -len, arm ? 0f : -0.15f));
         if (arm)
         {

@@ -84,23 +84,14 @@ public static class BallBuilder
 
         var feedback = ball.AddComponent<BallFeedback>();
         feedback._ring = ring;
-        feedback._tick = Sound(ball, "tick", 0.8f);
-        feedback._crack = Sound(ball, "crack", 1f);
+        feedback._tick = Effects.Sound(ball, "tick", 0.8f);
+        feedback._crack = Effects.Sound(ball, "crack");
         if (withRider)
         {
             Rider(scene, model.Transform, flying);
         }
 
         return (pitch, flying);
-    }
-
-    private static AudioSource Sound(GameObject g, string clip, float volume)
-    {
-        var a = g.AddComponent<AudioSource>();
-        a.Clip = clip;
-        a.Volume = volume;
-        a.PlayOnEnable = false;
-        return a;
     }
 
     /// <summary>

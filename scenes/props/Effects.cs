@@ -63,12 +63,15 @@ public static class Effects
     }
 
     /// <summary>A sound that plays whenever its object is switched on.</summary>
-    public static AudioSource SoundOnShow(GameObject g, string clip, float volume = 1f)
+    public static AudioSource SoundOnShow(GameObject g, string clip, float volume = 1f) => Sound(g, clip, volume, onShow: true);
+
+    /// <summary>A sound on the object, played when its owner asks (or, with <paramref name="onShow"/>, whenever the object is switched on).</summary>
+    public static AudioSource Sound(GameObject g, string clip, float volume = 1f, bool onShow = false)
     {
         var a = g.AddComponent<AudioSource>();
         a.Clip = clip;
         a.Volume = volume;
-        a.PlayOnEnable = true;
+        a.PlayOnEnable = onShow;
         return a;
     }
 
