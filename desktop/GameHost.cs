@@ -44,7 +44,6 @@ public static class GameHost
     public static Engine StartEngine(CommandLine cl)
     {
         var engine = new Engine(new EngineOptions { DataDir = cl.DataDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
-        GlobalGameManager.ResetInstance();
         GameScenes.RegisterAll(engine);
         engine.Scenes.LoadNow(StartScene.Name);
         return engine;
