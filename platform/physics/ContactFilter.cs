@@ -21,8 +21,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
     {
         if (proxyA is ColliderShape a && proxyB is ColliderShape b)
         {
-            int ga = a.Owner.Body?.CollisionGroup ?? 0;
-            return ga == 0 || ga != (b.Owner.Body?.CollisionGroup ?? 0);
+            return Rigidbody.MayCollide(a.Owner.Body, b.Owner.Body);
         }
 
         return true;

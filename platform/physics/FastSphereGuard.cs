@@ -75,8 +75,8 @@ internal sealed class FastSphereGuard
         for (int b = 0; b < bodies.Count; b++)
         {
             Rigidbody other = bodies[b];
-            // Bodies of the ball's own group never touch it, here as in the solver.
-            if (!other.IsKinematic || other == rb || (rb.CollisionGroup != 0 && other.CollisionGroup == rb.CollisionGroup))
+            // The group rule holds here as in the solver.
+            if (!other.IsKinematic || other == rb || !Rigidbody.MayCollide(rb, other))
             {
                 continue;
             }

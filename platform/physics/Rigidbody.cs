@@ -142,6 +142,13 @@ public sealed class Rigidbody : Component
     /// <summary>Bodies that share a non-zero group never collide with each other (the parts of one figure).</summary>
     public int CollisionGroup { get; set; }
 
+    /// <summary>Whether two bodies (null for a static collider) may touch: not when they share a non-zero group.</summary>
+    internal static bool MayCollide(Rigidbody? a, Rigidbody? b)
+    {
+        int ga = a?.CollisionGroup ?? 0;
+        return ga == 0 || ga != (b?.CollisionGroup ?? 0);
+    }
+
     /// <summary>Where to draw the body: between its last two physics poses, by the frame's share of a step.</summary>
     public Vector3 InterpolatedPosition =>
         JBody is null ? Transform.Position : Vector3.Lerp(PreviousPosition, CurrentPosition, Engine.Time.FixedStepAlpha);
