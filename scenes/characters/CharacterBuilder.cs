@@ -90,24 +90,11 @@ public static class CharacterBuilder
         trigger.Height = 4.6f;
         trigger.Center = new Vector3(0f, 2.3f, 0f);
 
-        Color ink = Palette.Stickman;
         var bodies = new List<Rigidbody>();
-        var colliders = new List<Collider>();
         Rigidbody Part(string name, Vector3 at, Vector3 size, Mesh mesh, Vector3 meshOffset, float mass)
         {
-            GameObject g = Parts.Empty(scene, name, root.Transform, at);
-            Parts.Shape(scene, name + "Mesh", g.Transform, mesh, meshOffset, size, ink);
-            var rb = g.AddComponent<Rigidbody>();
-            rb.Mass = mass;
-            rb.Drag = 0.1f;
-            rb.AngularDrag = 0.5f;
-            rb.CollisionGroup = PhysicsGroups.Flight;
-            var col = g.AddComponent<CapsuleCollider>();
-            col.Radius = MathF.Max(size.X, size.Z) * 0.5f;
-            col.Height = MathF.Max(size.Y, col.Radius * 2f);
-            col.Center = meshOffset;
+            Rigidbody rb = RagdollBuilder.Part(scene, name, root.Transform, at, mesh, size, meshOffset, mass, drag: 0.1f);
             bodies.Add(rb);
-            colliders.Add(col);
             return rb;
         }
 
@@ -119,12 +106,12 @@ public static class CharacterBuilder
         Rigidbody legL = Part("StickLegL", new Vector3(-0.15f, 1.9f, 0f), new Vector3(0.22f, 1.9f, 0.22f), Mesh.Capsule, new Vector3(0f, -0.95f, 0f), 1.5f);
         Rigidbody legR = Part("StickLegR", new Vector3(0.15f, 1.9f, 0f), new Vector3(0.22f, 1.9f, 0.22f), Mesh.Capsule, new Vector3(0f, -0.95f, 0f), 1.5f);
 
-        Joint(chest, pelvis, Vector3.Zero, new Vector3(0f, 1f, 0f), 30f, 25f);
-        Joint(head, chest, Vector3.Zero, new Vector3(0f, 1f, 0f), 35f, 40f);
-        Joint(armL, chest, Vector3.Zero, new Vector3(0f, -1f, 0f), 100f, 45f);
-        Joint(armR, chest, Vector3.Zero, new Vector3(0f, -1f, 0f), 100f, 45f);
-        Joint(legL, pelvis, Vector3.Zero, new Vector3(0f, -1f, 0f), 70f, 20f);
-        Joint(legR, pelvis, Vector3.Zero, new Vector3(0f, -1f, 0f), 70f, 20f);
+        RagdollBuilder.Joint(chest, pelvis, Axes.Up, 30f, 25f);
+        RagdollBuilder.Joint(head, chest, Axes.Up, 35f, 40f);
+        RagdollBuilder.Joint(armL, chest, -Axes.Up, 100f, 45f);
+        RagdollBuilder.Joint(armR, chest, -Axes.Up, 100f, 45f);
+        RagdollBuilder.Joint(legL, pelvis, -Axes.Up, 70f, 20f);
+        RagdollBuilder.Joint(legR, pelvis, -Axes.Up, 70f, 20f);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = new AnimatorController(new AnimatorLayer("Base", "Idle").With(new AnimatorState("Idle", Clips.StickIdle())));
@@ -136,21 +123,10 @@ public static class CharacterBuilder
         stickman._animator = animator;
         stickman._mainRb = pelvis;
         stickman._ragdollRb = bodies.ToArray();
-        stickman._ragdollCol = colliders.ToArray();
+        stickman._ragdollCol = bodies.Select(b => (Collider)b.GameObject.RequireComponent<CapsuleCollider>()).ToArray();
         // Held still from the start, so the figure stands before its first frame too.
         Ragdoll.Hold(stickman._ragdollRb, stickman._ragdollCol);
 
         return stickman;
-    }
-
-    private static void Joint(Rigidbody body, Rigidbody to, Vector3 anchor, Vector3 axis, float cone, float twist)
-    {
-        var j = body.GameObject.AddComponent<BallSocketJoint>();
-        j.ConnectedBody = to;
-        j.Anchor = anchor;
-        j.Axis = axis;
-        j.ConeAngle = cone;
-        j.TwistMin = -twist;
-        j.TwistMax = twist;
     }
 }

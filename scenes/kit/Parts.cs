@@ -34,6 +34,22 @@ public static class Parts
     public static GameObject Built(Scene scene, string name, Transform? parent, Mesh mesh, Color tint, bool shadows = false) =>
         Shape(scene, name, parent, mesh, Vector3.Zero, Vector3.One, tint, shadows);
 
+    /// <summary>
+    /// A body held still (kinematic, no gravity) in the flight group, so the ball passes through
+    /// it and it meets only the field once let go.
+    /// </summary>
+    public static Rigidbody FlightBody(GameObject g, float mass, float drag, float angularDrag)
+    {
+        var rb = g.AddComponent<Rigidbody>();
+        rb.Mass = mass;
+        rb.Drag = drag;
+        rb.AngularDrag = angularDrag;
+        rb.IsKinematic = true;
+        rb.UseGravity = false;
+        rb.CollisionGroup = PhysicsGroups.Flight;
+        return rb;
+    }
+
     public static Text UiText(Scene scene, string name, Transform parent, string value, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
     {
         GameObject g = scene.CreateObject(name, parent);

@@ -14,13 +14,8 @@ public static class BallBuilder
         GameObject ball = Parts.Empty(scene, "Ball", hand, new Vector3(0f, -0.3f, 0f));
         ball.Tag = "Ball";
 
-        var rb = ball.AddComponent<Rigidbody>();
-        rb.Mass = 1f;
-        rb.IsKinematic = true;
-            rb.CollisionGroup = PhysicsGroups.Flight;
-        rb.UseGravity = false;
-        rb.Drag = 0.12f;
-        rb.AngularDrag = 0.4f;
+        // Carried by the pitcher and flown along the pitch by hand; physics takes it at the hit.
+        Rigidbody rb = Parts.FlightBody(ball, mass: 1f, drag: 0.12f, angularDrag: 0.4f);
         var col = ball.AddComponent<SphereCollider>();
         col.Radius = Radius;
         col.Friction = 0.8f;
@@ -100,24 +95,8 @@ public static class BallBuilder
     /// </summary>
     private static void Rider(Scene scene, Transform model, BallFlying flying)
     {
-        Color ink = Palette.Stickman;
-        Rigidbody Body(string name, Transform parent, Vector3 at, Mesh mesh, Vector3 size, Vector3 meshOffset)
-        {
-            GameObject g = Parts.Empty(scene, name, parent, at);
-            Parts.Shape(scene, name + "Mesh", g.Transform, mesh, meshOffset, size, ink);
-            var rb = g.AddComponent<Rigidbody>();
-            rb.Mass = 0.3f;
-            rb.Drag = 0.2f;
-            rb.AngularDrag = 0.5f;
-            rb.CollisionGroup = PhysicsGroups.Flight;
-            rb.IsKinematic = true;
-            rb.UseGravity = false;
-            var col = g.AddComponent<CapsuleCollider>();
-            col.Radius = MathF.Max(size.X, size.Z) * 0.5f;
-            col.Height = MathF.Max(size.Y, col.Radius * 2f);
-            col.Center = meshOffset;
-            return rb;
-        }
+        Rigidbody Body(string name, Transform parent, Vector3 at, Mesh mesh, Vector3 size, Vector3 meshOffset) =>
+            RagdollBuilder.Part(scene, name, parent, at, mesh, size, meshOffset, mass: 0.3f, drag: 0.2f);
 
         Rigidbody torso = Body("RiderBody", model, new Vector3(0f, Radius + 0.05f, 0f), Mesh.Capsule, new Vector3(0.22f, 0.6f, 0.22f), new Vector3(0f, 0.3f, 0f));
         var limbs = new List<Rigidbody>
@@ -130,12 +109,8 @@ public static class BallBuilder
         };
         foreach (Rigidbody limb in limbs)
         {
-            var j = limb.GameObject.AddComponent<BallSocketJoint>();
-            j.ConnectedBody = torso;
-            j.Axis = limb.GameObject.Name == "RiderHead" ? Axes.Up : -Axes.Up;
-            j.ConeAngle = limb.GameObject.Name == "RiderHead" ? 35f : 110f;
-            j.TwistMin = -40f;
-            j.TwistMax = 40f;
+            bool head = limb.GameObject.Name == "RiderHead";
+            RagdollBuilder.Joint(limb, torso, head ? Axes.Up : -Axes.Up, head ? 35f : 110f, 40f);
         }
 
         flying._mainRb = torso;

@@ -28,13 +28,7 @@ public static class Breakables
         void Cell(Vector3 at, Vector3 size, Color color, Mesh? mesh = null)
         {
             GameObject c = Parts.Shape(scene, "Cell", cells.Transform, mesh ?? Mesh.Box, at, size, color);
-            var rb = c.AddComponent<Rigidbody>();
-            rb.Mass = 0.5f;
-            rb.Drag = 0.05f;
-            rb.AngularDrag = 0.3f;
-            rb.IsKinematic = true;
-            rb.CollisionGroup = PhysicsGroups.Flight;
-            rb.UseGravity = false;
+            Rigidbody rb = Parts.FlightBody(c, mass: 0.5f, drag: 0.05f, angularDrag: 0.3f);
             var col = c.AddComponent<BoxCollider>();
             col.Size = Vector3.One;
             col.Friction = 0.7f;

@@ -46,12 +46,7 @@ public static class Targets
                 float size = ring == 0 ? 1.6f : 1.3f;
                 GameObject cell = Parts.Box(scene, "Cell", holder.Transform, at, new Vector3(size, size, 0.3f), (i + ring) % 2 == 0 ? Palette.Target : Palette.TargetRim);
                 cell.Transform.LocalEulerAngles = new Vector3(0f, 0f, a * 180f / MathF.PI);
-                var rb = cell.AddComponent<Rigidbody>();
-                rb.Mass = 0.4f;
-                rb.IsKinematic = true;
-                rb.CollisionGroup = PhysicsGroups.Flight;
-                rb.UseGravity = false;
-                rb.Drag = 0.05f;
+                Rigidbody rb = Parts.FlightBody(cell, mass: 0.4f, drag: 0.05f, angularDrag: 0.05f);
                 var col = cell.AddComponent<BoxCollider>();
                 col.Size = Vector3.One;
                 col.Enabled = false;
