@@ -136,6 +136,7 @@ internal sealed class PhysicsRoster
         Quaternion frameRot;
         if (rb is not null)
         {
+            TakeHandPlacedPose(rb);
             framePos = rb.JBody!.Position.ToNumerics();
             frameRot = rb.JBody.Orientation.ToNumerics();
         }
@@ -218,6 +219,30 @@ internal sealed class PhysicsRoster
         c.Shape = null;
         c.Body = null;
         c.StaticBody = null;
+    }
+
+    /// <summary>
+    /// An object moved by hand since the last step is where its transform says, not where the
+    /// body last was: anything measured against the body now (a collider's offset, a body that
+    /// turns dynamic) must start from there.
+    /// </summary>
+    public static void TakeHandPlacedPose(Rigidbody rb)
+    {
+        JBody jb = rb.JBody!;
+        Transform t = rb.Transform;
+        if (t.Version == rb.SeenVersion)
+        {
+            return;
+        }
+
+        Vector3 pos = t.Position;
+        Quaternion rot = t.Rotation;
+        jb.Position = pos.ToJ();
+        jb.Orientation = rot.ToJ();
+        rb.PreviousPosition = rb.CurrentPosition = pos;
+        rb.PreviousRotation = rb.CurrentRotation = rot;
+        rb.HasTarget = false;
+        rb.SeenVersion = t.Version;
     }
 
     private static int DepthOf(Transform t)

@@ -112,6 +112,7 @@ public sealed class Rigidbody : Component
             }
             else
             {
+                PhysicsRoster.TakeHandPlacedPose(this);
                 JBody.MotionType = MotionType.Dynamic;
                 JBody.Velocity = _velocity.ToJ();
                 JBody.AngularVelocity = _angularVelocity.ToJ();
