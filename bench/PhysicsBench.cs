@@ -4,57 +4,100 @@ using LongBall.Platform;
 
 namespace LongBall.Bench;
 
-/// <summary>Cost of one physics step with a ball, the ground and 150 loose debris pieces, all awake.</summary>
+/// <summary>
+/// Cost of one physics step with a ball, the ground and 150 loose debris pieces, all awake, in
+/// the engine and in its bare library twin, one after the other in each run.
+/// </summary>
 public static class PhysicsBench
 {
-    public static void Run()
-    {
-        using var engine = new Engine(new EngineOptions { Seed = 1 });
-        engine.Scenes.Register("Bench", Build);
-        engine.Scenes.LoadNow("Bench");
-        engine.Physics.AllowSleep = false;
-        float step = engine.Time.FixedStep;
+    private const int WarmSteps = 300;
+    private const int TimedSteps = 500;
 
-        for (int i = 0; i < 300; i++)
+    public static void Measure(Figures figures)
+    {
+        Vector3 gravity;
+        float step;
+        using (var engine = new Engine(new EngineOptions { Seed = 1 }))
         {
-            engine.Physics.FixedStep(step);
+            engine.Scenes.Register("Bench", Build);
+            gravity = engine.Scenes.LoadNow("Bench").Gravity;
+            engine.Physics.AllowSleep = false;
+            step = engine.Time.FixedStep;
+
+            Action engineStep = () => engine.Physics.FixedStep(step);
+            Settle(engineStep);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            double us = Time(engineStep);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            figures.Add("physics_bodies", engine.Physics.BodyCount, "count");
+            figures.Add("physics_step_us", us, "us", 1);
+            figures.Add("physics_alloc_bytes_per_step", bytes / TimedSteps, "bytes");
         }
 
-        const int steps = 500;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++)
+        using var bare = new BareJitterWorld(gravity, step);
+        Action bareStep = () => bare.Step(step);
+        Settle(bareStep);
+        figures.Add("physics_bare_jitter_step_us", Time(bareStep), "us", 1);
+    }
+
+    /// <summary>Lets the pieces come to rest on the ground before anything is timed.</summary>
+    private static void Settle(Action stepOnce)
+    {
+        for (int i = 0; i < WarmSteps; i++)
         {
-            engine.Physics.FixedStep(step);
+            stepOnce();
+        }
+    }
+
+    /// <summary>Microseconds per step over the timed steps.</summary>
+    private static double Time(Action stepOnce)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < TimedSteps; i++)
+        {
+            stepOnce();
         }
 
         watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"physics_bodies={engine.Physics.BodyCount} count");
-        Console.WriteLine($"physics_step_us={watch.Elapsed.TotalMicroseconds / steps:F1} us");
-        Console.WriteLine($"physics_alloc_bytes_per_step={bytes / steps} bytes");
+        return watch.Elapsed.TotalMicroseconds / TimedSteps;
     }
 
     private static void Build(Scene scene)
     {
         GameObject ground = scene.CreateObject("Ground");
         ground.Tag = "Level";
-        ground.Transform.Position = new Vector3(0f, -0.5f, 100f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 400f);
+        ground.Transform.Position = BenchField.GroundPosition;
+        Surface(ground.AddComponent<BoxCollider>()).Size = BenchField.GroundSize;
 
         GameObject ball = scene.CreateObject("Ball");
         ball.Tag = "Ball";
-        ball.Transform.Position = new Vector3(8f, 0.3f, 0f);
-        ball.AddComponent<SphereCollider>().Radius = 0.3f;
-        ball.AddComponent<Rigidbody>().Velocity = new Vector3(0f, 0f, 10f);
+        ball.Transform.Position = BenchField.BallPosition;
+        Surface(ball.AddComponent<SphereCollider>()).Radius = BenchField.BallRadius;
+        Body(ball, BenchField.BallMass).Velocity = BenchField.BallVelocity;
 
         // A shattered obstacle's pieces lying on the ground.
-        for (int i = 0; i < 150; i++)
+        for (int i = 0; i < BenchField.DebrisCount; i++)
         {
             GameObject cell = scene.CreateObject("Debris");
-            cell.Transform.Position = new Vector3((i % 15) * 0.6f - 4.5f, 0.2f, 20f + (i / 15) * 0.6f);
-            cell.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 0.4f);
-            cell.AddComponent<Rigidbody>().Mass = 0.3f;
+            cell.Transform.Position = BenchField.DebrisPosition(i);
+            Surface(cell.AddComponent<BoxCollider>()).Size = BenchField.DebrisSize;
+            Body(cell, BenchField.DebrisMass);
         }
+    }
+
+    private static T Surface<T>(T collider)
+        where T : Collider
+    {
+        collider.Friction = BenchField.Friction;
+        collider.Bounciness = BenchField.Bounciness;
+        return collider;
+    }
+
+    private static Rigidbody Body(GameObject g, float mass)
+    {
+        Rigidbody rb = g.AddComponent<Rigidbody>();
+        rb.Mass = mass;
+        rb.AngularDrag = BenchField.AngularDrag;
+        return rb;
     }
 }

@@ -9,7 +9,7 @@ public static class TaskBench
     {
     }
 
-    public static void Run()
+    public static void Measure(Figures figures)
     {
         using var engine = new Engine(new EngineOptions { Seed = 1 });
         engine.Scenes.Register("Bench", _ => { });
@@ -33,8 +33,8 @@ public static class TaskBench
         }
 
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"tasks_running={engine.Tasks.RunningCount} count");
-        Console.WriteLine($"tasks_alloc_bytes_per_frame={bytes / frames} bytes");
+        figures.Add("tasks_running", engine.Tasks.RunningCount, "count");
+        figures.Add("tasks_alloc_bytes_per_frame", bytes / frames, "bytes");
     }
 
     private static IEnumerator<Wait> Yielding()

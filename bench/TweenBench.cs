@@ -14,7 +14,7 @@ public static class TweenBench
     {
     }
 
-    public static void Run()
+    public static void Measure(Figures figures)
     {
         using var engine = new Engine(new EngineOptions { Seed = 1 });
         engine.Scenes.Register("Bench", _ => { });
@@ -40,8 +40,8 @@ public static class TweenBench
         }
 
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"tweens_running={engine.Tasks.RunningCount} count");
-        Console.WriteLine($"tween_alloc_bytes_per_frame={bytes / frames} bytes");
+        figures.Add("tweens_running", engine.Tasks.RunningCount, "count");
+        figures.Add("tween_alloc_bytes_per_frame", bytes / frames, "bytes");
     }
 
     // One of each kind in turn: movements, turns, scalings, fades, tints and values. The text

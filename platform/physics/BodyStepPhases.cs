@@ -18,8 +18,14 @@ internal sealed class BodyStepPhases
         _staticSolids = staticSolids;
     }
 
+    /// <summary>
+    /// Readies every body for the next solver step. Gravity goes to the solver as a velocity
+    /// change per substep, as the library integrates its own: a resting body then enters collision
+    /// detection without a whole step of fall speed, and the contacts stay cheap.
+    /// </summary>
     public void PrepareBodies(float step, Vector3 g)
     {
+        Vector3 gravityPerSubstep = g * (step / PhysicsWorld.Substeps);
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody rb = _bodies[i];
@@ -76,13 +82,12 @@ internal sealed class BodyStepPhases
                 rb.PendingForce = Vector3.Zero;
             }
 
-            if (rb.UseGravity)
-            {
-                v += g * step;
-            }
-
             v *= Math.Max(0f, 1f - rb.Drag * step);
             jb.Velocity = v.ToJ();
+
+            // Written each step: the library's own would lag a step behind a body just woken,
+            // made dynamic or switched to gravity.
+            jb.Data.DeltaVelocity = rb.UseGravity ? gravityPerSubstep.ToJ() : default;
             if (rb.AngularDrag > 0f)
             {
                 jb.AngularVelocity = (jb.AngularVelocity.ToNumerics() * Math.Max(0f, 1f - rb.AngularDrag * step)).ToJ();

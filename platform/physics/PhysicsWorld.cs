@@ -14,6 +14,9 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Substeps per step: enough that a ragdoll hit at speed keeps its joints together.</summary>
     public const int Substeps = 6;
 
+    /// <summary>Solver and relaxation iterations per substep.</summary>
+    internal static readonly (int Solver, int Relaxation) SolverIterations = (2, 2);
+
     private readonly Engine _engine;
     private readonly World _world;
     private readonly ContactTracker _contacts;
@@ -30,7 +33,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             Gravity = JVector.Zero,
             SubstepCount = Substeps,
-            SolverIterations = (2, 2),
+            SolverIterations = SolverIterations,
             AllowDeactivation = true,
         };
         _contacts = new ContactTracker(engine.Log);

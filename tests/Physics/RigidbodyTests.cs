@@ -121,6 +121,32 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Gravity_OverOneSecondOfFreeFall_DropsTheBodyByHalfGTSquared()
+    {
+        using var f = new PhysicsFixture();
+        Rigidbody body = f.Ball(new Vector3(0f, 50f, 0f));
+        f.Frames(50);
+
+        // Integrated substep by substep the drop is within 0.4 % of 4.905; one kick of gravity
+        // per step would overshoot by 2 %.
+        Assert.Equal(50f - 0.5f * 9.81f, body.Transform.Position.Y, 0.02f);
+        Assert.Equal(-9.81f, body.Velocity.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void Drag_UnderGravity_LeadsToTheTerminalSpeedGOverDrag(float drag)
+    {
+        using var f = new PhysicsFixture();
+        Rigidbody body = f.Ball(new Vector3(0f, 1000f, 0f));
+        body.Drag = drag;
+        f.Frames(1000);
+
+        Assert.Equal(-9.81f / drag, body.Velocity.Y, 0.01f);
+    }
+
+    [Fact]
     public void Drag_SlowsABodyInFlight()
     {
         using var f = new PhysicsFixture();
