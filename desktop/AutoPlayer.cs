@@ -14,19 +14,26 @@ public sealed class AutoPlayer
     private readonly Engine _engine;
     private readonly float? _tapAt;
     private readonly TextWriter _report;
+    private readonly int _jumps;
     private Scene? _scene;
     private bool _started;
     private bool _swung;
     private bool _claimed;
     private float _sceneStart;
     private float _lastJumpTap = -10f;
+    private int _jumpsTapped;
+    private float? _levelStartedAt;
+    private float? _struckAt;
+    private float? _finishedAt;
 
     /// <param name="tapAt">Fly percent at which to tap; null never taps (the ball taps for itself).</param>
-    public AutoPlayer(Engine engine, float? tapAt, TextWriter report)
+    /// <param name="jumps">Jumps it arms at most on each ball.</param>
+    public AutoPlayer(Engine engine, float? tapAt, TextWriter report, int jumps = 4)
     {
         _engine = engine;
         _tapAt = tapAt;
         _report = report;
+        _jumps = jumps;
     }
 
     public int LevelsWon { get; private set; }
@@ -43,6 +50,13 @@ public sealed class AutoPlayer
             _scene = active;
             _started = _swung = _claimed = false;
             _sceneStart = _engine.Time.GameTime;
+            _jumpsTapped = 0;
+            _levelStartedAt = _struckAt = _finishedAt = null;
+        }
+        else
+        {
+            // The clock as of the level's first frame, as the level itself reads it.
+            _levelStartedAt ??= _engine.Time.GameTime;
         }
 
         if (GameUI.Instance is not GameUI ui || ui.IsDestroyed || ui.GameObject.Scene != active)
@@ -67,9 +81,21 @@ public sealed class AutoPlayer
         }
 
         BallFlying ball = BallFlying.Instance;
+        float now = _engine.Time.GameTime;
+        if (ball.IsFlyAway)
+        {
+            _struckAt ??= now;
+        }
+
+        if (ball.HasStopped)
+        {
+            _finishedAt ??= now;
+        }
+
         if (ball.IsFlyAway && !ball.HasStopped && ui._ballControlPanel.ActiveInHierarchy && WantsJump(ball))
         {
             _lastJumpTap = _engine.Time.GameTime;
+            _jumpsTapped++;
             Tap(ui._ballControlPanel);
             return;
         }
@@ -82,14 +108,16 @@ public sealed class AutoPlayer
             int moneyAfter = (int)Math.Min((long)(ggm?.Money ?? 0) + ui.Payout, int.MaxValue);
             Tap(ClaimButton(ui._winPanel));
             LevelsWon++;
+            float levelS = now - (_levelStartedAt ?? now);
+            float flightS = (_finishedAt ?? now) - (_struckAt ?? now);
             _report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level={level} scene={active.Name} distance={ui.PayoutDistance} multiplier={ui.PayoutMultiplier} payout={ui.Payout} money={moneyAfter}"));
+                $"level={level} scene={active.Name} distance={ui.PayoutDistance} multiplier={ui.PayoutMultiplier} payout={ui.Payout} money={moneyAfter} level_s={levelS:0.00} flight_s={flightS:0.00}"));
         }
     }
 
     private bool WantsJump(BallFlying ball)
     {
-        if (ball.JumpTryCount < 1 || ball.IsWaitingForJump || _engine.Time.GameTime - _lastJumpTap < 1.2f)
+        if (ball.JumpTryCount < 1 || _jumpsTapped >= _jumps || ball.IsWaitingForJump || _engine.Time.GameTime - _lastJumpTap < 1.2f)
         {
             return false;
         }

@@ -8,7 +8,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: longball [--data-dir DIR] [--headless] [--autoplay N] [--tap-at P|none] [--seed S]\n" +
-        "                [--frames N] [--screenshot FILE] [--size WxH] [--stats] [--verbose]";
+        "                [--jumps N] [--frames N] [--fps N] [--screenshot FILE] [--size WxH] [--stats] [--verbose]";
 
     public string DataDir { get; private set; } = Platform.EngineOptions.DefaultDataDir;
 
@@ -25,6 +25,12 @@ public sealed class CommandLine
     public ulong Seed { get; private set; } = (ulong)Environment.TickCount64;
 
     public long? Frames { get; private set; }
+
+    /// <summary>Jumps the built-in player may use on each ball, 0 to 4.</summary>
+    public int Jumps { get; private set; } = 4;
+
+    /// <summary>Drawn frames a second the window keeps to; 0 draws one game frame per picture without waiting; null follows the display.</summary>
+    public int? Fps { get; private set; }
 
     public string? Screenshot { get; private set; }
 
@@ -119,6 +125,24 @@ public sealed class CommandLine
                     }
 
                     cl.Frames = fr;
+                    break;
+                case "--jumps":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int j) || j > 4)
+                    {
+                        error = "--jumps needs a number of jumps from 0 to 4";
+                        return false;
+                    }
+
+                    cl.Jumps = j;
+                    break;
+                case "--fps":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps is > 0 and < 10 || fps > 1000)
+                    {
+                        error = "--fps needs 0 (as fast as it draws) or a rate from 10 to 1000";
+                        return false;
+                    }
+
+                    cl.Fps = fps;
                     break;
                 case "--screenshot":
                     string? shot = Next();

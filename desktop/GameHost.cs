@@ -64,7 +64,7 @@ public static class GameHost
             return 0;
         }
 
-        var player = new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout);
+        var player = new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout, cl.Jumps);
         long frame = 0;
         while (player.LevelsWon < levels)
         {
@@ -92,7 +92,7 @@ public static class GameHost
     {
         using Engine engine = StartEngine(cl);
         IWindowDriver? driver = cl.Autoplay is int levels
-            ? new AutoPlayerDriver(new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout), levels)
+            ? new AutoPlayerDriver(new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout, cl.Jumps), levels)
             : null;
         return GameWindow.Run(cl, engine, stdout, stderr, driver);
     }

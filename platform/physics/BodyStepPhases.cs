@@ -92,7 +92,37 @@ internal sealed class BodyStepPhases
             {
                 jb.AngularVelocity = (jb.AngularVelocity.ToNumerics() * Math.Max(0f, 1f - rb.AngularDrag * step)).ToJ();
             }
+
+            if (rb.RollingResistance > 0f && RestsOnSomethingStill(jb))
+            {
+                Roll(jb, rb.RollingResistance * g.Length() * step);
+            }
         }
+    }
+
+    /// <summary>Slows the motion along the ground by <paramref name="slowBy"/>, and the spin with it, so the ball keeps rolling rather than skidding.</summary>
+    private static void Roll(JBody jb, float slowBy)
+    {
+        Vector3 v = jb.Velocity.ToNumerics();
+        float along = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+        float keep = along > slowBy ? (along - slowBy) / along : 0f;
+        jb.Velocity = new Vector3(v.X * keep, v.Y, v.Z * keep).ToJ();
+        jb.AngularVelocity = (jb.AngularVelocity.ToNumerics() * keep).ToJ();
+    }
+
+    /// <summary>Whether the body touched a static or kinematic body in the last step.</summary>
+    private static bool RestsOnSomethingStill(JBody jb)
+    {
+        foreach (Jitter2.Dynamics.Arbiter a in jb.Contacts)
+        {
+            JBody other = a.Body1 == jb ? a.Body2 : a.Body1;
+            if (other.MotionType != Jitter2.Dynamics.MotionType.Dynamic)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void PlaceStaticColliders()

@@ -16,6 +16,7 @@ public sealed class Rigidbody : Component
     private bool _isKinematic;
     private float _drag;
     private float _angularDrag = 0.05f;
+    private float _rollingResistance;
 
     public float Mass
     {
@@ -138,6 +139,16 @@ public sealed class Rigidbody : Component
     {
         get => _angularDrag;
         set => _angularDrag = float.IsFinite(value) ? Math.Max(0f, value) : _angularDrag;
+    }
+
+    /// <summary>
+    /// Deceleration, as a share of gravity, of a body that rolls or slides on something that does
+    /// not move: grass slows a ball within seconds, where drag alone lets it creep on.
+    /// </summary>
+    public float RollingResistance
+    {
+        get => _rollingResistance;
+        set => _rollingResistance = float.IsFinite(value) ? Math.Max(0f, value) : _rollingResistance;
     }
 
     /// <summary>Bodies that share a non-zero group never collide with each other (the parts of one figure).</summary>

@@ -9,13 +9,20 @@ public static class BallBuilder
 {
     public const float Radius = 0.35f;
 
+    /// <summary>How hard the grass holds a rolling ball back, as a share of gravity.</summary>
+    public const float RollingResistance = 0.8f;
+
+    /// <summary>Light air drag, so the speed of the hit, not the air, decides how far it carries.</summary>
+    public const float Drag = 0.05f;
+
     public static (BallPitch Pitch, BallFlying Flying) Build(Scene scene, Transform hand, Transform batterBase, bool withRider = false)
     {
         GameObject ball = Parts.Empty(scene, "Ball", hand, new Vector3(0f, -0.3f, 0f));
         ball.Tag = "Ball";
 
         // Carried by the pitcher and flown along the pitch by hand; physics takes it at the hit.
-        Rigidbody rb = Parts.FlightBody(ball, mass: 1f, drag: 0.12f, angularDrag: 0.4f);
+        Rigidbody rb = Parts.FlightBody(ball, mass: 1f, drag: Drag, angularDrag: 0.4f);
+        rb.RollingResistance = RollingResistance;
         var col = ball.AddComponent<SphereCollider>();
         col.Radius = Radius;
         col.Friction = 0.8f;

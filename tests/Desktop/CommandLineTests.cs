@@ -20,7 +20,7 @@ public sealed partial class CommandLineTests : IDisposable
         return (code, stdout.ToString(), stderr.ToString());
     }
 
-    [GeneratedRegex(@"^level=(\d+) scene=(\w+) distance=(\d+) multiplier=(\d+) payout=(\d+) money=(\d+)$")]
+    [GeneratedRegex(@"^level=(\d+) scene=(\w+) distance=(\d+) multiplier=(\d+) payout=(\d+) money=(\d+) level_s=(\d+\.\d\d) flight_s=(\d+\.\d\d)$")]
     private static partial Regex LevelLine();
 
     [Fact]
@@ -40,6 +40,9 @@ public sealed partial class CommandLineTests : IDisposable
             Assert.Equal(N(3) * N(4), N(5));
             money += N(5);
             Assert.Equal(money, N(6));
+            float S(int g) => float.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+            // The first stop check comes 5 s after the strike; the level has the pitch before it.
+            Assert.InRange(S(8), 5f, S(7) - 3f);
         }
 
         PreferencesStore prefs = PreferencesStore.Open(Path.Combine(_dir, "prefs.json"), new Engine().Log);
@@ -72,7 +75,22 @@ public sealed partial class CommandLineTests : IDisposable
         Assert.True(Total(perfect) > Total(auto), $"perfect:\n{perfect}\nautomatic:\n{auto}");
     }
 
+    [Fact]
+    public void JumpsZero_TheBuiltInPlayerNeverJumps_AndItsFlightsAreShorter()
+    {
+        var (_, none, _) = Run("--headless", "--autoplay", "2", "--seed", "3", "--jumps", "0", "--data-dir", Path.Combine(_dir, "n"));
+        var (_, all, _) = Run("--headless", "--autoplay", "2", "--seed", "3", "--data-dir", Path.Combine(_dir, "a"));
+        static float Flight(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Sum(l => float.Parse(LevelLine().Match(l).Groups[8].Value, CultureInfo.InvariantCulture));
+        Assert.DoesNotContain(File.ReadAllLines(Path.Combine(_dir, "n", "longball.log")), l => l.Contains("JumpFromGround", StringComparison.Ordinal));
+        Assert.Contains(File.ReadAllLines(Path.Combine(_dir, "a", "longball.log")), l => l.Contains("JumpFromGround 1", StringComparison.Ordinal));
+        Assert.True(Flight(none) < Flight(all), $"no jumps:\n{none}\nall jumps:\n{all}");
+    }
+
     [Theory]
+    [InlineData("--jumps", "5")]
+    [InlineData("--fps", "5")]
+    [InlineData("--fps", "fast")]
     [InlineData("--autoplay", "0")]
     [InlineData("--tap-at", "soon")]
     [InlineData("--size", "10x10")]

@@ -13,7 +13,7 @@ public sealed class StrikeHandoverTests
     [InlineData(0f)]
     [InlineData(-0.06f)]
     [InlineData(0.05f)]
-    public void Strike_CentresTheSphereOnTheBall_AndTheBallRestsAtItsRadius(float mark)
+    public void Strike_CentresTheSphereOnTheBall_AndTheBallRestsAtItsRadiusWhereTheLineIs(float mark)
     {
         using var w = GameWorld.Level("Level1");
         w.PlayToSwing(mark);
@@ -25,7 +25,11 @@ public sealed class StrikeHandoverTests
         Assert.True(offset.Length() < 1e-4f, $"sphere sits {offset} off the ball's centre");
 
         Assert.True(w.RunUntil(() => ball.HasStopped, 60f));
-        w.RunUntil(() => false, 2f);
-        Assert.Equal(BallBuilder.Radius, ball.Transform.Position.Y, 0.02f);
+        Vector3 stopped = ball.Transform.Position;
+        w.RunUntil(() => false, 4f);
+        Vector3 rest = ball.Transform.Position;
+        Assert.Equal(BallBuilder.Radius, rest.Y, 0.02f);
+        Assert.True(Vector2.Distance(new Vector2(stopped.X, stopped.Z), new Vector2(rest.X, rest.Z)) < 0.1f,
+            $"the ball rolled on from {stopped} to {rest} after the finish line was placed");
     }
 }

@@ -8,7 +8,7 @@ public class BallRestTests
 {
     // Surfaces of the levels (the ball and field builders): a ball of mass 1 on a grippy slab.
     internal const float BallRadius = 0.35f;
-    internal const float BallDrag = 0.12f;
+    internal const float BallDrag = LongBall.Scenes.BallBuilder.Drag;
     internal const float BallAngularDrag = 0.4f;
     internal const float BallFriction = 0.8f;
     internal const float BallBounciness = 0.45f;
@@ -16,12 +16,12 @@ public class BallRestTests
     internal const float GroundBounciness = 0.35f;
 
     [Fact]
-    public void LaunchedBall_ComesToRestWithin30Seconds()
+    public void LaunchedBall_ComesToRestWithin15Seconds()
     {
         using var f = new PhysicsFixture();
         Rigidbody ball = Launch(f);
 
-        bool stopped = f.RunUntil(() => MathF.Abs(ball.Velocity.Z) < 0.1f && f.Engine.Time.GameTime > 5f, 30f);
+        bool stopped = f.RunUntil(() => MathF.Abs(ball.Velocity.Z) < 0.1f && f.Engine.Time.GameTime > 5f, 15f);
 
         Assert.True(stopped, $"ball still moving at {ball.Velocity} at {ball.Transform.Position}");
         Assert.True(ball.Transform.Position.Z > 50f, $"ball stopped at {ball.Transform.Position}");
@@ -65,6 +65,7 @@ public class BallRestTests
         Rigidbody ball = f.Ball(new Vector3(0f, 1f, 0f), BallRadius);
         ball.Drag = BallDrag;
         ball.AngularDrag = BallAngularDrag;
+        ball.RollingResistance = LongBall.Scenes.BallBuilder.RollingResistance;
         var s = ball.GameObject.GetComponent<SphereCollider>()!;
         s.Friction = BallFriction;
         s.Bounciness = BallBounciness;
