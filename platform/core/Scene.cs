@@ -23,6 +23,12 @@ public sealed class Scene
     /// <summary>Physics step of this scene, in seconds.</summary>
     public float FixedStep { get; set; } = 0.02f;
 
+    /// <summary>
+    /// Where the play happens; a body that <see cref="Rigidbody.RetiresOutsideBounds"/> and
+    /// leaves it is switched off. None: nothing is retired.
+    /// </summary>
+    public Bounds? PhysicsBounds { get; set; }
+
     public IReadOnlyList<GameObject> Roots => _roots;
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);

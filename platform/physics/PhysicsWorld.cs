@@ -25,6 +25,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly BodyStepPhases _phases;
     private readonly TriggerSweeper _triggerSweeper;
     private readonly FastSphereGuard _guard;
+    private readonly List<Rigidbody> _leaving = new();
 
     internal PhysicsWorld(Engine engine)
     {
@@ -105,6 +106,33 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
         _contacts.EndStep();
         _contacts.Dispatch();
+        RetireLeavers();
+    }
+
+    /// <summary>After the step and its contacts, so nothing is switched off mid-iteration.</summary>
+    private void RetireLeavers()
+    {
+        if (_engine.Scenes.Active.PhysicsBounds is not Bounds bounds)
+        {
+            return;
+        }
+
+        List<Rigidbody> bodies = _roster.Bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody rb = bodies[i];
+            if (rb.RetiresOutsideBounds && !rb.IsKinematic && !bounds.Contains(rb.CurrentPosition))
+            {
+                _leaving.Add(rb);
+            }
+        }
+
+        for (int i = 0; i < _leaving.Count; i++)
+        {
+            _leaving[i].GameObject.SetActive(false);
+        }
+
+        _leaving.Clear();
     }
 
     public void Dispose()

@@ -151,6 +151,12 @@ public sealed class Rigidbody : Component
         set => _rollingResistance = float.IsFinite(value) ? Math.Max(0f, value) : _rollingResistance;
     }
 
+    /// <summary>
+    /// Debris that flies off the field (below the ground, past the walls) is switched off, object
+    /// and all, rather than stepped for the rest of the scene.
+    /// </summary>
+    public bool RetiresOutsideBounds { get; set; }
+
     /// <summary>Bodies that share a non-zero group never collide with each other (the parts of one figure).</summary>
     public int CollisionGroup { get; set; }
 

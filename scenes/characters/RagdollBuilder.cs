@@ -12,6 +12,7 @@ public static class RagdollBuilder
         GameObject g = Parts.Empty(scene, name, parent, at);
         Parts.Shape(scene, name + "Mesh", g.Transform, mesh, meshOffset, size, Palette.Stickman);
         Rigidbody rb = Parts.FlightBody(g, mass, drag, angularDrag: 0.5f);
+        rb.RetiresOutsideBounds = true;
         var col = g.AddComponent<CapsuleCollider>();
         col.Radius = MathF.Max(size.X, size.Z) * 0.5f;
         col.Height = MathF.Max(size.Y, col.Radius * 2f);

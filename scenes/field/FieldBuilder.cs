@@ -21,6 +21,9 @@ public static class FieldBuilder
     public static GameObject Build(Scene scene, LevelTheme theme, Rng layoutRandom)
     {
         GameObject field = scene.CreateObject("Field");
+        // Debris past the walls or through the ground by more than this is gone for good.
+        const float margin = 15f;
+        scene.PhysicsBounds = new Bounds(new Vector3(-HalfWidth - margin, -5f, BackZ - margin), new Vector3(HalfWidth + margin, 500f, Length + margin));
 
         // One solid slab for the whole field: the ball rolls on it and jumps only from it.
         GameObject ground = Parts.Empty(scene, "Ground", field.Transform, new Vector3(0f, -1f, (Length + BackZ) * 0.5f));

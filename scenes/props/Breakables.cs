@@ -29,6 +29,7 @@ public static class Breakables
         {
             GameObject c = Parts.Shape(scene, "Cell", cells.Transform, mesh ?? Mesh.Box, at, size, color);
             Rigidbody rb = Parts.FlightBody(c, mass: 0.5f, drag: 0.05f, angularDrag: 0.3f);
+            rb.RetiresOutsideBounds = true;
             var col = c.AddComponent<BoxCollider>();
             col.Size = Vector3.One;
             col.Friction = 0.7f;

@@ -47,6 +47,7 @@ public static class Targets
                 GameObject cell = Parts.Box(scene, "Cell", holder.Transform, at, new Vector3(size, size, 0.3f), (i + ring) % 2 == 0 ? Palette.Target : Palette.TargetRim);
                 cell.Transform.LocalEulerAngles = new Vector3(0f, 0f, a * 180f / MathF.PI);
                 Rigidbody rb = Parts.FlightBody(cell, mass: 0.4f, drag: 0.05f, angularDrag: 0.05f);
+                rb.RetiresOutsideBounds = true;
                 var col = cell.AddComponent<BoxCollider>();
                 col.Size = Vector3.One;
                 col.Enabled = false;
