@@ -8,9 +8,6 @@ namespace LongBall.Desktop;
 /// <summary>Parses the command line and runs the game headless or in its window.</summary>
 public static class GameHost
 {
-    /// <summary>A level that has not been won after this much game time has gone wrong.</summary>
-    public const float LevelTimeLimit = 180f;
-
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         if (!CommandLine.TryParse(args, out CommandLine? cl, out string? error))
@@ -52,48 +49,31 @@ public static class GameHost
     private static int RunHeadless(CommandLine cl, TextWriter stdout, TextWriter stderr)
     {
         using Engine engine = StartEngine(cl);
-        const float dt = 1f / 60f;
-        if (cl.Autoplay is not int levels)
+        GameLoop loop = NewLoop(cl, engine, stdout);
+        long frames = cl.Frames ?? (cl.Autoplay is null ? 600 : long.MaxValue);
+        while (loop.Frames < frames && loop.Step())
         {
-            long frames = cl.Frames ?? 600;
-            for (long i = 0; i < frames; i++)
-            {
-                engine.Frame(dt);
-            }
-
-            return 0;
         }
 
-        var player = new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout, cl.Jumps);
-        long frame = 0;
-        while (player.LevelsWon < levels)
+        if (loop.TimedOut)
         {
-            player.Step();
-            engine.Frame(dt);
-            frame++;
-            if (cl.Frames is long max && frame >= max)
-            {
-                break;
-            }
-
-            if (player.LevelSeconds > LevelTimeLimit)
-            {
-                stderr.WriteLine($"longball: level in scene {engine.Scenes.ActiveSceneName} did not finish within {LevelTimeLimit} s of game time");
-                return 1;
-            }
+            stderr.WriteLine(loop.TimeOutMessage);
+            return 1;
         }
 
-        // Let the last claim's scene load happen, so the store holds the next level.
-        engine.Frame(dt);
+        loop.Settle();
         return 0;
     }
+
+    /// <summary>The frames of this run, with the built-in player at the controls when asked for.</summary>
+    private static GameLoop NewLoop(CommandLine cl, Engine engine, TextWriter stdout) =>
+        cl.Autoplay is int levels
+            ? new GameLoop(engine, new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout, cl.Jumps), levels)
+            : new GameLoop(engine);
 
     private static int RunWindow(CommandLine cl, TextWriter stdout, TextWriter stderr)
     {
         using Engine engine = StartEngine(cl);
-        IWindowDriver? driver = cl.Autoplay is int levels
-            ? new AutoPlayerDriver(new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout, cl.Jumps), levels)
-            : null;
-        return GameWindow.Run(cl, engine, stdout, stderr, driver);
+        return GameWindow.Run(cl, NewLoop(cl, engine, stdout), stdout, stderr);
     }
 }

@@ -19,10 +19,12 @@ internal sealed class FrameDrawer : IDisposable
     private readonly UiRenderer _ui;
     private readonly ScreenNotes _notes;
     private readonly TextWriter _stderr;
+    private readonly BodyPoses _poses;
     private RenderTexture2D _target;
 
-    public FrameDrawer(Engine engine, SceneSnapshot snapshot, SceneRenderer scene, UiRenderer ui, ScreenNotes notes, TextWriter stderr)
+    public FrameDrawer(Engine engine, SceneSnapshot snapshot, SceneRenderer scene, UiRenderer ui, ScreenNotes notes, BodyPoses poses, TextWriter stderr)
     {
+        _poses = poses;
         _engine = engine;
         _snapshot = snapshot;
         _scene = scene;
@@ -101,14 +103,23 @@ internal sealed class FrameDrawer : IDisposable
         return ok;
     }
 
-    private static CameraView ViewOf(Camera? cam)
+    private CameraView ViewOf(Camera? cam)
     {
         if (cam is null)
         {
             return CameraView.Default;
         }
 
+        // The camera moves once a game frame; between frames it is blended like everything else.
         Transform t = cam.Transform;
-        return new CameraView(t.Position, t.Rotation, cam.FieldOfView, cam.Orthographic, cam.OrthographicSize, cam.NearClip, cam.FarClip);
+        Vector3 position = t.Position;
+        Quaternion rotation = t.Rotation;
+        if (Matrix4x4.Decompose(_poses.WorldMatrix(t), out _, out Quaternion r, out Vector3 p))
+        {
+            position = p;
+            rotation = r;
+        }
+
+        return new CameraView(position, rotation, cam.FieldOfView, cam.Orthographic, cam.OrthographicSize, cam.NearClip, cam.FarClip);
     }
 }

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace LongBall.Desktop.Window;
 
 /// <summary>
-/// Keeps frames at the display's pace: vsync first; when frames keep arriving much faster
+/// Keeps pictures at the display's pace: vsync first; when they keep arriving much faster
 /// than the target (vsync ignored, as under a virtual display), a cap of its own takes over.
+/// A rate asked for on the command line is kept by the cap alone; a rate of 0 never waits.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -14,10 +15,13 @@ internal sealed class FramePacer
     private readonly double _target;
     private double _lastSwap = -1;
     private int _fast;
+    private readonly bool _flatOut;
 
-    public FramePacer(int refreshRate)
+    public FramePacer(int refreshRate, int? fps = null)
     {
-        _target = 1.0 / (refreshRate is >= 30 and <= 360 ? refreshRate : 60);
+        _target = fps is int rate && rate > 0 ? 1.0 / rate : 1.0 / (refreshRate is >= 30 and <= 360 ? refreshRate : 60);
+        _flatOut = fps == 0;
+        Capping = fps > 0;
     }
 
     public bool Capping { get; private set; }
@@ -28,6 +32,11 @@ internal sealed class FramePacer
     public void AfterSwap(double frameStart)
     {
         double now = Now;
+        if (_flatOut)
+        {
+            return;
+        }
+
         if (!Capping && _lastSwap >= 0)
         {
             _fast = now - _lastSwap < _target * 0.75 ? _fast + 1 : 0;

@@ -8,19 +8,20 @@ using Raylib_cs;
 namespace LongBall.Desktop.Window;
 
 /// <summary>
-/// The portrait window: runs the engine one frame per displayed frame, draws the scene and
-/// the controls letterboxed at 9:16, plays the sounds, and pauses while minimised, unfocused
-/// or paused with Escape.
+/// The portrait window: runs the game's fixed frames as the display's time accrues and draws
+/// between them, the scene and the controls letterboxed at 9:16; plays the sounds; and pauses
+/// while minimised, unfocused or paused with Escape.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private const string Title = "LongBall";
 
     private readonly CommandLine _cl;
+    private readonly GameLoop _loop;
     private readonly Engine _engine;
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
-    private readonly IWindowDriver? _driver;
+    private readonly FrameClock _clock;
     private readonly SceneSnapshot _snapshot = new();
     private readonly FrameMeter _meter = new();
     private readonly FontCache _fonts;
@@ -35,18 +36,21 @@ internal sealed class GameWindow : IDisposable
     private readonly WindowKeys _keys;
     private readonly FrameDrawer _drawer;
 
-    private GameWindow(CommandLine cl, Engine engine, TextWriter stdout, TextWriter stderr, IWindowDriver? driver)
+    private GameWindow(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
     {
         _cl = cl;
-        _engine = engine;
+        _loop = loop;
+        _engine = loop.Engine;
         _stdout = stdout;
         _stderr = stderr;
-        _driver = driver;
+        Engine engine = _engine;
+        // Scripted pictures and measurements run one game frame per picture, whatever the machine's speed.
+        _clock = new FrameClock(lockstep: cl.Fps == 0 || cl.Frames is not null);
 
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        _pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        _pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), cl.Fps);
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         _fonts = new FontCache(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"));
@@ -69,14 +73,15 @@ internal sealed class GameWindow : IDisposable
         var notes = new ScreenNotes(_fonts, _pacer);
         _pause = new PauseState(scripted: cl.Frames is not null);
         _keys = new WindowKeys(_cues, _sound, engine.Preferences, notes);
-        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, stderr);
+        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, _poses, stderr);
         _drawer.Resize();
     }
 
-    public static int Run(CommandLine cl, Engine engine, TextWriter stdout, TextWriter stderr, IWindowDriver? driver)
+    public static int Run(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
     {
         Raylib.SetTraceLogLevel(cl.Verbose ? TraceLogLevel.Info : TraceLogLevel.Fatal);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        // A rate of its own is kept by the pacer alone: vsync would hold it to the display's.
+        Raylib.SetConfigFlags(cl.Fps is null ? ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(cl.Width, cl.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -85,7 +90,7 @@ internal sealed class GameWindow : IDisposable
             return 2;
         }
 
-        using var window = new GameWindow(cl, engine, stdout, stderr, driver);
+        using var window = new GameWindow(cl, loop, stdout, stderr);
         return window.Loop();
     }
 
@@ -101,10 +106,10 @@ internal sealed class GameWindow : IDisposable
 
     private int Loop()
     {
-        bool finishing = false;
         double lastFrame = _pacer.Now;
+        double drawnAt = _engine.Time.GameTimeExact;
         Scene? lastScene = null;
-        long frame = 0;
+        long pictures = 0;
         int exit = 0;
 
         while (!Raylib.WindowShouldClose())
@@ -121,6 +126,8 @@ internal sealed class GameWindow : IDisposable
             _keys.Read(_pause);
             if (!_pause.Poll())
             {
+                _clock.Restart();
+                lastFrame = _pacer.Now;
                 continue;
             }
 
@@ -130,38 +137,32 @@ internal sealed class GameWindow : IDisposable
             }
 
             bool paused = _pause.Paused;
-            if (!paused)
+            if (paused)
             {
-                float dt = _pause.NextDelta(start - lastFrame);
-                Letterbox box = _drawer.Box;
-                _engine.Screen.Resize(box.Width, box.Height);
-                // Last frame's canvases say how window points map to canvas pixels.
-                InputRouter.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null);
-                _driver?.BeforeFrame(_engine);
-
-                // The built-in player's last tap (the claim) waits for after the last picture, so the picture shows the win.
-                finishing = _driver?.Finished ?? false;
-                if (!finishing)
-                {
-                    _engine.Frame(dt);
-                }
+                _clock.Restart();
             }
             else
             {
-                _pause.HoldClock();
+                RunGameFrames(_clock.FramesFor(start - lastFrame));
             }
 
             lastFrame = start;
             bool loaded = _engine.Scenes.Active != lastScene;
+            bool finishing = _loop.Finished;
             _snapshot.Collect(_engine);
-            if (!paused && !finishing)
+            _poses.Blend = loaded ? 1f : _clock.Blend;
+
+            // Effects run on the picture's own clock, between game frames, so they stay smooth too.
+            double drawTime = _engine.Time.GameTimeExact - (1f - _poses.Blend) * GameLoop.FrameSeconds;
+            if (!paused)
             {
-                _scene.Step(_snapshot, _engine.Time.DeltaTime, _engine.Time.GameTime);
+                _scene.Step(_snapshot, (float)Math.Max(0, drawTime - drawnAt), (float)drawTime);
                 _cues.Update(_snapshot.AllAudioSources, _scene.Particles.Started);
             }
 
-            frame++;
-            bool last = finishing || (_cl.Frames is long n && frame >= n);
+            drawnAt = Math.Max(drawnAt, drawTime);
+            pictures++;
+            bool last = finishing || _loop.TimedOut || (_cl.Frames is long n && pictures >= n);
             if (!_drawer.Draw(paused, _pause.ByEscape, last ? _cl.Screenshot : null))
             {
                 exit = 1;
@@ -182,21 +183,43 @@ internal sealed class GameWindow : IDisposable
             _pacer.AfterSwap(start);
         }
 
-        return Finish(finishing, exit);
+        return Finish(exit);
     }
 
-    /// <summary>After the last frame: the claim's scene load, a level that ran out of time, and the statistics.</summary>
-    private int Finish(bool finishing, int exit)
+    /// <summary>The game frames due for this picture; the pose before the last of them is kept to blend from.</summary>
+    private void RunGameFrames(int due)
     {
-        if (finishing)
+        if (due == 0)
         {
-            // Let the claim's scene load happen, so the store holds the next level.
-            _engine.Frame(1f / 60f);
+            return;
         }
 
-        if (_driver is AutoPlayerDriver { TimedOut: true })
+        Letterbox box = _drawer.Box;
+        _engine.Screen.Resize(box.Width, box.Height);
+        // Last picture's canvases say how window points map to canvas pixels; taps go to the next game frame.
+        InputRouter.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null);
+        for (int i = 0; i < due; i++)
         {
-            _stderr.WriteLine($"longball: level in scene {_engine.Scenes.ActiveSceneName} did not finish within {GameHost.LevelTimeLimit} s of game time");
+            if (i == due - 1)
+            {
+                _snapshot.Collect(_engine);
+                _poses.KeepPrevious(_snapshot);
+            }
+
+            if (!_loop.Step())
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>After the last picture: the claim's frame, a level that ran out of time, and the statistics.</summary>
+    private int Finish(int exit)
+    {
+        _loop.Settle();
+        if (_loop.TimedOut)
+        {
+            _stderr.WriteLine(_loop.TimeOutMessage);
             exit = 1;
         }
 
@@ -214,6 +237,7 @@ internal sealed class GameWindow : IDisposable
         _ui.Sweep();
         _cues.Sweep();
         _scene.Sweep();
+        _poses.Forget();
         _snapshot.Collect(_engine);
         _ui.Preload(_snapshot.Canvases, _drawer.Box.ToRectangle());
     }

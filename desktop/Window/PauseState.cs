@@ -3,14 +3,13 @@ using Raylib_cs;
 namespace LongBall.Desktop.Window;
 
 /// <summary>
-/// Whether the game stands still this frame: paused with Escape, or the window away (minimised
-/// or unfocused); and how long the next frame's step is, so a pause is never made up for.
+/// Whether the game stands still this picture: paused with Escape, or the window away
+/// (minimised or unfocused).
 /// </summary>
 internal sealed class PauseState
 {
     private readonly bool _scripted;
     private bool _everFocused;
-    private bool _resumeClock = true;
 
     public PauseState(bool scripted)
     {
@@ -37,7 +36,6 @@ internal sealed class PauseState
         {
             Raylib.WaitTime(0.05);
             Raylib.PollInputEvents();
-            _resumeClock = true;
             return false;
         }
 
@@ -45,17 +43,4 @@ internal sealed class PauseState
         Away = !_scripted && _everFocused && !focused;
         return true;
     }
-
-    /// <summary>The step for a frame the game runs, given the time since the last frame.</summary>
-    public float NextDelta(double sinceLastFrame)
-    {
-        // After a pause the game goes on from where it stopped: one ordinary frame, no burst.
-        // A run of a set number of frames steps the game evenly, so its pictures do not depend on the machine's speed.
-        float dt = _resumeClock || _scripted ? 1f / 60f : (float)sinceLastFrame;
-        _resumeClock = false;
-        return dt;
-    }
-
-    /// <summary>A frame the game did not run: the next one starts the clock afresh.</summary>
-    public void HoldClock() => _resumeClock = true;
 }

@@ -37,4 +37,26 @@ public class BodyPosesTests
         var poses = new BodyPoses();
         Assert.Equal(new Vector3(2f, 5f, 7f), poses.Position(body.Transform));
     }
+
+    [Fact]
+    public void BetweenGameFrames_TheDrawnPoseIsBlendedFromTheKeptOne()
+    {
+        using var f = new PhysicsFixture();
+        GameObject thing = f.Scene.CreateObject("Thing");
+        thing.AddComponent<MeshRenderer>();
+        thing.Transform.Position = new Vector3(0f, 0f, 0f);
+        var snapshot = new SceneSnapshot();
+        snapshot.Collect(f.Engine);
+        var poses = new BodyPoses();
+        poses.KeepPrevious(snapshot);
+        thing.Transform.Position = new Vector3(0f, 0f, 4f);
+
+        poses.Blend = 0.25f;
+        Assert.Equal(1f, poses.Position(thing.Transform).Z, 4);
+        poses.Blend = 1f;
+        Assert.Equal(4f, poses.Position(thing.Transform).Z, 4);
+        poses.Forget();
+        poses.Blend = 0.25f;
+        Assert.Equal(4f, poses.Position(thing.Transform).Z, 4);
+    }
 }

@@ -49,7 +49,8 @@ public sealed partial class CommandLineTests : IDisposable
         Assert.Equal(4, prefs.GetInt("Level"));
         Assert.Equal(money, prefs.GetInt("Money"));
         string[] events = File.ReadAllLines(Path.Combine(_dir, "events.jsonl"));
-        Assert.Equal(3 * 4 + 1 + 2, events.Length);
+        // Initialise, then four reports per won level; the run stops before the next level starts.
+        Assert.Equal(1 + 3 * 4, events.Length);
     }
 
     [Fact]

@@ -1,0 +1,77 @@
+using LongBall.Platform;
+
+namespace LongBall.Desktop;
+
+/// <summary>
+/// The game's frames, the same headless and in the window: fixed frames of game time, the
+/// built-in player's look at the screen before each, and the end of a scripted run.
+/// </summary>
+public sealed class GameLoop
+{
+    /// <summary>Game time of one frame; the window draws between frames, it never changes their length.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>A level that has not been won after this much game time has gone wrong.</summary>
+    public const float LevelTimeLimit = 180f;
+
+    private readonly Engine _engine;
+    private readonly AutoPlayer? _player;
+    private readonly int _levels;
+
+    /// <param name="player">The built-in player, or null when a person plays.</param>
+    /// <param name="levels">Levels the built-in player is to win before the run ends.</param>
+    public GameLoop(Engine engine, AutoPlayer? player = null, int levels = 0)
+    {
+        _engine = engine;
+        _player = player;
+        _levels = levels;
+    }
+
+    public Engine Engine => _engine;
+
+    /// <summary>Game frames run so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>The built-in player has claimed its last win; the claim itself waits for <see cref="Settle"/>.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>The current level ran past <see cref="LevelTimeLimit"/>.</summary>
+    public bool TimedOut => _player is not null && _player.LevelSeconds > LevelTimeLimit;
+
+    public string TimeOutMessage =>
+        $"longball: level in scene {_engine.Scenes.ActiveSceneName} did not finish within {LevelTimeLimit} s of game time";
+
+    /// <summary>Runs one game frame, unless the run is over; returns whether it ran.</summary>
+    public bool Step()
+    {
+        if (Finished || TimedOut)
+        {
+            return false;
+        }
+
+        if (_player is not null)
+        {
+            _player.Step();
+            if (_player.LevelsWon >= _levels)
+            {
+                // The picture of this moment shows the win; the claim is run by Settle.
+                Finished = true;
+                return false;
+            }
+        }
+
+        _engine.Frame(FrameSeconds);
+        Frames++;
+        return true;
+    }
+
+    /// <summary>After the last picture: the last claim's frame, so the store holds the next level.</summary>
+    public void Settle()
+    {
+        if (Finished)
+        {
+            _engine.Frame(FrameSeconds);
+            Frames++;
+        }
+    }
+}
