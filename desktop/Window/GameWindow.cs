@@ -35,6 +35,7 @@ internal sealed class GameWindow : IDisposable
     private readonly PauseState _pause;
     private readonly WindowKeys _keys;
     private readonly FrameDrawer _drawer;
+    private readonly ScreenNotes _notes;
 
     private GameWindow(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
     {
@@ -71,6 +72,7 @@ internal sealed class GameWindow : IDisposable
         }
 
         var notes = new ScreenNotes(_fonts, _pacer);
+        _notes = notes;
         _pause = new PauseState(scripted: cl.Frames is not null);
         _keys = new WindowKeys(_cues, _sound, engine.Preferences, notes);
         _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, _poses, stderr);
@@ -111,6 +113,7 @@ internal sealed class GameWindow : IDisposable
         Scene? lastScene = null;
         long pictures = 0;
         int exit = 0;
+        bool pauseShown = false;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -137,6 +140,14 @@ internal sealed class GameWindow : IDisposable
             }
 
             bool paused = _pause.Paused;
+            if (paused && pauseShown && !Raylib.IsWindowResized() && !_notes.Changing)
+            {
+                // The paused picture is on screen already: idle, and only look at the keys now and then.
+                Raylib.WaitTime(0.1);
+                Raylib.PollInputEvents();
+                continue;
+            }
+
             if (paused)
             {
                 _clock.Restart();
@@ -169,15 +180,10 @@ internal sealed class GameWindow : IDisposable
             }
 
             _meter.End((_pacer.Now - start) * 1000.0, loaded, paused);
+            pauseShown = paused;
             if (last)
             {
                 break;
-            }
-
-            if (_pause.Away)
-            {
-                // Nothing moves while away; a slow redraw keeps the window alive at little cost.
-                Raylib.WaitTime(0.05);
             }
 
             _pacer.AfterSwap(start);

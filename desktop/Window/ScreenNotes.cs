@@ -26,6 +26,9 @@ internal sealed class ScreenNotes
         _toastUntil = (float)_pacer.Now + 1.5f;
     }
 
+    /// <summary>A note is on screen that will change or go by itself, so the picture must be redrawn.</summary>
+    public bool Changing => _toast.Length > 0 && _pacer.Now <= _toastUntil + 0.1;
+
     public void DrawPaused(Letterbox box, bool byEscape)
     {
         Rectangle r = box.ToRectangle();

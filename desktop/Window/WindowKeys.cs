@@ -21,22 +21,28 @@ internal sealed class WindowKeys
         _notes = notes;
     }
 
+    /// <summary>
+    /// Reads the presses queued since the last look, so a key pressed and let go between two
+    /// looks (as while the paused window idles) still counts.
+    /// </summary>
     public void Read(PauseState pause)
     {
-        if (InputRouter.FullscreenToggled())
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.M))
-        {
-            _cues.ToggleMute(_preferences);
-            _notes.ShowToast(_sound.Muted ? "Sound off" : "Sound on");
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            pause.ToggleEscape();
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.F11:
+                case KeyboardKey.Enter when InputRouter.AltDown():
+                    Raylib.ToggleBorderlessWindowed();
+                    break;
+                case KeyboardKey.M:
+                    _cues.ToggleMute(_preferences);
+                    _notes.ShowToast(_sound.Muted ? "Sound off" : "Sound on");
+                    break;
+                case KeyboardKey.Escape:
+                    pause.ToggleEscape();
+                    break;
+            }
         }
     }
 }
