@@ -11,6 +11,9 @@ public static class GameHost
     /// <summary>A level that has not been won after this much game time has gone wrong.</summary>
     public const float LevelTimeLimit = 180f;
 
+    /// <summary>The log lines a host keeps in memory; the log file has them all.</summary>
+    public const int RecentLogLines = 1000;
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         if (!CommandLine.TryParse(args, out CommandLine? cl, out string? error))
@@ -41,9 +44,13 @@ public static class GameHost
     }
 
     /// <summary>A new engine with every scene registered and the start scene loaded.</summary>
-    public static Engine StartEngine(CommandLine cl)
+    /// <param name="problems">Where a failed save is told (standard error).</param>
+    public static Engine StartEngine(CommandLine cl, TextWriter? problems = null)
     {
-        var engine = new Engine(new EngineOptions { DataDir = cl.DataDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
+        var engine = new Engine(new EngineOptions
+        {
+            DataDir = cl.StoreDir, Seed = cl.Seed, LogToConsole = cl.Verbose, Problems = problems, MemoryLogLines = RecentLogLines,
+        });
         GameScenes.RegisterAll(engine);
         engine.Scenes.LoadNow(StartScene.Name);
         return engine;
@@ -51,7 +58,7 @@ public static class GameHost
 
     private static int RunHeadless(CommandLine cl, TextWriter stdout, TextWriter stderr)
     {
-        using Engine engine = StartEngine(cl);
+        using Engine engine = StartEngine(cl, stderr);
         const float dt = 1f / 60f;
         if (cl.Autoplay is not int levels)
         {
@@ -90,7 +97,7 @@ public static class GameHost
 
     private static int RunWindow(CommandLine cl, TextWriter stdout, TextWriter stderr)
     {
-        using Engine engine = StartEngine(cl);
+        using Engine engine = StartEngine(cl, stderr);
         IWindowDriver? driver = cl.Autoplay is int levels
             ? new AutoPlayerDriver(new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout), levels)
             : null;
