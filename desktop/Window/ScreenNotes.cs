@@ -57,8 +57,10 @@ internal sealed class ScreenNotes
         Font font = _fonts.Get(px);
         _problemText.Update(_problemLine, font);
         float scale = Math.Min(1f, box.Width * 0.94f / Math.Max(1f, _problemText.Width));
-        var centre = new Vector2(box.X + box.Width / 2f, box.Y + px * 1.2f);
-        Raylib.DrawRectangle(box.X, box.Y, box.Width, (int)(px * 2.4f), new Raylib_cs.Color(150, 20, 20, 210));
+        // Along the bottom edge, clear of the level caption and the money.
+        int band = (int)(px * 2.4f);
+        var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height - band / 2f);
+        Raylib.DrawRectangle(box.X, box.Y + box.Height - band, box.Width, band, new Raylib_cs.Color(150, 20, 20, 210));
         _problemText.Draw2D(font, centre, scale, Raylib_cs.Color.White);
     }
 
