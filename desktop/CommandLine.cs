@@ -12,6 +12,11 @@ public sealed class CommandLine
 
     public string DataDir { get; private set; } = Platform.EngineOptions.DefaultDataDir;
 
+    /// <summary>Where the game keeps its data: the built-in player plays into a throwaway store (null) unless a folder is named.</summary>
+    public string? StoreDir => Autoplay is not null && !DataDirGiven ? null : DataDir;
+
+    public bool DataDirGiven { get; private set; }
+
     public bool Headless { get; private set; }
 
     public int? Autoplay { get; private set; }
@@ -81,6 +86,7 @@ public sealed class CommandLine
                     }
 
                     cl.DataDir = Path.GetFullPath(dir);
+                    cl.DataDirGiven = true;
                     break;
                 case "--autoplay":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)

@@ -8,6 +8,9 @@ namespace LongBall.Desktop;
 /// <summary>Parses the command line and runs the game headless or in its window.</summary>
 public static class GameHost
 {
+    /// <summary>The log lines a host keeps in memory; the log file has them all.</summary>
+    public const int RecentLogLines = 1000;
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         if (!CommandLine.TryParse(args, out CommandLine? cl, out string? error))
@@ -38,9 +41,13 @@ public static class GameHost
     }
 
     /// <summary>A new engine with every scene registered and the start scene loaded.</summary>
-    public static Engine StartEngine(CommandLine cl)
+    /// <param name="problems">Where a failed save is told (standard error).</param>
+    public static Engine StartEngine(CommandLine cl, TextWriter? problems = null)
     {
-        var engine = new Engine(new EngineOptions { DataDir = cl.DataDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
+        var engine = new Engine(new EngineOptions
+        {
+            DataDir = cl.StoreDir, Seed = cl.Seed, LogToConsole = cl.Verbose, Problems = problems, MemoryLogLines = RecentLogLines,
+        });
         GameScenes.RegisterAll(engine);
         engine.Scenes.LoadNow(StartScene.Name);
         return engine;
@@ -48,7 +55,7 @@ public static class GameHost
 
     private static int RunHeadless(CommandLine cl, TextWriter stdout, TextWriter stderr)
     {
-        using Engine engine = StartEngine(cl);
+        using Engine engine = StartEngine(cl, stderr);
         GameLoop loop = NewLoop(cl, engine, stdout);
         long frames = cl.Frames ?? (cl.Autoplay is null ? 600 : long.MaxValue);
         while (loop.Frames < frames && loop.Step())
@@ -73,7 +80,7 @@ public static class GameHost
 
     private static int RunWindow(CommandLine cl, TextWriter stdout, TextWriter stderr)
     {
-        using Engine engine = StartEngine(cl);
+        using Engine engine = StartEngine(cl, stderr);
         return GameWindow.Run(cl, NewLoop(cl, engine, stdout), stdout, stderr);
     }
 }

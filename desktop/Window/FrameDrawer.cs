@@ -98,6 +98,7 @@ internal sealed class FrameDrawer : IDisposable
         }
 
         _notes.DrawToast(box);
+        _notes.DrawSaveProblem(box, _engine.Preferences.SaveProblem);
         bool ok = screenshot is null || Screenshot.Save(screenshot, _stderr);
         Raylib.EndDrawing();
         return ok;

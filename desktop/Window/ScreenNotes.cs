@@ -4,13 +4,16 @@ using Raylib_cs;
 
 namespace LongBall.Desktop.Window;
 
-/// <summary>The window's own notes over the picture: the pause veil and a short-lived toast.</summary>
+/// <summary>The window's own notes over the picture: the pause veil, a short-lived toast, and progress that is not being saved.</summary>
 internal sealed class ScreenNotes
 {
     private readonly FontCache _fonts;
     private readonly FramePacer _pacer;
     private readonly TextLayout _pausedText = new();
     private readonly TextLayout _toastText = new();
+    private readonly TextLayout _problemText = new();
+    private string? _problem;
+    private string _problemLine = string.Empty;
     private string _toast = string.Empty;
     private float _toastUntil;
 
@@ -37,6 +40,31 @@ internal sealed class ScreenNotes
         Font font = _fonts.Get(px);
         _pausedText.Update(byEscape ? "Paused\nEsc to go on" : "Paused", font);
         _pausedText.Draw2D(font, new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), 1f, Raylib_cs.Color.White);
+    }
+
+    /// <summary>Stays on screen for as long as saves fail, so the player knows before quitting.</summary>
+    public void DrawSaveProblem(Letterbox box, string? problem)
+    {
+        if (problem is null)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(problem, _problem))
+        {
+            _problem = problem;
+            _problemLine = "Progress could not be saved: " + problem;
+        }
+
+        int px = Math.Max(10, box.Height / 36);
+        Font font = _fonts.Get(px);
+        _problemText.Update(_problemLine, font);
+        float scale = Math.Min(1f, box.Width * 0.94f / Math.Max(1f, _problemText.Width));
+        // Along the bottom edge, clear of the level caption and the money.
+        int band = (int)(px * 2.4f);
+        var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height - band / 2f);
+        Raylib.DrawRectangle(box.X, box.Y + box.Height - band, box.Width, band, new Raylib_cs.Color(150, 20, 20, 210));
+        _problemText.Draw2D(font, centre, scale, Raylib_cs.Color.White);
     }
 
     public void DrawToast(Letterbox box)

@@ -34,6 +34,8 @@ public sealed class GameUI : Component
     // One swing per pitch, and one claim per win: further taps are ignored, never acted on twice.
     private bool _beatTapped;
     private bool _winClaimed;
+    private bool _saidSwingMade;
+    private bool _saidNotPitched;
 
     public static GameUI Instance { get; private set; } = null!;
 
@@ -88,19 +90,29 @@ public sealed class GameUI : Component
     {
         if (_beatTapped)
         {
-            Engine.Log.Info("Tap ignored: the swing has been made");
+            IgnoreTap(ref _saidSwingMade, "Tap ignored: the swing has been made");
             return;
         }
 
         if (!BallPitch.Instance.IsThrown)
         {
-            Engine.Log.Info("Tap ignored: the ball has not been pitched yet");
+            IgnoreTap(ref _saidNotPitched, "Tap ignored: the ball has not been pitched yet");
             return;
         }
 
         _beatTapped = true;
         GameController.Instance.SendSignalToCatchBall();
         DisableBeatPanel();
+    }
+
+    /// <summary>Fast tapping sends many taps a level: the log says so once per level.</summary>
+    private void IgnoreTap(ref bool said, string line)
+    {
+        if (!said)
+        {
+            said = true;
+            Engine.Log.Info(line);
+        }
     }
 
     public void DisableBeatPanel()
@@ -158,13 +170,13 @@ public sealed class GameUI : Component
             return;
         }
 
+        string won = ggm.Level.ToString(CultureInfo.InvariantCulture);
         ggm.Money = (int)Math.Min((long)ggm.Money + _money, int.MaxValue);
-        ggm.Level += 1;
-        Engine.Preferences.SetInt("Level", ggm.Level);
-        Engine.Preferences.SetInt("Money", ggm.Money);
+        ggm.Level = ggm.Level == int.MaxValue ? int.MaxValue : ggm.Level + 1;
+        // One commit: a win reaches the disk whole or not at all.
+        Engine.Preferences.SetInts(("Level", ggm.Level), ("Money", ggm.Money));
         ggm.LoadNextScene();
 
-        string won = (ggm.Level - 1).ToString(CultureInfo.InvariantCulture);
         Engine.Analytics.ProgressionEvent(ProgressionStatus.Complete, won);
         Engine.Publisher.LevelFinished(won, LevelResult.Win, (int)GameController.Instance.LevelTime);
     }

@@ -28,10 +28,8 @@ public sealed class GlobalGameManager : Component
         PreferencesStore prefs = Engine.Preferences;
         if (!prefs.HasKey("Level"))
         {
-            prefs.SetInt("Money", 0);
-            prefs.SetInt("Level", 1);
-            prefs.SetInt("Vibrate", 1);
-            prefs.SetInt("Sound", 1);
+            // One commit. Values that survived a store whose level was lost are kept, not seeded over.
+            prefs.SetInts(("Money", prefs.GetInt("Money")), ("Level", 1), ("Vibrate", Kept(prefs, "Vibrate", 1)), ("Sound", Kept(prefs, "Sound", 1)));
         }
 
         Engine.Analytics.Initialize();
@@ -44,6 +42,12 @@ public sealed class GlobalGameManager : Component
         }
 
         Money = prefs.GetInt("Money");
+        if (Money < 0)
+        {
+            // Money is only ever added to; a negative amount comes from a damaged or edited store.
+            Engine.Log.Info($"Stored money {Money} is below 0; playing with 0");
+            Money = 0;
+        }
         Vibrate = true;
         KeepAcrossScenes();
     }
@@ -59,6 +63,8 @@ public sealed class GlobalGameManager : Component
         int index = (level - 1) % _sceneNames.Length;
         Engine.Scenes.Load(_sceneNames[index]);
     }
+
+    private static int Kept(PreferencesStore prefs, string key, int seed) => prefs.HasKey(key) ? prefs.GetInt(key) : seed;
 
     /// <summary>Forgets the instance; each test engine starts from a clean slate.</summary>
     internal static void ResetInstance() => Instance = null;

@@ -15,7 +15,7 @@ public sealed class Engine : IDisposable
         options ??= new EngineOptions();
         Time = new Time();
         Log = new Log(Time);
-        Memory = new MemoryLogSink();
+        Memory = new MemoryLogSink(options.MemoryLogLines);
         Log.AddSink(Memory);
         if (options.LogToConsole)
         {
@@ -24,12 +24,10 @@ public sealed class Engine : IDisposable
 
         if (options.DataDir is not null)
         {
-            TextLogSink? file = TextLogSink.OpenFile(Path.Combine(options.DataDir, "longball.log"));
-            if (file is not null)
-            {
-                Log.AddSink(file);
-                _owned.Add(file);
-            }
+            var file = new FileLogSink(Path.Combine(options.DataDir, "longball.log"));
+            file.WriteStart(DateTimeOffset.Now);
+            Log.AddSink(file);
+            _owned.Add(file);
         }
 
         Random = new Rng(options.Seed);
@@ -42,7 +40,7 @@ public sealed class Engine : IDisposable
         _owned.Add(Physics);
         Preferences = options.DataDir is null
             ? PreferencesStore.InMemory(Log)
-            : PreferencesStore.Open(Path.Combine(options.DataDir, PreferencesStore.FileName), Log);
+            : PreferencesStore.Open(Path.Combine(options.DataDir, PreferencesStore.FileName), Log, options.PreferenceFiles ?? PreferencesFiles.Disk, options.Problems);
 
         IServiceEventSink events = options.ServiceEvents
             ?? (options.DataDir is null ? new MemoryServiceEventSink() : new JsonLinesEventSink(Path.Combine(options.DataDir, "events.jsonl"), Log));

@@ -11,8 +11,17 @@ public sealed class EngineOptions
     /// <summary>Write the log to standard error as well.</summary>
     public bool LogToConsole { get; init; }
 
+    /// <summary>Where a problem the player must hear of (progress that cannot be saved) is told besides the log; null tells only the log.</summary>
+    public TextWriter? Problems { get; init; }
+
+    /// <summary>Log lines kept in memory: 0 keeps all (tests read them), a host keeps only recent ones.</summary>
+    public int MemoryLogLines { get; init; }
+
     /// <summary>Where the outside services' events go; by default events.jsonl in the data dir, else memory.</summary>
     public IServiceEventSink? ServiceEvents { get; init; }
+
+    /// <summary>Test seam: the file operations of the preferences store.</summary>
+    internal IPreferencesFiles? PreferenceFiles { get; init; }
 
     /// <summary>The per-user default data folder.</summary>
     public static string DefaultDataDir =>

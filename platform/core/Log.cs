@@ -1,6 +1,6 @@
 namespace LongBall.Platform;
 
-/// <summary>The engine's plain-text log; everything is written at information level.</summary>
+/// <summary>The engine's plain-text log; everything is written at information level. Writing it never throws.</summary>
 public sealed class Log
 {
     private readonly List<ILogSink> _sinks = new();
@@ -11,6 +11,9 @@ public sealed class Log
         _time = time;
     }
 
+    /// <summary>Lines a sink failed to take; the sinks count their own write errors, this counts what got past them.</summary>
+    public int SinkFailures { get; private set; }
+
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
@@ -20,7 +23,16 @@ public sealed class Log
         float t = _time.GameTime;
         for (int i = 0; i < _sinks.Count; i++)
         {
-            _sinks[i].Write(t, message);
+            try
+            {
+                _sinks[i].Write(t, message);
+            }
+#pragma warning disable CA1031 // The log is called from every error path: whatever a sink throws stops here.
+            catch (Exception)
+#pragma warning restore CA1031
+            {
+                SinkFailures++;
+            }
         }
     }
 }

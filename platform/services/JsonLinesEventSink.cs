@@ -1,52 +1,38 @@
-using System.Text;
-
 namespace LongBall.Platform;
 
 /// <summary>
-/// Appends each service event as one JSON line to a file. A write takes microseconds, so it
-/// never stalls a frame; a file that cannot be written only costs the event, with a log line.
+/// Appends each service event as one JSON line to a rolling file. A write takes microseconds, so
+/// it never stalls a frame; a line that cannot be written only costs the event, with one log line
+/// for each run of failures.
 /// </summary>
 public sealed class JsonLinesEventSink : IServiceEventSink, IDisposable
 {
-    private readonly string _path;
+    private readonly RollingFile _file;
     private readonly Log _log;
-    private StreamWriter? _writer;
-    private bool _failed;
+    private bool _failing;
 
-    public JsonLinesEventSink(string path, Log log)
+    public JsonLinesEventSink(string path, Log log, long limit = RollingFile.DefaultLimit)
     {
-        _path = path;
+        _file = new RollingFile(path, limit);
         _log = log;
     }
 
+    /// <summary>Events that could not be written.</summary>
+    public int Errors => _file.Errors;
+
     public void Send(ServiceEvent e)
     {
-        if (_failed)
+        bool ok = _file.AppendLine(e.ToJson());
+        if (ok == !_failing)
         {
             return;
         }
 
-        try
-        {
-            if (_writer is null)
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-                var fs = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
-                _writer = new StreamWriter(fs, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
-            }
-
-            _writer.WriteLine(e.ToJson());
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _failed = true;
-            _log.Info($"Service events cannot be written to {_path}: {ex.Message}");
-        }
+        _failing = !ok;
+        _log.Info(ok
+            ? $"Service events are written to {_file.Path} again"
+            : $"Service events cannot be written to {_file.Path}: {_file.LastError}");
     }
 
-    public void Dispose()
-    {
-        _writer?.Dispose();
-        _writer = null;
-    }
+    public void Dispose() => _file.Dispose();
 }

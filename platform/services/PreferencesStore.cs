@@ -1,13 +1,12 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
 namespace LongBall.Platform;
 
 /// <summary>
-/// Integers under text keys, kept in a JSON file. Every write is saved at once and atomically
-/// (temporary file, flushed, renamed over the old one); the previous good file stays as a
-/// backup, and a damaged file is moved aside, never deleted.
+/// Integers under text keys, kept in a JSON file. Each change is one atomic commit (temporary
+/// file, flushed, renamed over the old one), and values changed together are committed together;
+/// the previous good file stays as a backup. A save that fails is told, never thrown.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -16,11 +15,17 @@ public sealed class PreferencesStore
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log _log;
+    private readonly IPreferencesFiles _files;
+    private readonly TextWriter? _problems;
+    private byte[]? _onDisk;
+    private bool _backupFailed;
 
-    private PreferencesStore(string? path, Log log)
+    private PreferencesStore(string? path, Log log, IPreferencesFiles files, TextWriter? problems)
     {
         _path = path;
         _log = log;
+        _files = files;
+        _problems = problems;
     }
 
     /// <summary>Test seam: runs after the temporary file is written and before it replaces the old one.</summary>
@@ -30,11 +35,18 @@ public sealed class PreferencesStore
 
     public IReadOnlyDictionary<string, int> Values => _values;
 
-    public static PreferencesStore InMemory(Log log) => new(null, log);
+    /// <summary>Why progress is not being saved (the last save failed, or the folder cannot be written); null while saves succeed.</summary>
+    public string? SaveProblem { get; private set; }
 
-    public static PreferencesStore Open(string path, Log log)
+    public static PreferencesStore InMemory(Log log) => new(null, log, PreferencesFiles.Disk, null);
+
+    /// <param name="problems">Where a failed save is told besides the log (standard error); may be null.</param>
+    public static PreferencesStore Open(string path, Log log, TextWriter? problems = null) =>
+        Open(path, log, PreferencesFiles.Disk, problems);
+
+    internal static PreferencesStore Open(string path, Log log, IPreferencesFiles files, TextWriter? problems = null)
     {
-        var store = new PreferencesStore(Path.GetFullPath(path), log);
+        var store = new PreferencesStore(Path.GetFullPath(path), log, files, problems);
         store.Load();
         return store;
     }
@@ -44,128 +56,166 @@ public sealed class PreferencesStore
     /// <summary>The stored value, or 0 when the key is absent.</summary>
     public int GetInt(string key) => _values.TryGetValue(key, out int v) ? v : 0;
 
-    /// <summary>Stores a value and saves the file. A failed save is logged; the value stays in memory.</summary>
+    /// <summary>Stores a value and saves the file. A failed save is told; the value stays in memory.</summary>
     public void SetInt(string key, int value)
     {
         _values[key] = value;
         Save();
     }
 
-    public void Save()
+    /// <summary>Stores several values as one commit: on disk they all change, or none does.</summary>
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
+    {
+        foreach ((string key, int value) in values)
+        {
+            _values[key] = value;
+        }
+
+        Save();
+    }
+
+    /// <summary>Writes every value now; true when they reached the disk (an in-memory store always succeeds).</summary>
+    public bool Save()
     {
         if (_path is null)
         {
-            return;
+            return true;
         }
 
         try
         {
             Commit();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileProblem.IsFileError(e))
         {
-            _log.Info($"Preferences could not be saved to {_path}: {e.Message}");
+            Fail(FileProblem.Describe(e), $"Preferences could not be saved to {_path}: {e.Message}");
+            return false;
         }
+
+        if (SaveProblem is not null)
+        {
+            SaveProblem = null;
+            _log.Info($"Preferences saved to {_path} again");
+        }
+
+        return true;
     }
 
     private void Commit()
     {
-        string dir = Path.GetDirectoryName(_path)!;
-        Directory.CreateDirectory(dir);
-        string tmp = _path + ".tmp";
-        WriteDurably(tmp, Serialize(_values));
-        BeforeCommit?.Invoke();
-
-        if (File.Exists(_path) && TryParse(File.ReadAllText(_path), out _))
+        string path = _path!;
+        string dir = Path.GetDirectoryName(path)!;
+        if (_files.Kind(dir) == EntryKind.None)
         {
-            // The backup is replaced atomically too, so there is always one good copy on disk.
-            string bakTmp = _path + ".bak.tmp";
-            File.Copy(_path, bakTmp, overwrite: true);
-            FlushFile(bakTmp);
-            File.Move(bakTmp, _path + ".bak", overwrite: true);
+            _files.CreateFolder(dir);
         }
 
-        File.Move(tmp, _path!, overwrite: true);
+        byte[] bytes = Serialize(_values);
+        string tmp = path + ".tmp";
+        _files.WriteDurably(tmp, bytes);
+        BeforeCommit?.Invoke();
+        KeepBackup();
+        _files.Move(tmp, path, overwrite: true);
+        _onDisk = bytes;
+    }
+
+    /// <summary>
+    /// The copy on disk becomes the backup, itself replaced atomically, so one good copy is always
+    /// on disk. A backup that cannot be written never holds up the save itself.
+    /// </summary>
+    private void KeepBackup()
+    {
+        if (_onDisk is null)
+        {
+            return; // The main file holds no good copy: the backup stays as it is.
+        }
+
+        string bak = _path + ".bak";
+        string bakTmp = bak + ".tmp";
+        try
+        {
+            _files.WriteDurably(bakTmp, _onDisk);
+            _files.Move(bakTmp, bak, overwrite: true);
+            _backupFailed = false;
+        }
+        catch (Exception e) when (FileProblem.IsFileError(e))
+        {
+            if (!_backupFailed)
+            {
+                _backupFailed = true;
+                _log.Info($"Preferences backup {bak} could not be replaced ({e.Message}); saving without it");
+            }
+        }
     }
 
     private void Load()
     {
-        string path = _path!;
-        if (!File.Exists(path))
+        var loader = new PreferencesLoader(_files, _path!, _log);
+        loader.Load();
+        foreach (var kv in loader.Values)
         {
-            return;
+            _values[kv.Key] = kv.Value;
         }
 
-        string text;
-        try
+        _onDisk = loader.MainBytes;
+        if (loader.Rewrite)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Info($"Preferences could not be read from {path} ({e.Message}); starting empty, the file is left as it is");
-            return;
-        }
-
-        if (TryParse(text, out var values))
-        {
-            Fill(values);
-            return;
-        }
-
-        string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
-        File.Move(path, aside);
-        string bak = path + ".bak";
-        if (File.Exists(bak) && TryParse(File.ReadAllText(bak), out var backup))
-        {
-            Fill(backup);
             Save();
-            _log.Info($"Preferences file was damaged and was moved to {aside}; loaded the backup {bak}");
         }
         else
         {
-            _log.Info($"Preferences file was damaged and was moved to {aside}; no good backup, starting empty");
+            CheckWritable();
         }
     }
 
-    private void Fill(Dictionary<string, int> values)
+    /// <summary>A data folder that cannot be written is said at start, not found out at the first win.</summary>
+    private void CheckWritable()
     {
-        foreach (var kv in values)
+        string probe = _path + ".tmp";
+        try
         {
-            _values[kv.Key] = kv.Value;
+            string dir = Path.GetDirectoryName(_path)!;
+            if (_files.Kind(dir) == EntryKind.None)
+            {
+                _files.CreateFolder(dir);
+            }
+
+            _files.WriteDurably(probe, "{}"u8.ToArray());
+            _files.Delete(probe);
+        }
+        catch (Exception e) when (FileProblem.IsFileError(e))
+        {
+            Fail(FileProblem.Describe(e), $"Data folder {Path.GetDirectoryName(_path)} cannot be written: {e.Message}; progress will not be saved");
+        }
+    }
+
+    private void Fail(string reason, string logLine)
+    {
+        SaveProblem = reason;
+        _log.Info(logLine);
+        if (_problems is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _problems.WriteLine($"longball: Progress could not be saved: {reason}");
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A closed standard error is no reason to stop the game.
         }
     }
 
     internal static bool TryParse(string text, out Dictionary<string, int> values)
     {
-        values = new Dictionary<string, int>(StringComparer.Ordinal);
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                return false;
-            }
-
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
-                {
-                    return false;
-                }
-
-                values[p.Name] = v;
-            }
-
-            return true;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
+        PreferencesContent content = PreferencesContent.Parse(Encoding.UTF8.GetBytes(text));
+        values = content.Values;
+        return content.Kind == ContentKind.Good && content.Dropped.Count == 0;
     }
 
-    private static string Serialize(SortedDictionary<string, int> values)
+    private static byte[] Serialize(SortedDictionary<string, int> values)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
@@ -179,20 +229,6 @@ public sealed class PreferencesStore
             w.WriteEndObject();
         }
 
-        return Encoding.UTF8.GetString(ms.ToArray());
-    }
-
-    private static void WriteDurably(string path, string text)
-    {
-        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        byte[] bytes = Encoding.UTF8.GetBytes(text);
-        fs.Write(bytes, 0, bytes.Length);
-        fs.Flush(flushToDisk: true);
-    }
-
-    private static void FlushFile(string path)
-    {
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
-        fs.Flush(flushToDisk: true);
+        return ms.ToArray();
     }
 }

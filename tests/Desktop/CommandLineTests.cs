@@ -89,6 +89,35 @@ public sealed partial class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, false)]
+    public void BuiltInPlayer_PlaysIntoAThrowawayStore_UnlessADataFolderIsNamed(bool autoplay, bool dataDir, bool throwaway)
+    {
+        var args = new List<string> { "--headless" };
+        if (autoplay)
+        {
+            args.AddRange(new[] { "--autoplay", "1" });
+        }
+
+        if (dataDir)
+        {
+            args.AddRange(new[] { "--data-dir", _dir });
+        }
+
+        Assert.True(CommandLine.TryParse(args.ToArray(), out CommandLine? cl, out _));
+        Assert.Equal(throwaway, cl.StoreDir is null);
+        Assert.Equal(dataDir ? _dir : EngineOptions.DefaultDataDir, cl.DataDir);
+        if (throwaway)
+        {
+            // Only the throwaway case is started: the others would open the player's own folder.
+            using Engine engine = GameHost.StartEngine(cl);
+            Assert.Null(engine.Preferences.FilePath);
+        }
+    }
+
+    [Theory]
     [InlineData("--jumps", "5")]
     [InlineData("--fps", "5")]
     [InlineData("--fps", "fast")]

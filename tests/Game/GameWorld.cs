@@ -10,11 +10,11 @@ public sealed class GameWorld : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    private GameWorld(string? dataDir, ulong seed)
+    private GameWorld(string? dataDir, ulong seed, IPreferencesFiles? files = null)
     {
         GlobalGameManager.ResetInstance();
         Events = new MemoryServiceEventSink();
-        Engine = new Engine(new EngineOptions { DataDir = dataDir, Seed = seed, ServiceEvents = Events });
+        Engine = new Engine(new EngineOptions { DataDir = dataDir, Seed = seed, ServiceEvents = Events, PreferenceFiles = files });
         GameScenes.RegisterAll(Engine);
     }
 
@@ -32,9 +32,12 @@ public sealed class GameWorld : IDisposable
     public float LevelTime => Now - LevelStart;
 
     /// <summary>The game from its start scene, as a player launches it.</summary>
-    public static GameWorld FromStart(string? dataDir = null, ulong seed = 1)
+    public static GameWorld FromStart(string? dataDir = null, ulong seed = 1) => FromStart(dataDir, seed, null);
+
+    /// <summary>The game from its start scene, its preferences on the given file operations.</summary>
+    internal static GameWorld FromStart(string? dataDir, ulong seed, IPreferencesFiles? files)
     {
-        var w = new GameWorld(dataDir, seed);
+        var w = new GameWorld(dataDir, seed, files);
         w.Engine.Scenes.LoadNow(StartScene.Name);
         w.Frame();
         w.Frame();

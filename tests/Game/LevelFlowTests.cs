@@ -1,6 +1,7 @@
 using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
+using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Game;
 
@@ -50,6 +51,44 @@ public sealed class LevelFlowTests : IDisposable
                 "publisher level_start 2",
             },
             w.Events.Events.Select(e => string.Join(" ", new[] { e.Service, e.Event, e["status"], e["level"], e["result"] }.Where(x => x is not null))));
+    }
+
+    [Fact]
+    public void Claim_CommitsLevelAndMoneyTogether_InOneRenameOfTheStore()
+    {
+        var files = new FaultyFiles();
+        using var w = GameWorld.FromStart(_dir, 1, files);
+        PlayToWinPanel(w);
+        int payout = GameUI.Instance.Payout;
+        files.Log.Clear();
+        // A kill at the claim's last change to the disk: the rename that makes the win.
+        files.KillAt = files.Changes + 3;
+        Assert.Throws<SimulatedKill>(() => GameUI.Instance.WinButtonClick());
+
+        Assert.Equal(1, files.Log.Count(op => op.EndsWith(">prefs.json", StringComparison.Ordinal)));
+        PreferencesStore disk = PreferencesStore.Open(Path.Combine(_dir, "prefs.json"), w.Engine.Log);
+        Assert.Equal((1, 0), (disk.GetInt("Level"), disk.GetInt("Money")));
+        Assert.True(payout > 0);
+    }
+
+    [Fact]
+    public void WinAtTheHighestLevel_StaysThere_AndStoredNegativeMoneyPlaysAsZero()
+    {
+        using (var seed = GameWorld.FromStart(_dir))
+        {
+            seed.Engine.Preferences.SetInts(("Level", int.MaxValue), ("Money", -50));
+        }
+
+        using var w = GameWorld.FromStart(_dir);
+        GlobalGameManager ggm = GlobalGameManager.Instance!;
+        Assert.Equal(0, ggm.Money);
+        Assert.Contains(w.Log, l => l.Contains("below 0", StringComparison.Ordinal));
+        GameUI.Instance.ShowWinPanelDelay(0f, 10, 2);
+        w.Frames(2);
+        GameUI.Instance.WinButtonClick();
+        Assert.Equal(int.MaxValue, ggm.Level);
+        Assert.Equal(int.MaxValue, w.Engine.Preferences.GetInt("Level"));
+        Assert.Equal(20, w.Engine.Preferences.GetInt("Money"));
     }
 
     [Fact]

@@ -85,6 +85,27 @@ public sealed class TimingWindowTests
     }
 
     [Fact]
+    public void FastTapping_LogsEachKindOfIgnoredTapOncePerLevel()
+    {
+        using var w = GameWorld.Level("Level1");
+        w.StartLevel();
+        for (int i = 0; i < 20; i++)
+        {
+            GameUI.Instance.TapPlayerBeat();
+        }
+
+        Assert.True(w.RunUntil(() => BallPitch.Instance.IsInTimingWindow && w.FlyPercent <= 0f, 15f));
+        for (int i = 0; i < 20; i++)
+        {
+            GameUI.Instance.TapPlayerBeat();
+        }
+
+        Assert.Single(w.Log, l => l.StartsWith("Tap ignored: the ball has not been pitched yet", StringComparison.Ordinal));
+        Assert.Single(w.Log, l => l.StartsWith("Tap ignored: the swing has been made", StringComparison.Ordinal));
+        Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void MarkerColour_IsRedAtTheThrow_AndGreenAtThePerfectPoint()
     {
         using var w = GameWorld.Level("Level1");

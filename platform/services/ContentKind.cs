@@ -1,0 +1,10 @@
+namespace LongBall.Platform;
+
+/// <summary>How a preferences file was found.</summary>
+internal enum ContentKind
+{
+    Missing,
+    Good,
+    Damaged,
+    Unreadable,
+}
