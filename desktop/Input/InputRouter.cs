@@ -9,28 +9,60 @@ namespace LongBall.Desktop.Input;
 /// button) as pointer events in canvas pixels; Space and Enter as a press of the topmost tap
 /// control. Keys for the window itself are read by the window.
 /// </summary>
-internal static class InputRouter
+internal sealed class InputRouter : IDisposable
 {
-    public static void Queue(EventSystem ui, Rectangle view, Canvas? canvas)
+    private readonly RawClicks? _raw;
+    private ClickEdge _press;
+    private ClickEdge _release;
+
+    public InputRouter(RawClicks? raw)
+    {
+        _raw = raw;
+    }
+
+    public static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    /// <summary>Queues this picture's input for the next game frame; <paramref name="keyTaps"/> are tap keys pressed since the last picture.</summary>
+    public void Queue(EventSystem ui, Rectangle view, Canvas? canvas, int keyTaps)
     {
         float refW = canvas?.ReferenceWidth ?? 1080f;
         float refH = canvas?.ReferenceHeight ?? 1920f;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        var at = UiRenderer.ToCanvas(Raylib.GetMousePosition(), view, refW, refH);
+        (bool down, bool up) = Clicks();
+        if (down)
         {
-            ui.QueuePointerDown(UiRenderer.ToCanvas(Raylib.GetMousePosition(), view, refW, refH));
+            ui.QueuePointerDown(at);
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (up)
         {
-            ui.QueuePointerUp(UiRenderer.ToCanvas(Raylib.GetMousePosition(), view, refW, refH));
+            ui.QueuePointerUp(at);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Space) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && !AltDown()) ||
-            Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        if (keyTaps > 0)
         {
             ui.QueuePressTopmost();
         }
     }
 
-    public static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+    public void Dispose() => _raw?.Dispose();
+
+    /// <summary>
+    /// A press or release seen by either reading, counted once: the two readings may see the
+    /// same click one picture apart, so an edge within a picture of the other's is the same one.
+    /// </summary>
+    private (bool Down, bool Up) Clicks()
+    {
+        (int presses, int releases) = _raw?.Drain() ?? (0, 0);
+        bool inside = InsideWindow();
+        bool down = _press.Seen(Raylib.IsMouseButtonPressed(MouseButton.Left), presses > 0 && inside);
+        bool up = _release.Seen(Raylib.IsMouseButtonReleased(MouseButton.Left), releases > 0 && inside);
+        return (down, up);
+    }
+
+    private static bool InsideWindow()
+    {
+        var p = Raylib.GetMousePosition();
+        return p.X >= 0 && p.Y >= 0 && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight();
+    }
 }

@@ -36,6 +36,7 @@ internal sealed class GameWindow : IDisposable
     private readonly WindowKeys _keys;
     private readonly FrameDrawer _drawer;
     private readonly ScreenNotes _notes;
+    private readonly InputRouter _input = new(RawClicks.Open());
 
     private GameWindow(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
     {
@@ -98,6 +99,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _input.Dispose();
         _drawer.Dispose();
         _scene.Dispose();
         _atlas.Dispose();
@@ -126,7 +128,7 @@ internal sealed class GameWindow : IDisposable
                 SceneLoaded();
             }
 
-            _keys.Read(_pause);
+            int keyTaps = _keys.Read(_pause);
             if (!_pause.Poll())
             {
                 _clock.Restart();
@@ -154,6 +156,10 @@ internal sealed class GameWindow : IDisposable
             }
             else
             {
+                Letterbox box = _drawer.Box;
+                _engine.Screen.Resize(box.Width, box.Height);
+                // Last picture's canvases say how window points map to canvas pixels; what comes goes to the next game frame.
+                _input.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null, keyTaps);
                 RunGameFrames(_clock.FramesFor(start - lastFrame));
             }
 
@@ -195,15 +201,6 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The game frames due for this picture; the pose before the last of them is kept to blend from.</summary>
     private void RunGameFrames(int due)
     {
-        if (due == 0)
-        {
-            return;
-        }
-
-        Letterbox box = _drawer.Box;
-        _engine.Screen.Resize(box.Width, box.Height);
-        // Last picture's canvases say how window points map to canvas pixels; taps go to the next game frame.
-        InputRouter.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null);
         for (int i = 0; i < due; i++)
         {
             if (i == due - 1)

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace LongBall.Desktop.Window;
 
-/// <summary>The keys for the window itself: fullscreen, sound on and off, pause.</summary>
+/// <summary>The keys for the window itself (fullscreen, sound on and off, pause), and the count of the game's tap keys.</summary>
 internal sealed class WindowKeys
 {
     private readonly SoundCues _cues;
@@ -25,8 +25,10 @@ internal sealed class WindowKeys
     /// Reads the presses queued since the last look, so a key pressed and let go between two
     /// looks (as while the paused window idles) still counts.
     /// </summary>
-    public void Read(PauseState pause)
+    /// <returns>Presses of the tap keys (Space, Enter), for the game.</returns>
+    public int Read(PauseState pause)
     {
+        int taps = 0;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             switch ((KeyboardKey)key)
@@ -42,7 +44,14 @@ internal sealed class WindowKeys
                 case KeyboardKey.Escape:
                     pause.ToggleEscape();
                     break;
+                case KeyboardKey.Space:
+                case KeyboardKey.Enter:
+                case KeyboardKey.KpEnter:
+                    taps++;
+                    break;
             }
         }
+
+        return taps;
     }
 }
