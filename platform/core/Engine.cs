@@ -24,11 +24,16 @@ public sealed class Engine : IDisposable
 
         if (options.DataDir is not null)
         {
-            TextLogSink? file = TextLogSink.OpenFile(Path.Combine(options.DataDir, "longball.log"));
+            string logPath = Path.Combine(options.DataDir, "longball.log");
+            TextLogSink? file = TextLogSink.OpenFile(logPath, out Exception? failure);
             if (file is not null)
             {
                 Log.AddSink(file);
                 _owned.Add(file);
+            }
+            else
+            {
+                Log.Info($"The log file {logPath} cannot be opened; logging goes on without it: {failure}");
             }
         }
 

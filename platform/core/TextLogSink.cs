@@ -14,9 +14,10 @@ public sealed class TextLogSink : ILogSink, IDisposable
         _owns = ownsWriter;
     }
 
-    /// <summary>A sink appending to a file; null when the file cannot be opened (the log is not worth failing over).</summary>
-    public static TextLogSink? OpenFile(string path)
+    /// <summary>A sink appending to a file; null, with the reason, when the file cannot be opened (the log is not worth failing over).</summary>
+    public static TextLogSink? OpenFile(string path, out Exception? failure)
     {
+        failure = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -25,6 +26,7 @@ public sealed class TextLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            failure = e;
             return null;
         }
     }

@@ -40,7 +40,7 @@ public sealed class JsonLinesEventSink : IServiceEventSink, IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _failed = true;
-            _log.Info($"Service events cannot be written to {_path}: {ex.Message}");
+            _log.Info($"Service events cannot be written to {_path}: {ex}");
         }
     }
 

@@ -64,7 +64,7 @@ public sealed class PreferencesStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Info($"Preferences could not be saved to {_path}: {e.Message}");
+            _log.Info($"Preferences could not be saved to {_path}: {e}");
         }
     }
 
@@ -103,7 +103,7 @@ public sealed class PreferencesStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Info($"Preferences could not be read from {path} ({e.Message}); starting empty, the file is left as it is");
+            _log.Info($"Preferences could not be read from {path}; starting empty, the file is left as it is: {e}");
             return;
         }
 
