@@ -53,6 +53,31 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Fact]
+    public void WinReport_PlayTime_IsEachLevelsLengthFromItsFirstFrameToTheClaim()
+    {
+        using var w = GameWorld.FromStart();
+        var lengths = new List<int>();
+        for (int level = 1; level <= 3; level++)
+        {
+            GameController controller = GameController.Instance;
+            float firstFrame = controller.LevelTime;
+            PlayToWinPanel(w);
+            w.Frames(level * 60); // time on the win panel is part of the level
+            w.Tap(w.Engine.Scenes.Active.Find("ClaimButton")!);
+            lengths.Add((int)(w.Now - firstFrame));
+            Assert.False(controller.IsGame);
+
+            w.Frame();
+            Assert.Equal(w.Now, GameController.Instance.LevelTime);
+        }
+
+        Assert.All(lengths, l => Assert.InRange(l, 10, 120));
+        Assert.Equal(
+            lengths,
+            w.Events.Events.Where(e => e.Event == "level_finished").Select(e => int.Parse(e["play_time"]!, System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    [Fact]
     public void SecondClaimTap_PaysOnlyOnce()
     {
         using var w = GameWorld.FromStart();
