@@ -7,6 +7,7 @@ public static class Program
         TaskBench.Run();
         TweenBench.Run();
         PhysicsBench.Run();
+        TransformBench.Run();
         return 0;
     }
 }
