@@ -104,8 +104,6 @@ public class MovementTweenTests
         Assert.Single(h.Failures);
     }
 
-
-
     [Fact]
     public void SmoothMoveByTime_OneSecond_StopsShortOfTheEndOnTheSegment()
     {

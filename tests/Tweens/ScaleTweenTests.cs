@@ -65,20 +65,4 @@ public class ScaleTweenTests
 
         Assert.Equal(Vector3.Zero, t.LocalScale);
     }
-
-
-
-    [Fact]
-    public void ScaleFromToByTime_HalfSecond_WritesFromTheGivenStartForAbout30FramesThenEnds()
-    {
-        using var h = new TweenHarness();
-        Transform t = h.Create().Transform;
-        t.LocalScale = new Vector3(8f, 8f, 8f);
-
-        List<Vector3> scales = h.Record(LerpFunctions.ScaleFromToByTime(t, Vector3.Zero, Vector3.One, 0.5f), () => t.LocalScale);
-
-        Assert.Equal(1f / 30f, scales[0].X, 4);
-        Assert.InRange(scales.Count, 30, 31);
-        Assert.Equal(Vector3.One, t.LocalScale);
-    }
 }

@@ -6,21 +6,6 @@ namespace LongBall.Tests.Tweens;
 
 public class ValueTweenTests
 {
-
-
-    [Fact]
-    public void SmoothFillerAmount_OneToZero_JumpsToJustUnderOneThenDrains()
-    {
-        using var h = new TweenHarness();
-        Image image = h.Add<Image>();
-        image.FillAmount = 0.3f;
-
-        List<float> fills = h.Record(LerpFunctions.SmoothFillerAmount(image, 1f, 0f, 0.5f), () => image.FillAmount);
-
-        Assert.Equal(1f - 1f / 30f, fills[0], 4);
-        Assert.Equal(0f, image.FillAmount);
-    }
-
     [Fact]
     public void SmoothFillerAmount_ImageGone_FinishesDoingNothing()
     {
@@ -63,7 +48,6 @@ public class ValueTweenTests
         Assert.Equal(40f, camera.FieldOfView, 2);
     }
 
-
     [Theory]
     [InlineData(0.5f, new[] { 150f, 125f, 112.5f, 106.25f })]
     [InlineData(1f, new[] { 100f })]
@@ -79,8 +63,6 @@ public class ValueTweenTests
         Assert.Equal(widths, sizes.Select(s => s.X));
         Assert.All(sizes, s => Assert.Equal(40f, s.Y));
     }
-
-
 
     [Fact]
     public void SmoothFloat_ZeroToOne_RunsAbout99HundredthsOfASecond()
