@@ -63,8 +63,8 @@ def main():
         if (width, height) != (want_w, want_h):
             print(f"picture is {width}x{height}, expected {want_w}x{want_h}")
             return 1
-    for spec in args:
-        x, y = (int(v) for v in spec.split(","))
+    for point in args:
+        x, y = (int(v) for v in point.split(","))
         print(f"pixel {x},{y} = {tuple(rows[y][x * bpp:x * bpp + 3])}")
     colours = set()
     bright = 0

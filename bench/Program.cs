@@ -24,6 +24,7 @@ public static class Program
         Report(TaskBench.Measure, runs);
         Report(TweenBench.Measure, runs);
         Report(PhysicsBench.Measure, runs);
+        TransformBench.Run();
         return 0;
     }
 

@@ -13,7 +13,6 @@ internal sealed class SoundCues
 
     private readonly SoundBank _bank;
     private readonly Dictionary<AudioSource, (int PlayCount, bool Active)> _seen = new(ReferenceEqualityComparer.Instance);
-    private readonly List<AudioSource> _gone = new();
 
     public SoundCues(SoundBank bank)
     {
@@ -66,22 +65,7 @@ internal sealed class SoundCues
     }
 
     /// <summary>Forgets sources that no longer exist (after a scene load).</summary>
-    public void Sweep()
-    {
-        _gone.Clear();
-        foreach (AudioSource a in _seen.Keys)
-        {
-            if (a.IsDestroyed)
-            {
-                _gone.Add(a);
-            }
-        }
-
-        for (int i = 0; i < _gone.Count; i++)
-        {
-            _seen.Remove(_gone[i]);
-        }
-    }
+    public void Sweep() => _seen.RemoveDestroyed();
 
     private void Cue(string clip, float volume)
     {

@@ -12,7 +12,6 @@ namespace LongBall.Desktop.Rendering;
 internal sealed class ParticleRenderer
 {
     private readonly Dictionary<ParticleSystem, ParticleEmitter> _emitters = new(ReferenceEqualityComparer.Instance);
-    private readonly List<ParticleSystem> _gone = new();
     private int _nextSeed = 1;
     private int _sweepCountdown;
 
@@ -147,20 +146,5 @@ internal sealed class ParticleRenderer
         Rlgl.Vertex3f(d.X, d.Y, d.Z);
     }
 
-    private void Sweep()
-    {
-        _gone.Clear();
-        foreach (ParticleSystem ps in _emitters.Keys)
-        {
-            if (ps.IsDestroyed)
-            {
-                _gone.Add(ps);
-            }
-        }
-
-        for (int i = 0; i < _gone.Count; i++)
-        {
-            _emitters.Remove(_gone[i]);
-        }
-    }
+    private void Sweep() => _emitters.RemoveDestroyed();
 }

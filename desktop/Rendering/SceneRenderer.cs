@@ -22,7 +22,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontCache _fonts;
     private readonly SceneEnvironment _defaultEnvironment = new();
     private readonly Dictionary<TextMesh, TextLayout> _labels = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TextMesh> _goneLabels = new();
     private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private readonly List<DrawItem> _drawn = new(256);
@@ -131,22 +130,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Forgets the layouts of labels that no longer exist (after a scene load).</summary>
-    public void Sweep()
-    {
-        _goneLabels.Clear();
-        foreach (TextMesh t in _labels.Keys)
-        {
-            if (t.IsDestroyed)
-            {
-                _goneLabels.Add(t);
-            }
-        }
-
-        for (int i = 0; i < _goneLabels.Count; i++)
-        {
-            _labels.Remove(_goneLabels[i]);
-        }
-    }
+    public void Sweep() => _labels.RemoveDestroyed();
 
     public void Dispose()
     {

@@ -11,7 +11,10 @@ internal sealed class FontCache : IDisposable
     /// <summary>Sizes beyond this are drawn from the largest atlas, scaled.</summary>
     public const int MaxPixelSize = 200;
 
-    // Printable ASCII plus the few signs the game's texts use.
+    // × ° • … – — €, the signs the game's texts use beyond printable ASCII.
+    private static readonly int[] Extra = { 0xD7, 0xB0, 0x2022, 0x2026, 0x2013, 0x2014, 0x20AC };
+
+    // Printable ASCII plus those signs; declared after them, since it is built from them.
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Dictionary<int, Font> _fonts = new();
@@ -65,7 +68,7 @@ internal sealed class FontCache : IDisposable
             list.Add(c);
         }
 
-        list.AddRange(new[] { 0xD7, 0xB0, 0x2022, 0x2026, 0x2013, 0x2014, 0x20AC });
+        list.AddRange(Extra);
         return list.ToArray();
     }
 }

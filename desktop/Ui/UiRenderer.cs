@@ -16,7 +16,6 @@ internal sealed class UiRenderer
     private readonly FontCache _fonts;
     private readonly SpriteAtlas _atlas;
     private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Text> _gone = new();
     private readonly List<Text> _preload = new();
     private float _scale;
     private float _ox;
@@ -73,22 +72,7 @@ internal sealed class UiRenderer
     }
 
     /// <summary>Forgets the layouts of texts that no longer exist (after a scene load).</summary>
-    public void Sweep()
-    {
-        _gone.Clear();
-        foreach (Text t in _layouts.Keys)
-        {
-            if (t.IsDestroyed)
-            {
-                _gone.Add(t);
-            }
-        }
-
-        for (int i = 0; i < _gone.Count; i++)
-        {
-            _layouts.Remove(_gone[i]);
-        }
-    }
+    public void Sweep() => _layouts.RemoveDestroyed();
 
     /// <summary>
     /// Moves and scales a control by what its animator poses on its transform and its parents':

@@ -19,7 +19,7 @@ public sealed class BallFlying : Component
     internal Rigidbody[] _ragdollRb = Array.Empty<Rigidbody>();
     internal Collider[] _ragdollCol = Array.Empty<Collider>();
 
-    private float _startFlyDistance = 0f;
+    private const float _startFlyDistance = 0f;
     private float _lastJumpTryTime;
     private int _jumpTryCount = 4;
     private bool _isFlyAway;

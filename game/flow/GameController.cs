@@ -138,7 +138,8 @@ public sealed class GameController : Component
     {
     }
 
-    private void FinishGame()
+    /// <summary>Ends the level: from here on <see cref="LevelTime"/> is its length, first frame to now.</summary>
+    internal void FinishGame()
     {
         IsGame = false;
         LevelTime = Engine.Time.GameTime - LevelTime;

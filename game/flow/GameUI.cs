@@ -163,6 +163,8 @@ public sealed class GameUI : Component
         }
 
         _winClaimed = true;
+        // The win report's play time is the level's length, not the clock at its start.
+        GameController.Instance.FinishGame();
         if (GlobalGameManager.Instance is not GlobalGameManager ggm)
         {
             // A level scene started on its own has nowhere to go next: play it again.

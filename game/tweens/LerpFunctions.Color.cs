@@ -21,31 +21,23 @@ public static partial class LerpFunctions
     public static IEnumerator<Wait> fromAlphaToAlpha(Image s, float from, float to, float time, float delay)
     {
         _ = from;
-        yield return Wait.For(delay);
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (Exists(s) && MathF.Abs(s.Color.A - to) > 0.01f)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, to, ratio));
-            yield return Wait.NextFrame;
-        }
+        float startAlpha = 0f;
+        return AfterWait(delay, Progress(
+            () => DeltaTime(s),
+            time,
+            setUp: () => startAlpha = Alive(s).Color.A,
+            goOn: _ => Exists(s) && MathF.Abs(s.Color.A - to) > 0.01f,
+            write: r => s.Color = s.Color.WithAlpha(Lerp(startAlpha, to, r))));
     }
 
     /// <summary>Blends the whole colour between two given colours; the image's own colour is not read.</summary>
-    public static IEnumerator<Wait> ColorToColor(Image s, Color from, Color to, float time, float delay)
-    {
-        yield return Wait.For(delay);
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        while (Exists(s) && ratio <= 1f)
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = Lerp(from, to, ratio);
-            yield return Wait.NextFrame;
-        }
-    }
+    public static IEnumerator<Wait> ColorToColor(Image s, Color from, Color to, float time, float delay) =>
+        AfterWait(delay, Progress(
+            () => DeltaTime(s),
+            time,
+            setUp: null,
+            goOn: r => Exists(s) && r <= 1f,
+            write: r => s.Color = Lerp(from, to, r)));
 
     /// <summary>Fades down to <paramref name="limit"/> and stays there.</summary>
     public static IEnumerator<Wait> alphaToZeroRaw(RawImage s, float time, float limit) =>
@@ -83,19 +75,25 @@ public static partial class LerpFunctions
 
     private static IEnumerator<Wait> TintOwnMaterial(GameObject obj, bool skinned, Color to, float time)
     {
-        MeshRenderer renderer = skinned ? obj.RequireComponent<SkinnedMeshRenderer>() : PlainMeshRenderer(obj);
-        // The renderer's own copy, so objects that share the material keep their colour.
-        Material material = renderer.Material;
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Color start = material.Color;
-        while (ratio <= 1f)
-        {
-            ratio += DeltaTime(Alive(renderer)) * multiplier;
-            material.Color = Lerp(start, to, ratio);
-            material.SetColor(Material.EmissionColor, material.Color);
-            yield return Wait.NextFrame;
-        }
+        MeshRenderer renderer = null!;
+        Material material = null!;
+        Color start = default;
+        return Progress(
+            () => DeltaTime(Alive(renderer)),
+            time,
+            setUp: () =>
+            {
+                renderer = skinned ? obj.RequireComponent<SkinnedMeshRenderer>() : PlainMeshRenderer(obj);
+                // The renderer's own copy, so objects that share the material keep their colour.
+                material = renderer.Material;
+                start = material.Color;
+            },
+            goOn: r => r <= 1f,
+            write: r =>
+            {
+                material.Color = Lerp(start, to, r);
+                material.SetColor(Material.EmissionColor, material.Color);
+            });
     }
 
     /// <summary>A mesh renderer that is not a skinned one (those are looked for separately).</summary>

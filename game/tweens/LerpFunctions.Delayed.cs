@@ -8,57 +8,39 @@ namespace LongBall.Game;
 /// </summary>
 public static partial class LerpFunctions
 {
-    public static IEnumerator<Wait> Activate(GameObject g, float time)
-    {
-        yield return Wait.For(time);
-        g.SetActive(true);
-    }
+    public static IEnumerator<Wait> Activate(GameObject g, float time) =>
+        AfterWait(time, () => g.SetActive(true));
 
-    public static IEnumerator<Wait> Deactivate(GameObject g, float time)
-    {
-        yield return Wait.For(time);
-        if (Exists(g))
+    public static IEnumerator<Wait> Deactivate(GameObject g, float time) =>
+        AfterWait(time, () =>
         {
-            g.SetActive(false);
-        }
-    }
+            if (Exists(g))
+            {
+                g.SetActive(false);
+            }
+        });
 
-    public static IEnumerator<Wait> ActivateCollider(Collider g, float time, bool status)
-    {
-        yield return Wait.For(time);
-        g.Enabled = status;
-    }
+    public static IEnumerator<Wait> ActivateCollider(Collider g, float time, bool status) =>
+        AfterWait(time, () => g.Enabled = status);
 
-    public static IEnumerator<Wait> ActivateBuildingButton(GameObject go, float delay)
-    {
-        yield return Wait.For(delay);
-        go.RequireComponent<EventTrigger>().Enabled = true;
-        Image image = go.RequireComponent<Image>();
-        image.FillAmount = 1f;
-        image.Color = new Color(1f, 1f, 1f, 1f);
-    }
+    public static IEnumerator<Wait> ActivateBuildingButton(GameObject go, float delay) =>
+        AfterWait(delay, () =>
+        {
+            go.RequireComponent<EventTrigger>().Enabled = true;
+            Image image = go.RequireComponent<Image>();
+            image.FillAmount = 1f;
+            image.Color = new Color(1f, 1f, 1f, 1f);
+        });
 
-    public static IEnumerator<Wait> PlayParticleDelay(GameObject g, float time)
-    {
-        yield return Wait.For(time);
-        g.RequireComponent<ParticleSystem>().Play(withChildren: true);
-    }
+    public static IEnumerator<Wait> PlayParticleDelay(GameObject g, float time) =>
+        AfterWait(time, () => g.RequireComponent<ParticleSystem>().Play(withChildren: true));
 
-    public static IEnumerator<Wait> PlayAnimatorWithDelay(Animator g, float delay, string animationName)
-    {
-        yield return Wait.For(delay);
-        g.Play(animationName);
-    }
+    public static IEnumerator<Wait> PlayAnimatorWithDelay(Animator g, float delay, string animationName) =>
+        AfterWait(delay, () => g.Play(animationName));
 
-    public static IEnumerator<Wait> ChangeMaterialDelay(GameObject g, Material newMat, float delay)
-    {
-        yield return Wait.For(delay);
-        g.RequireComponent<MeshRenderer>().Material = newMat;
-    }
+    public static IEnumerator<Wait> ChangeMaterialDelay(GameObject g, Material newMat, float delay) =>
+        AfterWait(delay, () => g.RequireComponent<MeshRenderer>().Material = newMat);
 
-    public static IEnumerator<Wait> WorkingAnimator(GameObject t, float time, bool status)
-    {
-        yield return Wait.For(time);
-        t.RequireComponent<Animator>().Enabled = status;
-    }
+    public static IEnumerator<Wait> WorkingAnimator(GameObject t, float time, bool status) =>
+        AfterWait(time, () => t.RequireComponent<Animator>().Enabled = status);
 }

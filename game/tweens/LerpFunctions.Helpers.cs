@@ -80,16 +80,6 @@ public static partial class LerpFunctions
         return c;
     }
 
-    /// <summary>Waits, then runs another task's steps as its own: the "with delay" members are their plain member after a wait.</summary>
-    private static IEnumerator<Wait> AfterWait(float delay, IEnumerator<Wait> then)
-    {
-        yield return Wait.For(delay);
-        while (then.MoveNext())
-        {
-            yield return then.Current;
-        }
-    }
-
     /// <summary>
     /// Fades only the alpha towards <paramref name="target"/>, up or down, ending on the alpha it
     /// reads back. <paramref name="quietWhenGone"/> ends the fade when the object is destroyed;
@@ -98,15 +88,13 @@ public static partial class LerpFunctions
     private static IEnumerator<Wait> FadeAlpha<T>(T s, float target, float time, bool up, bool quietWhenGone)
         where T : Component, IColored
     {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        float startAlpha = Alive(s).Color.A;
-        while (StillFading(s, target, up, quietWhenGone))
-        {
-            ratio += DeltaTime(s) * multiplier;
-            s.Color = s.Color.WithAlpha(Lerp(startAlpha, target, ratio));
-            yield return Wait.NextFrame;
-        }
+        float startAlpha = 0f;
+        return Progress(
+            () => DeltaTime(s),
+            time,
+            setUp: () => startAlpha = Alive(s).Color.A,
+            goOn: _ => StillFading(s, target, up, quietWhenGone),
+            write: r => s.Color = s.Color.WithAlpha(Lerp(startAlpha, target, r)));
     }
 
     private static bool StillFading<T>(T s, float target, bool up, bool quietWhenGone)

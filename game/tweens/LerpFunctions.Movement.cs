@@ -9,48 +9,39 @@ public static partial class LerpFunctions
     /// <summary>Slides to a world position, then snaps onto it exactly.</summary>
     public static IEnumerator<Wait> LinearMovementWithDelay(Transform objectToMove, Vector3 targetPos, float time, float delayTime)
     {
-        yield return Wait.For(delayTime);
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(objectToMove).Position;
-        while (ratio < 1f)
-        {
-            ratio += DeltaTime(objectToMove) * multiplier;
-            objectToMove.Position = Lerp(start, targetPos, ratio);
-            yield return Wait.NextFrame;
-        }
-
-        objectToMove.Position = targetPos;
+        Vector3 start = default;
+        return AfterWait(delayTime, Progress(
+            () => DeltaTime(objectToMove),
+            time,
+            setUp: () => start = Alive(objectToMove).Position,
+            goOn: r => r < 1f,
+            write: r => objectToMove.Position = Lerp(start, targetPos, r),
+            snap: () => objectToMove.Position = targetPos));
     }
 
     /// <summary>Local slide with an end snap; <paramref name="accuracy"/> is not used.</summary>
     public static IEnumerator<Wait> LocalLinearMovement(Transform objectToMove, Vector3 targetPos, float time, float accuracy)
     {
         _ = accuracy;
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(objectToMove).LocalPosition;
-        while (ratio < 1f)
-        {
-            ratio += DeltaTime(objectToMove) * multiplier;
-            objectToMove.LocalPosition = Lerp(start, targetPos, ratio);
-            yield return Wait.NextFrame;
-        }
-
-        objectToMove.LocalPosition = targetPos;
+        Vector3 start = default;
+        return Progress(
+            () => DeltaTime(objectToMove),
+            time,
+            setUp: () => start = Alive(objectToMove).LocalPosition,
+            goOn: r => r < 1f,
+            write: r => objectToMove.LocalPosition = Lerp(start, targetPos, r),
+            snap: () => objectToMove.LocalPosition = targetPos);
     }
 
     public static IEnumerator<Wait> LocalLinearMovement(Transform transform, Vector3 to, float time)
     {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(transform).LocalPosition;
-        while (ratio < 1f && Exists(transform))
-        {
-            ratio += DeltaTime(transform) * multiplier;
-            transform.LocalPosition = Lerp(start, to, ratio);
-            yield return Wait.NextFrame;
-        }
+        Vector3 start = default;
+        return Progress(
+            () => DeltaTime(transform),
+            time,
+            setUp: () => start = Alive(transform).LocalPosition,
+            goOn: r => r < 1f && Exists(transform),
+            write: r => transform.LocalPosition = Lerp(start, to, r));
     }
 
     public static IEnumerator<Wait> LocalLinearMovementWithDelay(Transform transform, Vector3 to, float time, float delayTime) =>
@@ -59,49 +50,46 @@ public static partial class LerpFunctions
     /// <summary>Takes a detail out of physics and sinks it (or lifts it) by <paramref name="deltaY"/>.</summary>
     public static IEnumerator<Wait> HideDetailWithDelay(GameObject objectToMove, float deltaY, float time, float delayTime)
     {
-        yield return Wait.For(delayTime);
-        objectToMove.RequireComponent<Collider>().Enabled = false;
-        objectToMove.RequireComponent<Rigidbody>().IsKinematic = true;
-        Transform moved = objectToMove.Transform;
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(moved).Position;
-        Vector3 target = start + new Vector3(0f, deltaY, 0f);
-        while (ratio < 1f)
-        {
-            ratio += DeltaTime(moved) * multiplier;
-            moved.Position = Lerp(start, target, ratio);
-            yield return Wait.NextFrame;
-        }
-
-        moved.Position = target;
+        Transform moved = null!;
+        Vector3 start = default;
+        Vector3 target = default;
+        return AfterWait(delayTime, Progress(
+            () => DeltaTime(moved),
+            time,
+            setUp: () =>
+            {
+                objectToMove.RequireComponent<Collider>().Enabled = false;
+                objectToMove.RequireComponent<Rigidbody>().IsKinematic = true;
+                moved = objectToMove.Transform;
+                start = Alive(moved).Position;
+                target = start + new Vector3(0f, deltaY, 0f);
+            },
+            goOn: r => r < 1f,
+            write: r => moved.Position = Lerp(start, target, r),
+            snap: () => moved.Position = target));
     }
 
     public static IEnumerator<Wait> Throw(Transform objectToMove, Vector3 targetPos, float time)
     {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(objectToMove).Position;
-        while (Exists(objectToMove) && ratio < 1f)
-        {
-            ratio += DeltaTime(objectToMove) * multiplier;
-            objectToMove.Position = Lerp(start, targetPos, ratio);
-            yield return Wait.NextFrame;
-        }
+        Vector3 start = default;
+        return Progress(
+            () => DeltaTime(objectToMove),
+            time,
+            setUp: () => start = Alive(objectToMove).Position,
+            goOn: r => Exists(objectToMove) && r < 1f,
+            write: r => objectToMove.Position = Lerp(start, targetPos, r));
     }
 
     /// <summary>World slide that ends only once within <paramref name="accuracy"/> of the target.</summary>
     public static IEnumerator<Wait> lerpByTimeNotLocal(Transform objectToMove, Vector3 targetPos, float time, float accuracy)
     {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(objectToMove).Position;
-        while (Vector3.Distance(Alive(objectToMove).Position, targetPos) > accuracy)
-        {
-            ratio += DeltaTime(objectToMove) * multiplier;
-            objectToMove.Position = Lerp(start, targetPos, ratio);
-            yield return Wait.NextFrame;
-        }
+        Vector3 start = default;
+        return Progress(
+            () => DeltaTime(objectToMove),
+            time,
+            setUp: () => start = Alive(objectToMove).Position,
+            goOn: _ => Vector3.Distance(Alive(objectToMove).Position, targetPos) > accuracy,
+            write: r => objectToMove.Position = Lerp(start, targetPos, r));
     }
 
     /// <summary>Local slide paced by the game clock; stops short of the end by up to one frame.</summary>
@@ -132,43 +120,40 @@ public static partial class LerpFunctions
 
     public static IEnumerator<Wait> SmoothMovement(Transform transform, Vector3 to, float time)
     {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(transform).Position;
-        while (ratio < 1f && Exists(transform))
-        {
-            ratio += DeltaTime(transform) * multiplier;
-            transform.Position = start + (to - start) * DoubleSmoothStep(ratio);
-            yield return Wait.NextFrame;
-        }
+        Vector3 start = default;
+        return Progress(
+            () => DeltaTime(transform),
+            time,
+            setUp: () => start = Alive(transform).Position,
+            goOn: r => r < 1f && Exists(transform),
+            write: r => transform.Position = start + (to - start) * DoubleSmoothStep(r));
     }
 
     /// <summary>Eases onto a target that may move: its position is read anew every frame.</summary>
     public static IEnumerator<Wait> SmoothMovementUpdated(Transform transform, Transform to, float time)
     {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(transform).Position;
-        while (ratio < 1f && Exists(transform))
-        {
-            ratio += DeltaTime(transform) * multiplier;
-            Vector3 target = Alive(to).Position;
-            transform.Position = start + (target - start) * DoubleSmoothStep(ratio);
-            yield return Wait.NextFrame;
-        }
+        Vector3 start = default;
+        return Progress(
+            () => DeltaTime(transform),
+            time,
+            setUp: () => start = Alive(transform).Position,
+            goOn: r => r < 1f && Exists(transform),
+            write: r =>
+            {
+                Vector3 target = Alive(to).Position;
+                transform.Position = start + (target - start) * DoubleSmoothStep(r);
+            });
     }
 
     public static IEnumerator<Wait> LocalSmoothMovement(Transform transform, Vector3 to, float time)
     {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(transform).LocalPosition;
-        while (ratio < 1f && Exists(transform))
-        {
-            ratio += DeltaTime(transform) * multiplier;
-            transform.LocalPosition = start + (to - start) * DoubleSmoothStep(ratio);
-            yield return Wait.NextFrame;
-        }
+        Vector3 start = default;
+        return Progress(
+            () => DeltaTime(transform),
+            time,
+            setUp: () => start = Alive(transform).LocalPosition,
+            goOn: r => r < 1f && Exists(transform),
+            write: r => transform.LocalPosition = start + (to - start) * DoubleSmoothStep(r));
     }
 
     public static IEnumerator<Wait> LocalSmoothMovementWithDelay(float delayTime, Transform transform, Vector3 to, float time) =>

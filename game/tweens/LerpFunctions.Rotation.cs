@@ -14,28 +14,24 @@ public static partial class LerpFunctions
 
     public static IEnumerator<Wait> RotateLocalEuler(Transform objectToRotate, Vector3 targetRotate, float time)
     {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(objectToRotate).LocalEulerAngles;
-        while (Exists(objectToRotate) && ratio <= 1f)
-        {
-            ratio += DeltaTime(objectToRotate) * multiplier;
-            objectToRotate.LocalEulerAngles = AngleLerp(start, targetRotate, ratio);
-            yield return Wait.NextFrame;
-        }
+        Vector3 start = default;
+        return Progress(
+            () => DeltaTime(objectToRotate),
+            time,
+            setUp: () => start = Alive(objectToRotate).LocalEulerAngles,
+            goOn: r => Exists(objectToRotate) && r <= 1f,
+            write: r => objectToRotate.LocalEulerAngles = AngleLerp(start, targetRotate, r));
     }
 
     public static IEnumerator<Wait> RotateEuler(Transform objectToRotate, Vector3 targetRotate, float time)
     {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(objectToRotate).EulerAngles;
-        while (Exists(objectToRotate) && ratio <= 1f)
-        {
-            ratio += DeltaTime(objectToRotate) * multiplier;
-            objectToRotate.EulerAngles = AngleLerp(start, targetRotate, ratio);
-            yield return Wait.NextFrame;
-        }
+        Vector3 start = default;
+        return Progress(
+            () => DeltaTime(objectToRotate),
+            time,
+            setUp: () => start = Alive(objectToRotate).EulerAngles,
+            goOn: r => Exists(objectToRotate) && r <= 1f,
+            write: r => objectToRotate.EulerAngles = AngleLerp(start, targetRotate, r));
     }
 
     public static IEnumerator<Wait> RotateEulerDelay(Transform objectToRotate, Vector3 targetRotate, float time, float delay) =>
@@ -46,32 +42,28 @@ public static partial class LerpFunctions
 
     public static IEnumerator<Wait> rotateByTime(Transform objectToRotate, Vector3 targetRotate, float time, float accuracy)
     {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(objectToRotate).EulerAngles;
-        while (Exists(objectToRotate)
-            && Vector3.Distance(objectToRotate.EulerAngles, targetRotate) > accuracy
-            && ratio < AccuracyRatioCap)
-        {
-            ratio += DeltaTime(objectToRotate) * multiplier;
-            objectToRotate.EulerAngles = Lerp(start, targetRotate, ratio);
-            yield return Wait.NextFrame;
-        }
+        Vector3 start = default;
+        return Progress(
+            () => DeltaTime(objectToRotate),
+            time,
+            setUp: () => start = Alive(objectToRotate).EulerAngles,
+            goOn: r => Exists(objectToRotate)
+                && Vector3.Distance(objectToRotate.EulerAngles, targetRotate) > accuracy
+                && r < AccuracyRatioCap,
+            write: r => objectToRotate.EulerAngles = Lerp(start, targetRotate, r));
     }
 
     public static IEnumerator<Wait> rotateLocalEulerByTime(Transform objectToRotate, Vector3 targetRotate, float time, float accuracy)
     {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        Vector3 start = Alive(objectToRotate).LocalEulerAngles;
-        while (Exists(objectToRotate)
-            && Vector3.Distance(objectToRotate.LocalEulerAngles, targetRotate) > accuracy
-            && ratio < AccuracyRatioCap)
-        {
-            ratio += DeltaTime(objectToRotate) * multiplier;
-            objectToRotate.LocalEulerAngles = Lerp(start, targetRotate, ratio);
-            yield return Wait.NextFrame;
-        }
+        Vector3 start = default;
+        return Progress(
+            () => DeltaTime(objectToRotate),
+            time,
+            setUp: () => start = Alive(objectToRotate).LocalEulerAngles,
+            goOn: r => Exists(objectToRotate)
+                && Vector3.Distance(objectToRotate.LocalEulerAngles, targetRotate) > accuracy
+                && r < AccuracyRatioCap,
+            write: r => objectToRotate.LocalEulerAngles = Lerp(start, targetRotate, r));
     }
 
     public static IEnumerator<Wait> RotateLocalEulerWithDelay(Transform objectToRotate, Vector3 targetRotate, float time, float delayTime, float accuracy) =>
@@ -107,20 +99,19 @@ public static partial class LerpFunctions
     private static bool SameRotation(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-6f;
 
     /// <summary>Swings about half a turn around a vertical line through the (possibly moving) centre.</summary>
-    public static IEnumerator<Wait> RotateAroundObject(Transform cameraTransform, Transform centerTransform, float time)
-    {
-        float ratio = 0f;
-        float multiplier = 1f / time;
-        do
-        {
-            float dt = DeltaTime(cameraTransform);
-            ratio += dt * multiplier;
-            Vector3 center = Alive(centerTransform).Position;
-            Alive(cameraTransform).RotateAround(center, new Vector3(0f, -1f, 0f), -180f * dt / time);
-            yield return Wait.NextFrame;
-        }
-        while (ratio <= 1f);
-    }
+    public static IEnumerator<Wait> RotateAroundObject(Transform cameraTransform, Transform centerTransform, float time) =>
+        Progress(
+            () => DeltaTime(cameraTransform),
+            time,
+            setUp: null,
+            goOn: r => r <= 1f,
+            write: _ =>
+            {
+                // The frame time is one value for the whole frame: the angle is this frame's share.
+                float dt = DeltaTime(cameraTransform);
+                Vector3 center = Alive(centerTransform).Position;
+                Alive(cameraTransform).RotateAround(center, new Vector3(0f, -1f, 0f), -180f * dt / time);
+            });
 
     /// <summary>Keeps facing the target until the host stops it; <paramref name="time"/> has no effect.</summary>
     public static IEnumerator<Wait> LookAtCamera(Transform obj, Transform target, float time)

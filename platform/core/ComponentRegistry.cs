@@ -151,7 +151,7 @@ internal sealed class ComponentRegistry
         }
         catch (Exception e)
         {
-            log.Info($"Error in {c}: {e.GetType().Name}: {e.Message}");
+            log.Info($"Error in {c}: {e}");
         }
     }
 }

@@ -24,10 +24,15 @@ public sealed class Engine : IDisposable
 
         if (options.DataDir is not null)
         {
-            var file = new FileLogSink(Path.Combine(options.DataDir, "longball.log"));
+            string logPath = Path.Combine(options.DataDir, "longball.log");
+            var file = new FileLogSink(logPath);
             file.WriteStart(DateTimeOffset.Now);
             Log.AddSink(file);
             _owned.Add(file);
+            if (file.Errors > 0)
+            {
+                Log.Info($"The log file {logPath} cannot be opened; logging goes on without it: {file.File.LastError}");
+            }
         }
 
         Random = new Rng(options.Seed);

@@ -52,7 +52,7 @@ public sealed class RollingFile : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Errors++;
-            LastError = e.Message;
+            LastError = e.ToString();
             Close();
             return false;
         }
@@ -108,7 +108,7 @@ public sealed class RollingFile : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The previous file cannot be replaced: start this one afresh rather than grow without end.
-            LastError = e.Message;
+            LastError = e.ToString();
             new FileStream(Path, FileMode.Truncate, FileAccess.Write, FileShare.Read, bufferSize: 0).Dispose();
         }
     }

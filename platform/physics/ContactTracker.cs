@@ -185,7 +185,7 @@ internal sealed class ContactTracker
             }
             catch (Exception e)
             {
-                _log.Info($"Error in {c}: {e.GetType().Name}: {e.Message}");
+                _log.Info($"Error in {c}: {e}");
             }
         }
     }

@@ -1,29 +1,12 @@
 namespace LongBall.Platform;
 
 /// <summary>A 3D text label in the world (a target's "X2", the finish sign).</summary>
-public sealed class TextMesh : Component, IColored
+public sealed class TextMesh : TextContent
 {
-    private string _text = string.Empty;
-    private Color _color = Color.White;
-
     public string Text
     {
-        get => _text;
-        set
-        {
-            ThrowIfDestroyed();
-            _text = value ?? string.Empty;
-        }
-    }
-
-    public Color Color
-    {
-        get => _color;
-        set
-        {
-            ThrowIfDestroyed();
-            _color = value;
-        }
+        get => Content;
+        set => Content = value;
     }
 
     /// <summary>Height of a line in world units.</summary>

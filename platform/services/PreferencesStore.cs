@@ -88,7 +88,7 @@ public sealed class PreferencesStore
         }
         catch (Exception e) when (FileProblem.IsFileError(e))
         {
-            Fail(FileProblem.Describe(e), $"Preferences could not be saved to {_path}: {e.Message}");
+            Fail(FileProblem.Describe(e), $"Preferences could not be saved to {_path}: {e}");
             return false;
         }
 
@@ -143,7 +143,7 @@ public sealed class PreferencesStore
             if (!_backupFailed)
             {
                 _backupFailed = true;
-                _log.Info($"Preferences backup {bak} could not be replaced ({e.Message}); saving without it");
+                _log.Info($"Preferences backup {bak} could not be replaced ({e}); saving without it");
             }
         }
     }
@@ -185,7 +185,7 @@ public sealed class PreferencesStore
         }
         catch (Exception e) when (FileProblem.IsFileError(e))
         {
-            Fail(FileProblem.Describe(e), $"Data folder {Path.GetDirectoryName(_path)} cannot be written: {e.Message}; progress will not be saved");
+            Fail(FileProblem.Describe(e), $"Data folder {Path.GetDirectoryName(_path)} cannot be written: {e}; progress will not be saved");
         }
     }
 

@@ -101,7 +101,7 @@ public sealed class DelayedCalls
             }
             catch (Exception e)
             {
-                _log.Info($"Delayed call {p.Call.Method.Name} of {p.Host} failed: {e.GetType().Name}: {e.Message}");
+                _log.Info($"Delayed call {p.Call.Method.Name} of {p.Host} failed: {e}");
             }
         }
 

@@ -123,7 +123,7 @@ public sealed class TaskRunner
         }
         catch (Exception e)
         {
-            _log.Info($"Task of {_slots[slot].Host} failed: {e.GetType().Name}: {e.Message}");
+            _log.Info($"Task of {_slots[slot].Host} failed: {e}");
             more = false;
         }
 

@@ -75,90 +75,41 @@ public static class Effects
         return a;
     }
 
+    /// <summary>How one kind looks; a kind without an end colour fades its own colour out.</summary>
+    private sealed record Look(
+        int Burst, float Rate, int MaxParticles, float Lifetime, float MinSpeed, float MaxSpeed, float Spread,
+        float ShapeRadius, float StartSize, float EndSize, float GravityY, string Sprite, bool Additive, Color? EndColor = null);
+
+    private static readonly Dictionary<EffectKind, Look> Looks = new()
+    {
+        // Columns: burst, rate, max particles, lifetime, min and max speed, spread, shape radius,
+        // start and end size, gravity (y), sprite, additive, end colour.
+        [EffectKind.Sparks]   = new(40, 0f,  200, 0.7f,  5f,   11f,  180f, 0f,    0.6f,  0.05f, -6f, "Star",   true),
+        [EffectKind.Dust]     = new(45, 0f,  200, 0.9f,  3f,   8f,   75f,  0.6f,  0.9f,  0.3f,  -9f, "Circle", false),
+        [EffectKind.Fire]     = new(0,  70f, 200, 0.45f, 1.5f, 3.5f, 25f,  0.35f, 1f,    0.15f, 4f,  "Glow",   true,  new Color(1f, 0.15f, 0.05f, 0f)),
+        [EffectKind.Streaks]  = new(0,  45f, 200, 0.3f,  0.5f, 1.5f, 180f, 0.5f,  0.35f, 0.05f, 0f,  "Glow",   true),
+        [EffectKind.Whirl]    = new(0,  90f, 200, 0.6f,  2f,   4f,   90f,  1.6f,  0.7f,  0.2f,  5f,  "Glow",   false),
+        [EffectKind.Confetti] = new(0,  90f, 300, 2.6f,  7f,   13f,  35f,  0f,    0.45f, 0.35f, -7f, "Square", false, Color.FromHex("#FF3B6B")),
+    };
+
     private static void Style(ParticleSystem ps, EffectKind kind, Color color, string sound)
     {
+        Look look = Looks[kind];
         ps.StartColor = color;
-        ps.EndColor = color.WithAlpha(0f);
+        ps.EndColor = look.EndColor ?? color.WithAlpha(0f);
         ps.SoundClip = sound;
-        switch (kind)
-        {
-            case EffectKind.Sparks:
-                ps.Burst = 40;
-                ps.RateOverTime = 0f;
-                ps.Lifetime = 0.7f;
-                ps.MinSpeed = 5f;
-                ps.MaxSpeed = 11f;
-                ps.Spread = 180f;
-                ps.StartSize = 0.6f;
-                ps.EndSize = 0.05f;
-                ps.Gravity = new Vector3(0f, -6f, 0f);
-                ps.Sprite = "Star";
-                ps.Additive = true;
-                break;
-            case EffectKind.Dust:
-                ps.Burst = 45;
-                ps.RateOverTime = 0f;
-                ps.Lifetime = 0.9f;
-                ps.MinSpeed = 3f;
-                ps.MaxSpeed = 8f;
-                ps.Spread = 75f;
-                ps.ShapeRadius = 0.6f;
-                ps.StartSize = 0.9f;
-                ps.EndSize = 0.3f;
-                ps.Gravity = new Vector3(0f, -9f, 0f);
-                ps.Sprite = "Circle";
-                break;
-            case EffectKind.Fire:
-                ps.RateOverTime = 70f;
-                ps.Lifetime = 0.45f;
-                ps.MinSpeed = 1.5f;
-                ps.MaxSpeed = 3.5f;
-                ps.Spread = 25f;
-                ps.ShapeRadius = 0.35f;
-                ps.StartSize = 1f;
-                ps.EndSize = 0.15f;
-                ps.EndColor = new Color(1f, 0.15f, 0.05f, 0f);
-                ps.Gravity = new Vector3(0f, 4f, 0f);
-                ps.Sprite = "Glow";
-                ps.Additive = true;
-                break;
-            case EffectKind.Streaks:
-                ps.RateOverTime = 45f;
-                ps.Lifetime = 0.3f;
-                ps.MinSpeed = 0.5f;
-                ps.MaxSpeed = 1.5f;
-                ps.Spread = 180f;
-                ps.ShapeRadius = 0.5f;
-                ps.StartSize = 0.35f;
-                ps.EndSize = 0.05f;
-                ps.Sprite = "Glow";
-                ps.Additive = true;
-                break;
-            case EffectKind.Whirl:
-                ps.RateOverTime = 90f;
-                ps.Lifetime = 0.6f;
-                ps.MinSpeed = 2f;
-                ps.MaxSpeed = 4f;
-                ps.Spread = 90f;
-                ps.ShapeRadius = 1.6f;
-                ps.StartSize = 0.7f;
-                ps.EndSize = 0.2f;
-                ps.Gravity = new Vector3(0f, 5f, 0f);
-                ps.Sprite = "Glow";
-                break;
-            case EffectKind.Confetti:
-                ps.RateOverTime = 90f;
-                ps.MaxParticles = 300;
-                ps.Lifetime = 2.6f;
-                ps.MinSpeed = 7f;
-                ps.MaxSpeed = 13f;
-                ps.Spread = 35f;
-                ps.StartSize = 0.45f;
-                ps.EndSize = 0.35f;
-                ps.EndColor = Color.FromHex("#FF3B6B");
-                ps.Gravity = new Vector3(0f, -7f, 0f);
-                ps.Sprite = "Square";
-                break;
-        }
+        ps.Burst = look.Burst;
+        ps.RateOverTime = look.Rate;
+        ps.MaxParticles = look.MaxParticles;
+        ps.Lifetime = look.Lifetime;
+        ps.MinSpeed = look.MinSpeed;
+        ps.MaxSpeed = look.MaxSpeed;
+        ps.Spread = look.Spread;
+        ps.ShapeRadius = look.ShapeRadius;
+        ps.StartSize = look.StartSize;
+        ps.EndSize = look.EndSize;
+        ps.Gravity = new Vector3(0f, look.GravityY, 0f);
+        ps.Sprite = look.Sprite;
+        ps.Additive = look.Additive;
     }
 }

@@ -49,7 +49,7 @@ public sealed class PreferencesCommitTests : IDisposable
         {
             store.SetInts(("Level", 5), ("Money", 556));
         }
-        catch (SimulatedKill)
+        catch (SimulatedKillException)
         {
             killed = true;
         }

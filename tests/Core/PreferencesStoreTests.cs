@@ -51,7 +51,7 @@ public sealed class PreferencesStoreTests : IDisposable
         PreferencesStore reopened = Open();
         Assert.Equal(4, reopened.GetInt("Level"));
         Assert.Equal(328, reopened.GetInt("Money"));
-        Assert.Contains(_engine.Memory.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Contains(_engine.Memory.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal) && l.Contains("System.IO.IOException: power cut", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -85,13 +85,15 @@ public class ParticleTests
         var e = new ParticleEmitter(4);
         e.Start(ps, Vector3.Zero, Quaternion.Identity, Vector3.One);
         e.Step(ps, 0.016f, Vector3.Zero, Quaternion.Identity, Vector3.One);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        long bytes = Allocations.Of(() =>
         {
-            e.Step(ps, 0.016f, Vector3.Zero, Quaternion.Identity, Vector3.One);
-        }
+            for (int i = 0; i < 300; i++)
+            {
+                e.Step(ps, 0.016f, Vector3.Zero, Quaternion.Identity, Vector3.One);
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, bytes);
         Assert.True(e.Count > 100);
     }
 

@@ -58,9 +58,10 @@ public class SceneSnapshotTests
 
         var snap = new SceneSnapshot();
         snap.Collect(w.Engine);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        snap.Collect(w.Engine);
-        snap.Collect(w.Engine);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            snap.Collect(w.Engine);
+            snap.Collect(w.Engine);
+        }));
     }
 }

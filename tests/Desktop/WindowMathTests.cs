@@ -2,6 +2,7 @@ using System.Numerics;
 using LongBall.Desktop.Rendering;
 using LongBall.Desktop.Ui;
 using LongBall.Desktop.Window;
+using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Desktop;
 
@@ -91,13 +92,15 @@ public class WindowMathTests
     {
         var stats = new FrameStats();
         stats.Add(1f, 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10000; i++)
+        long bytes = Allocations.Of(() =>
         {
-            stats.Add(i % 40, 0);
-        }
+            for (int i = 0; i < 10000; i++)
+            {
+                stats.Add(i % 40, 0);
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, bytes);
     }
 
     [Theory]

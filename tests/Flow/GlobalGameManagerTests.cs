@@ -12,6 +12,7 @@ public sealed class GlobalGameManagerTests
 
     private static TestWorld StartGame(Action<PreferencesStore>? seed = null, string[]? scenes = null)
     {
+        GlobalGameManager.ResetInstance();
         var world = new TestWorld();
         seed?.Invoke(world.Engine.Preferences);
         foreach (string name in scenes ?? Three)

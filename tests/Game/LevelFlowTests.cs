@@ -63,7 +63,7 @@ public sealed class LevelFlowTests : IDisposable
         files.Log.Clear();
         // A kill at the claim's last change to the disk: the rename that makes the win.
         files.KillAt = files.Changes + 3;
-        Assert.Throws<SimulatedKill>(() => GameUI.Instance.WinButtonClick());
+        Assert.Throws<SimulatedKillException>(() => GameUI.Instance.WinButtonClick());
 
         Assert.Equal(1, files.Log.Count(op => op.EndsWith(">prefs.json", StringComparison.Ordinal)));
         PreferencesStore disk = PreferencesStore.Open(Path.Combine(_dir, "prefs.json"), w.Engine.Log);
@@ -89,6 +89,31 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(int.MaxValue, ggm.Level);
         Assert.Equal(int.MaxValue, w.Engine.Preferences.GetInt("Level"));
         Assert.Equal(20, w.Engine.Preferences.GetInt("Money"));
+    }
+
+    [Fact]
+    public void WinReport_PlayTime_IsEachLevelsLengthFromItsFirstFrameToTheClaim()
+    {
+        using var w = GameWorld.FromStart();
+        var lengths = new List<int>();
+        for (int level = 1; level <= 3; level++)
+        {
+            GameController controller = GameController.Instance;
+            float firstFrame = controller.LevelTime;
+            PlayToWinPanel(w);
+            w.Frames(level * 60); // time on the win panel is part of the level
+            w.Tap(w.Engine.Scenes.Active.Find("ClaimButton")!);
+            lengths.Add((int)(w.Now - firstFrame));
+            Assert.False(controller.IsGame);
+
+            w.Frame();
+            Assert.Equal(w.Now, GameController.Instance.LevelTime);
+        }
+
+        Assert.All(lengths, l => Assert.InRange(l, 10, 120));
+        Assert.Equal(
+            lengths,
+            w.Events.Events.Where(e => e.Event == "level_finished").Select(e => int.Parse(e["play_time"]!, System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     [Fact]

@@ -3,9 +3,9 @@ using LongBall.Platform;
 namespace LongBall.Tests.Support;
 
 /// <summary>Thrown where a kill would have stopped the process; no code under test catches it.</summary>
-public sealed class SimulatedKill : Exception
+public sealed class SimulatedKillException : Exception
 {
-    public SimulatedKill(string op)
+    public SimulatedKillException(string op)
         : base("killed at " + op)
     {
     }
@@ -17,7 +17,7 @@ public sealed class SimulatedKill : Exception
 /// </summary>
 internal sealed class FaultyFiles : IPreferencesFiles
 {
-    private readonly IPreferencesFiles _disk = PreferencesFiles.Disk;
+    private readonly PreferencesFiles _disk = PreferencesFiles.Disk;
 
     /// <summary>Changes to the disk so far: writes, renames, folders made, deletions.</summary>
     public int Changes { get; private set; }
@@ -44,7 +44,7 @@ internal sealed class FaultyFiles : IPreferencesFiles
         if (Change("write " + Path.GetFileName(path)))
         {
             File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
-            throw new SimulatedKill(Log[^1]);
+            throw new SimulatedKillException(Log[^1]);
         }
 
         _disk.WriteDurably(path, bytes);
@@ -54,7 +54,7 @@ internal sealed class FaultyFiles : IPreferencesFiles
     {
         if (Change("move " + Path.GetFileName(from) + ">" + Path.GetFileName(to)))
         {
-            throw new SimulatedKill(Log[^1]);
+            throw new SimulatedKillException(Log[^1]);
         }
 
         _disk.Move(from, to, overwrite);
@@ -64,7 +64,7 @@ internal sealed class FaultyFiles : IPreferencesFiles
     {
         if (Change("mkdir " + Path.GetFileName(path)))
         {
-            throw new SimulatedKill(Log[^1]);
+            throw new SimulatedKillException(Log[^1]);
         }
 
         _disk.CreateFolder(path);
@@ -74,7 +74,7 @@ internal sealed class FaultyFiles : IPreferencesFiles
     {
         if (Change("delete " + Path.GetFileName(path)))
         {
-            throw new SimulatedKill(Log[^1]);
+            throw new SimulatedKillException(Log[^1]);
         }
 
         _disk.Delete(path);

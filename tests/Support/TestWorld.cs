@@ -9,7 +9,6 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(string? dataDir = null, ulong seed = 1)
     {
-        LongBall.Game.GlobalGameManager.ResetInstance();
         Events = new MemoryServiceEventSink();
         Engine = new Engine(new EngineOptions { DataDir = dataDir, Seed = seed, ServiceEvents = Events });
         Engine.Scenes.Register("Test", _ => { });

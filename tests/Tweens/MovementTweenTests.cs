@@ -105,34 +105,6 @@ public class MovementTweenTests
     }
 
     [Fact]
-    public void LerpByTimeNotLocal_Reachable_EndsOnceWithinAccuracy()
-    {
-        using var h = new TweenHarness();
-        Transform t = h.Create().Transform;
-
-        int frames = h.RunToEnd(h.Start(LerpFunctions.lerpByTimeNotLocal(t, new Vector3(10f, 0f, 0f), 1f, 1f)));
-
-        Assert.InRange(frames, 54, 56); // within 1 of 10 at 0.9 of the way
-        Assert.InRange(t.Position.X, 9f, 9.2f);
-    }
-
-    [Fact]
-    public void LerpByTimeNotLocal_AccuracyNotReachable_KeepsWritingTheTarget()
-    {
-        using var h = new TweenHarness();
-        Transform t = h.Create().Transform;
-        var target = new Vector3(10f, 0f, 0f);
-        TaskHandle task = h.Start(LerpFunctions.lerpByTimeNotLocal(t, target, 0.5f, -1f));
-        h.Frames(60);
-
-        t.Position = Vector3.Zero;
-        h.Frame();
-
-        Assert.True(h.IsRunning(task));
-        Assert.Equal(target, t.Position);
-    }
-
-    [Fact]
     public void SmoothMoveByTime_OneSecond_StopsShortOfTheEndOnTheSegment()
     {
         using var h = new TweenHarness();

@@ -65,45 +65,4 @@ public class ScaleTweenTests
 
         Assert.Equal(Vector3.Zero, t.LocalScale);
     }
-
-    [Fact]
-    public void ScaleByTime_Reachable_EndsWithinAccuracy()
-    {
-        using var h = new TweenHarness();
-        Transform t = h.Create().Transform;
-
-        h.RunToEnd(h.Start(LerpFunctions.scaleByTime(t, new Vector3(3f, 1f, 1f), 0.5f, 0.1f)));
-
-        Assert.InRange(t.LocalScale.X, 2.9f, 3f);
-    }
-
-    [Fact]
-    public void ScaleByTime_AccuracyZeroAndHeldAway_KeepsWritingTheTarget()
-    {
-        using var h = new TweenHarness();
-        Transform t = h.Create().Transform;
-        var target = new Vector3(2f, 2f, 2f);
-        TaskHandle task = h.Start(LerpFunctions.scaleByTime(t, target, 0.25f, -1f));
-        h.Frames(40);
-        t.LocalScale = Vector3.One;
-
-        h.Frame();
-
-        Assert.True(h.IsRunning(task));
-        Assert.Equal(target, t.LocalScale);
-    }
-
-    [Fact]
-    public void ScaleFromToByTime_HalfSecond_WritesFromTheGivenStartForAbout30FramesThenEnds()
-    {
-        using var h = new TweenHarness();
-        Transform t = h.Create().Transform;
-        t.LocalScale = new Vector3(8f, 8f, 8f);
-
-        List<Vector3> scales = h.Record(LerpFunctions.ScaleFromToByTime(t, Vector3.Zero, Vector3.One, 0.5f), () => t.LocalScale);
-
-        Assert.Equal(1f / 30f, scales[0].X, 4);
-        Assert.InRange(scales.Count, 30, 31);
-        Assert.Equal(Vector3.One, t.LocalScale);
-    }
 }

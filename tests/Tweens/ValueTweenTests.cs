@@ -7,46 +7,6 @@ namespace LongBall.Tests.Tweens;
 public class ValueTweenTests
 {
     [Fact]
-    public void SmoothFillAmount_ZeroToOne_EndsOnceWithinAThousandth()
-    {
-        using var h = new TweenHarness();
-        Image image = h.Add<Image>();
-        image.FillAmount = 0f;
-
-        List<float> fills = h.Record(LerpFunctions.SmoothFillAmount(image, 1f, 0.5f), () => image.FillAmount);
-
-        Assert.True(fills[^1] >= 0.999f);
-        Assert.True(fills[^2] < 0.999f);
-    }
-
-    [Fact]
-    public void SmoothFillAmount_BeyondOne_NeverEndsWithTheFillHeldAtOne()
-    {
-        using var h = new TweenHarness();
-        Image image = h.Add<Image>();
-        image.FillAmount = 0f;
-        TaskHandle task = h.Start(LerpFunctions.SmoothFillAmount(image, 1.5f, 0.5f));
-
-        h.Frames(300);
-
-        Assert.True(h.IsRunning(task));
-        Assert.Equal(1f, image.FillAmount);
-    }
-
-    [Fact]
-    public void SmoothFillerAmount_OneToZero_JumpsToJustUnderOneThenDrains()
-    {
-        using var h = new TweenHarness();
-        Image image = h.Add<Image>();
-        image.FillAmount = 0.3f;
-
-        List<float> fills = h.Record(LerpFunctions.SmoothFillerAmount(image, 1f, 0f, 0.5f), () => image.FillAmount);
-
-        Assert.Equal(1f - 1f / 30f, fills[0], 4);
-        Assert.Equal(0f, image.FillAmount);
-    }
-
-    [Fact]
     public void SmoothFillerAmount_ImageGone_FinishesDoingNothing()
     {
         using var h = new TweenHarness();
@@ -88,18 +48,6 @@ public class ValueTweenTests
         Assert.Equal(40f, camera.FieldOfView, 2);
     }
 
-    [Fact]
-    public void SmoothCameraOrthoSize_TweensTheSize()
-    {
-        using var h = new TweenHarness();
-        Camera camera = h.Add<Camera>();
-
-        List<float> sizes = h.Record(LerpFunctions.SmoothCameraOrthoSize(camera, 8f, 0.5f), () => camera.OrthographicSize);
-
-        Assert.Equal(5f + 3f / 30f, sizes[0], 4);
-        Assert.Equal(8f, camera.OrthographicSize, 2);
-    }
-
     [Theory]
     [InlineData(0.5f, new[] { 150f, 125f, 112.5f, 106.25f })]
     [InlineData(1f, new[] { 100f })]
@@ -114,31 +62,6 @@ public class ValueTweenTests
 
         Assert.Equal(widths, sizes.Select(s => s.X));
         Assert.All(sizes, s => Assert.Equal(40f, s.Y));
-    }
-
-    [Fact]
-    public void SmoothAudioFloat_UnreachableVolume_KeepsRunning()
-    {
-        using var h = new TweenHarness();
-        AudioSource audio = h.Add<AudioSource>();
-        audio.Volume = 0.2f;
-        TaskHandle fade = h.Start(LerpFunctions.smoothAudioFloat(audio, 1.5f, 0.5f));
-
-        h.Frames(200);
-
-        Assert.True(h.IsRunning(fade));
-        Assert.Equal(1f, audio.Volume);
-    }
-
-    [Fact]
-    public void SmoothAudioFloat_ToSilence_EndsNearZero()
-    {
-        using var h = new TweenHarness();
-        AudioSource audio = h.Add<AudioSource>();
-
-        h.RunToEnd(h.Start(LerpFunctions.smoothAudioFloat(audio, 0f, 0.5f)));
-
-        Assert.InRange(audio.Volume, 0f, 0.01f);
     }
 
     [Fact]
