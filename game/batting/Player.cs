@@ -56,7 +56,9 @@ public sealed class Player : Component
         CameraControl.Instance.CameraState = CameraStates.BallCamera;
         BallPitch.Instance.StopFlying();
         float s = _playerAnimator.Speed;
-        BallFlying.Instance.FlyAway(1f - MathF.Abs(1f - s), MathF.Abs(s - 1f) <= 0.06f);
+        // However wild the swing, it never launches the ball backwards.
+        float k = MathF.Max(0f, 1f - MathF.Abs(1f - s));
+        BallFlying.Instance.FlyAway(k, MathF.Abs(s - 1f) <= 0.06f);
     }
 
     public void StartRotation()

@@ -98,6 +98,13 @@ public sealed class GameUI : Component
             return;
         }
 
+        // Swinging before the window would grade a tap the player could not yet time.
+        if (!BallPitch.Instance.IsInTimingWindow)
+        {
+            Engine.Log.Info("Tap ignored: the timing window has not opened yet");
+            return;
+        }
+
         _beatTapped = true;
         GameController.Instance.SendSignalToCatchBall();
         DisableBeatPanel();
