@@ -58,7 +58,10 @@ public sealed class Player : Component
         float s = _playerAnimator.Speed;
         // However wild the swing, it never launches the ball backwards.
         float k = MathF.Max(0f, 1f - MathF.Abs(1f - s));
-        BallFlying.Instance.FlyAway(k, MathF.Abs(s - 1f) <= 0.06f);
+        bool perfect = MathF.Abs(s - 1f) <= 0.06f;
+        BallFlying.Instance.FlyAway(k, perfect);
+        // A slow swing came from an early tap.
+        GameUI.Instance.ShowHitGrade(HitGrading.Of(k, perfect), early: s < 1f);
     }
 
     public void StartRotation()

@@ -41,6 +41,9 @@ public static class UiBuilder
         var tipAnimator = tapWord.GameObject.AddComponent<Animator>();
         tipAnimator.Controller = new AnimatorController(new AnimatorLayer("Base", "Pulse").With(new AnimatorState("Pulse", Clips.FingerTap("TapWord"))));
 
+        // The strike's grade, shown the moment the bat meets the ball.
+        Text callout = Parts.UiText(scene, "HitCallout", canvas, "PERFECT!", 130, Ink, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000f, 340f));
+
         // Always-on readouts.
         // The caption is drawn twice: a dark copy, and its first child in white just above it.
         Text level = Parts.UiText(scene, "LevelText", canvas, "Level 1", 72, Shadow, new Vector2(0.5f, 0f), new Vector2(4f, 115f), new Vector2(700f, 110f));
@@ -59,7 +62,12 @@ public static class UiBuilder
         Parts.UiText(scene, "Help", start.Transform, "Tap when the marker turns green", 44, Ink, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1000f, 90f));
 
         GameObject win = Parts.UiPanel(scene, "WinPanel", canvas, new Color(0.05f, 0.08f, 0.2f, 0.55f));
-        Parts.UiText(scene, "WinTitle", win.Transform, "GREAT HIT!", 120, Gold, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(1000f, 180f));
+        Text winTitle = Parts.UiText(scene, "WinTitle", win.Transform, "GREAT HIT!", 120, Gold, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(1000f, 180f));
+        Text best = Parts.UiText(scene, "BestText", win.Transform, "BEST: 0 m", 60, Ink, new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(1000f, 110f));
+        Text newBest = Parts.UiText(scene, "NewBestText", win.Transform, "NEW BEST: 0 m!", 80, Gold, new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(1000f, 130f));
+        newBest.GameObject.AddComponent<Animator>().Controller =
+            new AnimatorController(new AnimatorLayer("Base", "Pulse").With(new AnimatorState("Pulse", Clips.FingerTap("NewBestText"))));
+        newBest.GameObject.SetActive(false);
         Text sum = Parts.UiText(scene, "RewardMult", win.Transform, "0 x 1", 96, Ink, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(1000f, 150f));
         Text winMoney = Parts.UiText(scene, "WinMoney", win.Transform, "0", 150, Gold, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(1000f, 200f));
         GameObject claim = Button(scene, win.Transform, "ClaimButton", "CLAIM", Color.FromHex("#34C759"), new Vector2(0.5f, 0.82f));
@@ -85,6 +93,10 @@ public static class UiBuilder
         ui._tipPanel = tip;
         ui._fingerAnimator = fingerAnimator;
         ui._tipAnimator = tipAnimator;
+        ui._hitCallout = callout;
+        ui._winTitle = winTitle;
+        ui._bestText = best;
+        ui._newBestText = newBest;
         return ui;
     }
 
