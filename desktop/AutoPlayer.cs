@@ -20,6 +20,8 @@ public sealed class AutoPlayer
     private bool _claimed;
     private float _sceneStart;
     private float _lastJumpTap = -10f;
+    private readonly AutoCatcher _catcher;
+    private LongBall.Scenes.CatchBonus? _bonus;
 
     /// <param name="tapAt">Fly percent at which to tap; null never taps (the ball taps for itself).</param>
     public AutoPlayer(Engine engine, float? tapAt, TextWriter report)
@@ -27,6 +29,7 @@ public sealed class AutoPlayer
         _engine = engine;
         _tapAt = tapAt;
         _report = report;
+        _catcher = new AutoCatcher(engine);
     }
 
     public int LevelsWon { get; private set; }
@@ -43,6 +46,8 @@ public sealed class AutoPlayer
             _scene = active;
             _started = _swung = _claimed = false;
             _sceneStart = _engine.Time.GameTime;
+            _catcher.Reset();
+            _bonus = active.FindAll<LongBall.Scenes.CatchBonus>().FirstOrDefault();
         }
 
         if (GameUI.Instance is not GameUI ui || ui.IsDestroyed || ui.GameObject.Scene != active)
@@ -54,6 +59,11 @@ public sealed class AutoPlayer
         {
             _started = true;
             Tap(ui._startGamePanel);
+            return;
+        }
+
+        if (_bonus is not null && _catcher.Step(_bonus))
+        {
             return;
         }
 

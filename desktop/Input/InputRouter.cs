@@ -20,6 +20,11 @@ internal static class InputRouter
             ui.QueuePointerDown(UiRenderer.ToCanvas(Raylib.GetMousePosition(), view, refW, refH));
         }
 
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero)
+        {
+            ui.QueuePointerMove(UiRenderer.ToCanvas(Raylib.GetMousePosition(), view, refW, refH));
+        }
+
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             ui.QueuePointerUp(UiRenderer.ToCanvas(Raylib.GetMousePosition(), view, refW, refH));

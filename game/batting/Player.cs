@@ -30,6 +30,11 @@ public sealed class Player : Component
 
     internal bool IsMoving => _isPlayerMoving;
 
+    internal float TargetPlayerX => _targetPlayerX;
+
+    /// <summary>The latest catch's grade, for whatever the level does with it (a payout, or a loss).</summary>
+    public CatchGrade CatchGrade { get; private set; }
+
     protected internal override void OnCreate()
     {
         Instance = this;
@@ -151,26 +156,31 @@ public sealed class Player : Component
         if (MathF.Abs(x - t) < 1.5f)
         {
             grade = "Perfect";
+            CatchGrade = CatchGrade.Perfect;
             moveTo = b - 3.9f;
         }
         else if (x < t - 3f)
         {
             grade = "Miss";
+            CatchGrade = CatchGrade.Miss;
             moveTo = null;
         }
         else if (MathF.Abs(x - t) < 3f)
         {
             grade = "Good";
+            CatchGrade = CatchGrade.Good;
             moveTo = ((b - 3.9f) + x) * 0.5f;
         }
         else if (x > t + 5f)
         {
             grade = "Miss";
+            CatchGrade = CatchGrade.Miss;
             moveTo = null;
         }
         else
         {
             grade = "Close enough";
+            CatchGrade = CatchGrade.CloseEnough;
             moveTo = ((b - 3.9f) + x) * 0.5f;
         }
 

@@ -52,7 +52,8 @@ public sealed partial class CommandLineTests : IDisposable
     [Fact]
     public void HeadlessAutoplay_PlaysEveryLevelTwice_WithoutAFailureInTheLog()
     {
-        var (code, output, err) = Run("--headless", "--autoplay", "16", "--seed", "5", "--data-dir", _dir);
+        int levels = 2 * LongBall.Scenes.GameScenes.LevelNames.Count;
+        var (code, output, err) = Run("--headless", "--autoplay", levels.ToString(CultureInfo.InvariantCulture), "--seed", "5", "--data-dir", _dir);
         Assert.True(code == 0, err);
         string[] scenes = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => LevelLine().Match(l).Groups[2].Value).ToArray();
         Assert.Equal(LongBall.Scenes.GameScenes.LevelNames.Concat(LongBall.Scenes.GameScenes.LevelNames), scenes);
