@@ -24,9 +24,11 @@ public static class UiBuilder
 
         GameObject ballControl = Parts.UiPanel(scene, "BallControlPanel", canvas, Color.Clear);
         Bind(ballControl, down: () => GameUI.Instance.StartControlBall(), up: () => GameUI.Instance.FinishControlBall());
-        Parts.UiText(scene, "JumpHint", ballControl.Transform, "TAP TO JUMP!", 64, Ink, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(900f, 120f));
-        Text jumps = Parts.UiText(scene, "JumpsLeft", ballControl.Transform, "JUMPS LEFT: 4", 44, Gold, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(900f, 90f));
-        ballControl.AddComponent<JumpCounter>()._text = jumps;
+        Text hint = Parts.UiText(scene, "JumpHint", ballControl.Transform, "TAP TO JUMP!", 64, Ink, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(900f, 120f));
+        Text jumps = Parts.UiText(scene, "JumpsLeft", ballControl.Transform, "JUMPS LEFT: 4", 48, Gold, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(900f, 90f));
+        var counter = ballControl.AddComponent<JumpCounter>();
+        counter._text = jumps;
+        counter._hint = hint.GameObject;
         ballControl.SetActive(false);
 
         // The tap hint: a pulsing finger and a word, sped up as the ball nears.
@@ -46,8 +48,9 @@ public static class UiBuilder
 
         // Always-on readouts.
         // The caption is drawn twice: a dark copy, and its first child in white just above it.
-        Text level = Parts.UiText(scene, "LevelText", canvas, "Level 1", 72, Shadow, new Vector2(0.5f, 0f), new Vector2(4f, 115f), new Vector2(700f, 110f));
-        Parts.UiText(scene, "LevelFace", level.Transform, "Level 1", 72, Ink, new Vector2(0.5f, 0.5f), new Vector2(-4f, -5f), new Vector2(700f, 110f));
+        // It sits in the bottom corner: targets fly in the sky, and the top belongs to them.
+        Text level = Parts.UiText(scene, "LevelText", canvas, "Level 1", 60, Shadow, new Vector2(0f, 1f), new Vector2(174f, -66f), new Vector2(300f, 90f));
+        Parts.UiText(scene, "LevelFace", level.Transform, "Level 1", 60, Ink, new Vector2(0.5f, 0.5f), new Vector2(-3f, -4f), new Vector2(300f, 90f));
         GameObject moneyPanel = Parts.UiPanel(scene, "MoneyPanel", canvas, new Color(0f, 0f, 0f, 0.35f), stretch: false);
         Parts.Place(moneyPanel, new Vector2(1f, 0f), new Vector2(-190f, 110f), new Vector2(300f, 96f));
         GameObject coin = Parts.UiPanel(scene, "Coin", moneyPanel.Transform, Color.Clear, stretch: false);

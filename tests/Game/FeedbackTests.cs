@@ -41,6 +41,28 @@ public sealed class FeedbackTests
         Assert.Equal(title, ui._winTitle.Value);
     }
 
+    [Fact]
+    public void JumpHint_GoesWithTheLastJump_AndTheCountSaysNoneAreLeft()
+    {
+        using var w = GameWorld.Level("Level1");
+        w.PlayToSwing(0f);
+        Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 2f));
+        w.Frame();
+        GameObject hint = w.Engine.Scenes.Active.Find("JumpHint")!;
+        Text count = w.Engine.Scenes.Active.Find("JumpsLeft")!.RequireComponent<Text>();
+        for (int left = 4; left > 0; left--)
+        {
+            Assert.True(hint.ActiveInHierarchy);
+            Assert.Equal("JUMPS LEFT: " + left, count.Value);
+            BallFlying.Instance.TryToJump();
+            Assert.True(BallFlying.Instance.JumpFromGround());
+            w.Frame();
+        }
+
+        Assert.False(hint.ActiveInHierarchy);
+        Assert.Equal("NO JUMPS LEFT", count.Value);
+    }
+
     [Theory]
     [InlineData(null, 57, 57, false, "BEST: 57 m")] // the first distance sets the record quietly
     [InlineData(10, 57, 57, true, "NEW BEST: 57 m!")]
