@@ -153,8 +153,12 @@ public sealed class CatchBonus : Component
         CatchGrade grade = player.CatchGrade;
         if (grade != CatchGrade.Miss)
         {
-            // In the glove: the ball goes where the batter goes.
-            BallPitch.Instance.Transform.SetParent(player.Transform, keepWorld: true);
+            // Into the batter's hands, and from then on the ball goes where the batter goes.
+            Transform ball = BallPitch.Instance.Transform;
+            Transform batter = player.Transform;
+            Vector3 hands = batter.InverseTransformPoint(batter.Position + new Vector3(0.8f, 2.6f, 0f));
+            ball.SetParent(batter, keepWorld: true);
+            StartTask(LerpFunctions.LocalLinearMovement(ball, hands, 0.15f));
             _landed = true;
         }
 
