@@ -1,17 +1,16 @@
 #!/usr/bin/env bash
-# Screenshots of every level under a virtual display, for looking at and for tools/contrast.py:
-#   tools/level-shots.sh OUTDIR [FRAMES...]
-# Each level N is played by the built-in player from a store that starts at level N; a picture
-# is saved after each number of frames given (default: 120, the start panel; 520, in flight).
+# Screenshots of every level under a virtual display, to look at and for tools/contrast.py:
+#   tools/level-shots.sh OUTDIR [FRAMES...]        (LEVELS="1 2 3" picks the levels; default 1 to 10)
+# Level N is played by the built-in player from a store that starts at level N, and a picture
+# OUTDIR/levelN-F.png is saved after F frames, for each F given (default 120, the pitch, and 520, the flight).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:?usage: tools/level-shots.sh OUTDIR [FRAMES...]}
 shift
-frames=("${@:-120 520}")
-[ $# -eq 0 ] && frames=(120 520)
+frames=("$@")
+if [ ${#frames[@]} -eq 0 ]; then frames=(120 520); fi
 mkdir -p "$out"
-levels=$(dotnet desktop/bin/Release/net10.0/longball.dll --help >/dev/null && echo 1 2 3 4 5 6 7 8 9 10)
-for level in $levels; do
+for level in ${LEVELS:-1 2 3 4 5 6 7 8 9 10}; do
     for f in "${frames[@]}"; do
         (
             data=$(mktemp -d)
