@@ -10,7 +10,9 @@ other pixel one or two pixels from a letter: the outline if there is one, else t
 The ratio compares the median luminance of the two. Prints one line per text:
   contrast shot=level4-520.png text=JumpHint ratio=9.12 letters=1234 edge=2345
 and exits 1 if any text present is below --min (default 4.5). A text whose colour is not found
-in its box (hidden, or not on this screen) is reported as absent and not judged."""
+in its box (hidden, or not on this screen) is reported as absent and not judged; but a box with
+no text and a patch of the text's colour (the white home plate) reads as a low ratio, so give
+each set pictures of its own screen."""
 import os
 import sys
 
