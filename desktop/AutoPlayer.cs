@@ -25,6 +25,8 @@ public sealed class AutoPlayer
     private float? _levelStartedAt;
     private float? _struckAt;
     private float? _finishedAt;
+    private readonly AutoCatcher _catcher;
+    private LongBall.Scenes.CatchBonus? _bonus;
 
     /// <param name="tapAt">Fly percent at which to tap; null never taps (the ball taps for itself).</param>
     /// <param name="jumps">Jumps it arms at most on each ball.</param>
@@ -34,6 +36,7 @@ public sealed class AutoPlayer
         _tapAt = tapAt;
         _report = report;
         _jumps = jumps;
+        _catcher = new AutoCatcher(engine);
     }
 
     public int LevelsWon { get; private set; }
@@ -50,6 +53,8 @@ public sealed class AutoPlayer
             _scene = active;
             _started = _swung = _claimed = false;
             _sceneStart = _engine.Time.GameTime;
+            _catcher.Reset();
+            _bonus = active.FindAll<LongBall.Scenes.CatchBonus>().FirstOrDefault();
             _jumpsTapped = 0;
             _levelStartedAt = _struckAt = _finishedAt = null;
         }
@@ -68,6 +73,11 @@ public sealed class AutoPlayer
         {
             _started = true;
             Tap(ui._startGamePanel);
+            return;
+        }
+
+        if (_bonus is not null && _catcher.Step(_bonus))
+        {
             return;
         }
 

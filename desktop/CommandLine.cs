@@ -6,10 +6,6 @@ namespace LongBall.Desktop;
 /// <summary>The executable's options.</summary>
 public sealed class CommandLine
 {
-    public const string Usage =
-        "usage: longball [--data-dir DIR] [--headless] [--autoplay N] [--tap-at P|none] [--seed S]\n" +
-        "                [--jumps N] [--frames N] [--fps N] [--screenshot FILE] [--size WxH] [--stats] [--verbose]";
-
     public string DataDir { get; private set; } = Platform.EngineOptions.DefaultDataDir;
 
     /// <summary>Where the game keeps its data: the built-in player plays into a throwaway store (null) unless a folder is named.</summary>
@@ -103,13 +99,13 @@ public sealed class CommandLine
                     {
                         cl.TapNever = true;
                     }
-                    else if (float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f))
+                    else if (float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f is >= -1f and <= 1f)
                     {
                         cl.TapAt = f;
                     }
                     else
                     {
-                        error = "--tap-at needs a fly percent (such as 0.02) or none";
+                        error = "--tap-at needs a fly percent from -1 to 1 (such as 0.02) or none";
                         return false;
                     }
 
@@ -159,11 +155,17 @@ public sealed class CommandLine
                     }
 
                     cl.Screenshot = Path.GetFullPath(shot);
+                    if (CannotWrite(cl.Screenshot) is string why)
+                    {
+                        error = $"--screenshot cannot write {cl.Screenshot}: {why}";
+                        return false;
+                    }
+
                     break;
                 case "--size":
                     if (!TryParseSize(Next(), out int w, out int h))
                     {
-                        error = "--size needs WIDTHxHEIGHT, each from 120 to 8192 (such as 540x960)";
+                        error = "--size needs WIDTHxHEIGHT from 180x320 to 8192x8192 (such as 540x960)";
                         return false;
                     }
 
@@ -174,6 +176,12 @@ public sealed class CommandLine
                     error = $"unknown option '{a}'";
                     return false;
             }
+        }
+
+        if (cl.Headless && cl.Autoplay is null && !cl.ShowHelp)
+        {
+            error = "--headless needs --autoplay N: without a window only the built-in player plays";
+            return false;
         }
 
         result = cl;
@@ -192,6 +200,40 @@ public sealed class CommandLine
         return parts.Length == 2 &&
                int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w) &&
                int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h) &&
-               w is >= 120 and <= 8192 && h is >= 120 and <= 8192;
+               w is >= 180 and <= 8192 && h is >= 320 and <= 8192;
+    }
+
+    /// <summary>Why a picture could not be saved at the path, found out now rather than after the run; null if it can.</summary>
+    private static string? CannotWrite(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                return "it is a folder";
+            }
+
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            bool existed = File.Exists(path);
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+
+            if (!existed)
+            {
+                File.Delete(path);
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 }

@@ -15,14 +15,13 @@ public static class GameHost
     {
         if (!CommandLine.TryParse(args, out CommandLine? cl, out string? error))
         {
-            stderr.WriteLine($"longball: {error}");
-            stderr.WriteLine(CommandLine.Usage);
+            stderr.WriteLine($"longball: {error} (longball --help lists the options)");
             return 64;
         }
 
         if (cl.ShowHelp)
         {
-            stdout.WriteLine(CommandLine.Usage);
+            stdout.Write(CommandHelp.Text);
             return 0;
         }
 

@@ -34,6 +34,11 @@ internal sealed class InputRouter : IDisposable
             ui.QueuePointerDown(at);
         }
 
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero)
+        {
+            ui.QueuePointerMove(at);
+        }
+
         if (up)
         {
             ui.QueuePointerUp(at);

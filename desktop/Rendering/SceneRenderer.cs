@@ -326,11 +326,8 @@ internal sealed class SceneRenderer : IDisposable
             float k = tm.CharacterSize * MathF.Abs(t.LossyScale.Y) / layout.LineHeight;
             Vector3 centre = RaylibSpace.Point(_poses.Position(t));
 
-            // A soft dark copy just behind keeps light letters readable against the sky.
-            Vector3 back = Vector3.Cross(up, right) * (k * 2f);
-            Raylib_cs.Color shade = new((byte)0, (byte)0, (byte)0, (byte)(90 * tm.Color.A));
-            layout.Draw3D(font, centre + (right - up) * (k * 4f) + back, right, up, k, shade);
-            layout.Draw3D(font, centre, right, up, k, ColorConvert.ToRaylib(tm.Color));
+            // An outline keeps the letters readable against the sky, the stands and the snow alike.
+            layout.DrawOutlined3D(font, centre, right, up, k, ColorConvert.ToRaylib(tm.Color), LabelFontPixels / 14f);
         }
     }
 

@@ -104,6 +104,51 @@ internal sealed unsafe class TextLayout
         }
     }
 
+    /// <summary>
+    /// Draws the text centred on a screen point with a dark outline <paramref name="radius"/> pixels
+    /// wide all round, so it reads on a bright sky, snow or sand as well as on grass.
+    /// </summary>
+    public void DrawOutlined2D(Font font, Vector2 centre, float scale, Raylib_cs.Color fill, float radius)
+    {
+        Raylib_cs.Color edge = OutlineOf(fill);
+        for (int i = 0; i < Ring.Length; i++)
+        {
+            Draw2D(font, centre + Ring[i] * radius, scale, edge);
+        }
+
+        Draw2D(font, centre, scale, fill);
+    }
+
+    /// <summary>As <see cref="DrawOutlined2D"/>, in a plane of the world; the outline sits a hair behind the letters.</summary>
+    public void DrawOutlined3D(Font font, Vector3 centre, Vector3 right, Vector3 up, float worldPerPixel, Raylib_cs.Color fill, float radiusPixels)
+    {
+        Raylib_cs.Color edge = OutlineOf(fill);
+        Vector3 back = Vector3.Cross(up, right) * (worldPerPixel * 1.5f);
+        for (int i = 0; i < Ring.Length; i++)
+        {
+            Vector2 o = Ring[i] * (radiusPixels * worldPerPixel);
+            Draw3D(font, centre + right * o.X - up * o.Y + back, right, up, worldPerPixel, edge);
+        }
+
+        Draw3D(font, centre, right, up, worldPerPixel, fill);
+    }
+
+    /// <summary>The outline's colour: near black for light letters, near white for dark ones; as see-through as the letters.</summary>
+    public static Raylib_cs.Color OutlineOf(Raylib_cs.Color fill)
+    {
+        float luma = (0.2126f * fill.R + 0.7152f * fill.G + 0.0722f * fill.B) / 255f;
+        return luma >= 0.35f
+            ? new Raylib_cs.Color((byte)16, (byte)18, (byte)28, fill.A)
+            : new Raylib_cs.Color((byte)245, (byte)245, (byte)245, fill.A);
+    }
+
+    /// <summary>Eight directions round a letter, for the outline's copies.</summary>
+    private static readonly Vector2[] Ring =
+    {
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
     /// <summary>Draws the text as quads in a plane spanned by two Raylib-space axes, centred on a point.</summary>
     public void Draw3D(Font font, Vector3 centre, Vector3 right, Vector3 up, float worldPerPixel, Raylib_cs.Color tint)
     {

@@ -185,8 +185,14 @@ internal sealed class UiRenderer
         // Beyond the largest atlas the text is scaled; otherwise it is drawn at its own size.
         float k = px / (float)font.BaseSize;
         var centre = new Vector2(screen.X + screen.Width / 2f, screen.Y + screen.Height / 2f);
-        float shadow = MathF.Max(1f, px / 18f);
-        layout.Draw2D(font, centre + new Vector2(shadow * 0.6f, shadow), k, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(70 * text.Color.A)));
-        layout.Draw2D(font, centre, k, ColorConvert.ToRaylib(text.Color));
+        Raylib_cs.Color fill = ColorConvert.ToRaylib(text.Color);
+        if (text.Color.A < 0.6f)
+        {
+            // A faint copy (a shadow of another text, a fading word) needs no edge of its own.
+            layout.Draw2D(font, centre, k, fill);
+            return;
+        }
+
+        layout.DrawOutlined2D(font, centre, k, fill, MathF.Max(1.5f, px / 16f));
     }
 }

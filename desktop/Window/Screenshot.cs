@@ -11,13 +11,22 @@ internal static class Screenshot
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Image img = Raylib.LoadImageFromScreen();
         Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
-        string? dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir))
+        bool ok;
+        try
         {
-            Directory.CreateDirectory(dir);
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            ok = Raylib.ExportImage(img, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ok = false;
         }
 
-        bool ok = Raylib.ExportImage(img, path);
         Raylib.UnloadImage(img);
         if (!ok)
         {

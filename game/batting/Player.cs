@@ -30,6 +30,11 @@ public sealed class Player : Component
 
     internal bool IsMoving => _isPlayerMoving;
 
+    internal float TargetPlayerX => _targetPlayerX;
+
+    /// <summary>The latest catch's grade, for whatever the level does with it (a payout, or a loss).</summary>
+    public CatchGrade CatchGrade { get; private set; }
+
     protected internal override void OnCreate()
     {
         Instance = this;
@@ -56,7 +61,12 @@ public sealed class Player : Component
         CameraControl.Instance.CameraState = CameraStates.BallCamera;
         BallPitch.Instance.StopFlying();
         float s = _playerAnimator.Speed;
-        BallFlying.Instance.FlyAway(1f - MathF.Abs(1f - s), MathF.Abs(s - 1f) <= 0.06f);
+        // However wild the swing, it never launches the ball backwards.
+        float k = MathF.Max(0f, 1f - MathF.Abs(1f - s));
+        bool perfect = MathF.Abs(s - 1f) <= 0.06f;
+        BallFlying.Instance.FlyAway(k, perfect);
+        // A slow swing came from an early tap.
+        GameUI.Instance.ShowHitGrade(HitGrading.Of(k, perfect), early: s < 1f);
     }
 
     public void StartRotation()
@@ -146,26 +156,31 @@ public sealed class Player : Component
         if (MathF.Abs(x - t) < 1.5f)
         {
             grade = "Perfect";
+            CatchGrade = CatchGrade.Perfect;
             moveTo = b - 3.9f;
         }
         else if (x < t - 3f)
         {
             grade = "Miss";
+            CatchGrade = CatchGrade.Miss;
             moveTo = null;
         }
         else if (MathF.Abs(x - t) < 3f)
         {
             grade = "Good";
+            CatchGrade = CatchGrade.Good;
             moveTo = ((b - 3.9f) + x) * 0.5f;
         }
         else if (x > t + 5f)
         {
             grade = "Miss";
+            CatchGrade = CatchGrade.Miss;
             moveTo = null;
         }
         else
         {
             grade = "Close enough";
+            CatchGrade = CatchGrade.CloseEnough;
             moveTo = ((b - 3.9f) + x) * 0.5f;
         }
 

@@ -17,6 +17,8 @@ public sealed class GameController : Component
     internal GameObject _finishParticle = null!;
     internal GameObject _firstDestroyableObject = null!;
 
+    public const string BestDistanceKey = "BestDistance";
+
     public float LevelTime;
     private List<GameObject> _aimList = null!;
     private int _currentMultiplier = 1;
@@ -81,6 +83,7 @@ public sealed class GameController : Component
         _finishLine.Position = new Vector3(ballPos.X + 20f, ballPos.Y, ballPos.Z + 1f);
         int d = Distance(distance);
         _finishSign.Text = "BEST!\n" + d.ToString(CultureInfo.InvariantCulture) + " m";
+        KeepBestDistance(d);
         CameraControl.Instance.CameraState = CameraStates.FinishCamera;
         StartTask(LerpFunctions.LinearMovementWithDelay(_finishLine, new Vector3(ballPos.X + 2f, ballPos.Y, ballPos.Z + 1f), 2f, 0f));
         StartTask(LerpFunctions.Activate(_finishParticle, 2.5f));
@@ -143,6 +146,20 @@ public sealed class GameController : Component
     {
         IsGame = false;
         LevelTime = Engine.Time.GameTime - LevelTime;
+    }
+
+    /// <summary>The longest distance ever flown, kept across runs; beating an earlier one is news for the win panel.</summary>
+    private void KeepBestDistance(int d)
+    {
+        PreferencesStore prefs = Engine.Preferences;
+        bool had = prefs.HasKey(BestDistanceKey);
+        int best = prefs.GetInt(BestDistanceKey);
+        if (!had || d > best)
+        {
+            prefs.SetInt(BestDistanceKey, d);
+        }
+
+        GameUI.Instance.ShowBestDistance(Math.Max(best, d), beaten: had && d > best);
     }
 
     /// <summary>Whole metres flown; a ball that ends behind the plate (or nowhere) flew 0 m.</summary>

@@ -20,6 +20,11 @@ public sealed class GameUI : Component
     internal GameObject _tipPanel = null!;
     internal Animator _fingerAnimator = null!;
     internal Animator _tipAnimator = null!;
+    internal Text _hitCallout = null!;
+    internal Text _winTitle = null!;
+    internal Text _bestText = null!;
+    internal Text _newBestText = null!;
+    internal Color _perfectCalloutColor = new(1f, 0.55f, 0.1f, 1f);
 #pragma warning disable CS0169 // Kept with the screens' state; no operation reads them yet.
     private Vector3 _startMousePos;
     private int _currentBuildingNum;
@@ -36,6 +41,8 @@ public sealed class GameUI : Component
     private bool _winClaimed;
     private bool _saidSwingMade;
     private bool _saidNotPitched;
+    private HitGrade _hitGrade;
+    private Color _calloutColor;
 
     public static GameUI Instance { get; private set; } = null!;
 
@@ -48,10 +55,15 @@ public sealed class GameUI : Component
 
     internal bool IsWinClaimed => _winClaimed;
 
+    /// <summary>The grade of this level's strike; none before it.</summary>
+    internal HitGrade HitGrade => _hitGrade;
+
     protected internal override void OnCreate()
     {
         Instance = this;
         _tipPanel.SetActive(false);
+        _calloutColor = _hitCallout.Color;
+        _hitCallout.GameObject.SetActive(false);
     }
 
     protected internal override void OnFirstFrame()
@@ -100,6 +112,13 @@ public sealed class GameUI : Component
             return;
         }
 
+        // Swinging before the window would grade a tap the player could not yet time.
+        if (!BallPitch.Instance.IsInTimingWindow)
+        {
+            Engine.Log.Info("Tap ignored: the timing window has not opened yet");
+            return;
+        }
+
         _beatTapped = true;
         GameController.Instance.SendSignalToCatchBall();
         DisableBeatPanel();
@@ -131,6 +150,39 @@ public sealed class GameUI : Component
     {
         _ballControlPanel.SetActive(false);
         _playerControlPanel.SetActive(false);
+    }
+
+    /// <summary>At the strike: the grade's word at once, and the win panel's title to match.</summary>
+    public void ShowHitGrade(HitGrade grade, bool early)
+    {
+        _hitGrade = grade;
+        _winTitle.Value = HitGrading.WinTitle(grade);
+        ShowCallout(HitGrading.Callout(grade, early), grade == HitGrade.Perfect ? _perfectCalloutColor : _calloutColor);
+    }
+
+    /// <summary>A word that rises and fades over the play, such as a strike's grade.</summary>
+    public void ShowCallout(string words, Color color)
+    {
+        Transform t = _hitCallout.Transform;
+        _hitCallout.Value = words;
+        _hitCallout.Color = color;
+        t.LocalPosition = Vector3.Zero;
+        _hitCallout.GameObject.SetActive(true);
+        StartTask(LerpFunctions.LocalLinearMovement(t, new Vector3(0f, -80f, 0f), 1.5f));
+        StartTask(LerpFunctions.alphaToZeroTextDelay(_hitCallout, 0.4f, 1.2f));
+        StartTask(LerpFunctions.Deactivate(_hitCallout.GameObject, 1.7f));
+    }
+
+    public void SetWinTitle(string title) => _winTitle.Value = title;
+
+    /// <summary>The win panel's record line: the best so far, or the new best this distance has set.</summary>
+    public void ShowBestDistance(int best, bool beaten)
+    {
+        string metres = best.ToString(CultureInfo.InvariantCulture) + " m";
+        _bestText.Value = "BEST: " + metres;
+        _newBestText.Value = "NEW BEST: " + metres + "!";
+        _bestText.GameObject.SetActive(!beaten);
+        _newBestText.GameObject.SetActive(beaten);
     }
 
     public void ShowWinPanelDelay(float delay, int money, int mult)

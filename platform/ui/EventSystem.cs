@@ -12,6 +12,7 @@ public sealed class EventSystem : IEngineSystem
     {
         Down,
         Up,
+        Move,
         PressTopmost,
     }
 
@@ -20,6 +21,7 @@ public sealed class EventSystem : IEngineSystem
     private readonly List<EventTrigger> _scratch = new();
     private readonly List<Canvas> _canvases = new();
     private EventTrigger? _pressed;
+    private Vector2 _pressedAt;
 
     internal EventSystem(Engine engine)
     {
@@ -33,6 +35,9 @@ public sealed class EventSystem : IEngineSystem
     public void QueuePointerDown(Vector2 canvasPoint) => _queue.Add((Kind.Down, canvasPoint));
 
     public void QueuePointerUp(Vector2 canvasPoint) => _queue.Add((Kind.Up, canvasPoint));
+
+    /// <summary>The pressed pointer moved to a point in canvas reference pixels.</summary>
+    public void QueuePointerMove(Vector2 canvasPoint) => _queue.Add((Kind.Move, canvasPoint));
 
     /// <summary>A key press: down, up and click on the topmost active control, wherever it is.</summary>
     public void QueuePressTopmost() => _queue.Add((Kind.PressTopmost, default));
@@ -56,6 +61,7 @@ public sealed class EventSystem : IEngineSystem
                 case Kind.Down when !pressed:
                     pressed = true;
                     _pressed = HitTest(pos);
+                    _pressedAt = pos;
                     if (_pressed is not null)
                     {
                         PressCount++;
@@ -73,6 +79,13 @@ public sealed class EventSystem : IEngineSystem
                         {
                             target.PointerClick?.Invoke();
                         }
+                    }
+
+                    break;
+                case Kind.Move:
+                    if (_pressed is not null && Live(_pressed))
+                    {
+                        _pressed.PointerDrag?.Invoke(pos - _pressedAt);
                     }
 
                     break;

@@ -8,4 +8,7 @@ public sealed class EventTrigger : Component
     public Action? PointerUp { get; set; }
 
     public Action? PointerClick { get; set; }
+
+    /// <summary>The pointer moved while pressed here: its offset from where it went down, in canvas pixels.</summary>
+    public Action<System.Numerics.Vector2>? PointerDrag { get; set; }
 }

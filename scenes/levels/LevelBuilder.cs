@@ -25,7 +25,11 @@ public static class LevelBuilder
         var (ballPitch, _) = BallBuilder.Build(scene, pitcherFigure.HandR, batterBase, layout.BallRagdoll);
 
         CameraBuilder.Build(scene, ballPitch.Transform);
-        UiBuilder.Build(scene);
+        GameUI ui = UiBuilder.Build(scene);
+        if (layout.Bonus is CatchSetup bonus)
+        {
+            BonusBuilder.Build(scene, bonus, ui, pitcher);
+        }
 
         var (line, sign, confetti) = FinishBuilder.Build(scene);
         gc._finishLine = line;

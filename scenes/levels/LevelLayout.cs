@@ -8,6 +8,9 @@ public sealed record BreakableSpot(BreakableKind Kind, Vector3 Position, float Y
 /// <summary>An arc along which the level controller places targets (and a ring) at the start.</summary>
 public sealed record SpawnArc(Vector3 Start, Vector3 Finish, float Height, int AimCount, bool WithRing);
 
+/// <summary>A bonus level's catch: where the lobbed ball comes down, and what a catch there pays before its grade's multiplier.</summary>
+public sealed record CatchSetup(float CatchX, int Payout);
+
 /// <summary>Everything that makes one level its own: mood, obstacles, figures, targets and rings.</summary>
 public sealed record LevelLayout(
     string Name,
@@ -20,4 +23,5 @@ public sealed record LevelLayout(
     IReadOnlyList<Vector3> Rings,
     SpawnArc? Spawn,
     bool RagdollPitcher = false,
-    bool BallRagdoll = false);
+    bool BallRagdoll = false,
+    CatchSetup? Bonus = null);

@@ -64,6 +64,8 @@ public static class Levels
             Array.Empty<Vector3>(),
             new[] { new Vector3(4.85f, 26f, 60f) },
             new SpawnArc(Launch, new Vector3(4.85f, 0f, 230f), 36f, 4, WithRing: true)),
+        // After every fourth level a bonus: the batter spins and catches a lob.
+        Bonus("Bonus1", LevelTheme.Sunset, 909, new CatchSetup(8.95f, 100)),
         new LevelLayout(
             "Level5", LevelTheme.Snow, 505,
             new BreakableSpot(BreakableKind.Crate, new Vector3(-22f, 0f, 100f)),
@@ -126,5 +128,18 @@ public static class Levels
             new[] { new Vector3(4.85f, 30f, 85f), new Vector3(4.85f, 15f, 190f) },
             new SpawnArc(Launch, new Vector3(4.85f, 0f, 240f), 36f, 4, WithRing: true),
             RagdollPitcher: true),
+        Bonus("Bonus2", LevelTheme.Day, 1010, new CatchSetup(0.95f, 150)),
     };
+
+    /// <summary>A bonus level: a quiet field where the batter spins and catches a lob.</summary>
+    private static LevelLayout Bonus(string name, LevelTheme theme, int seed, CatchSetup setup) =>
+        new(
+            name, theme, seed,
+            new BreakableSpot(BreakableKind.Crate, new Vector3(-30f, 0f, 150f)),
+            new[] { new BreakableSpot(BreakableKind.Barrels, new Vector3(14f, 0f, 70f)) },
+            new[] { new Vector3(-8f, 0f, 55f), new Vector3(16f, 0f, 90f) },
+            new[] { new Vector3(4.85f, 30f, 120f) },
+            Array.Empty<Vector3>(),
+            null,
+            Bonus: setup);
 }

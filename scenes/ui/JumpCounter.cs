@@ -4,10 +4,14 @@ using LongBall.Platform;
 
 namespace LongBall.Scenes;
 
-/// <summary>Shows how many jumps the ball has left, rebuilding its text only when the count changes.</summary>
+/// <summary>
+/// Shows how many jumps the ball has left, rebuilding its text only when the count changes,
+/// and takes the "tap to jump" hint away once there is nothing left to tap for.
+/// </summary>
 public sealed class JumpCounter : Component
 {
     internal Text _text = null!;
+    internal GameObject _hint = null!;
     private int _shown = -1;
 
     protected internal override void OnFrame()
@@ -20,5 +24,6 @@ public sealed class JumpCounter : Component
 
         _shown = left;
         _text.Value = left > 0 ? "JUMPS LEFT: " + left.ToString(CultureInfo.InvariantCulture) : "NO JUMPS LEFT";
+        _hint.SetActive(left > 0);
     }
 }

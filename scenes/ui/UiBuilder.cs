@@ -24,9 +24,11 @@ public static class UiBuilder
 
         GameObject ballControl = Parts.UiPanel(scene, "BallControlPanel", canvas, Color.Clear);
         Bind(ballControl, down: () => GameUI.Instance.StartControlBall(), up: () => GameUI.Instance.FinishControlBall());
-        Parts.UiText(scene, "JumpHint", ballControl.Transform, "TAP TO JUMP!", 64, Ink, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(900f, 120f));
-        Text jumps = Parts.UiText(scene, "JumpsLeft", ballControl.Transform, "JUMPS LEFT: 4", 44, Gold, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(900f, 90f));
-        ballControl.AddComponent<JumpCounter>()._text = jumps;
+        Text hint = Parts.UiText(scene, "JumpHint", ballControl.Transform, "TAP TO JUMP!", 64, Ink, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(900f, 120f));
+        Text jumps = Parts.UiText(scene, "JumpsLeft", ballControl.Transform, "JUMPS LEFT: 4", 48, Gold, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(900f, 90f));
+        var counter = ballControl.AddComponent<JumpCounter>();
+        counter._text = jumps;
+        counter._hint = hint.GameObject;
         ballControl.SetActive(false);
 
         // The tap hint: a pulsing finger and a word, sped up as the ball nears.
@@ -41,10 +43,14 @@ public static class UiBuilder
         var tipAnimator = tapWord.GameObject.AddComponent<Animator>();
         tipAnimator.Controller = new AnimatorController(new AnimatorLayer("Base", "Pulse").With(new AnimatorState("Pulse", Clips.FingerTap("TapWord"))));
 
+        // The strike's grade, shown the moment the bat meets the ball.
+        Text callout = Parts.UiText(scene, "HitCallout", canvas, "PERFECT!", 130, Ink, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000f, 340f));
+
         // Always-on readouts.
         // The caption is drawn twice: a dark copy, and its first child in white just above it.
-        Text level = Parts.UiText(scene, "LevelText", canvas, "Level 1", 72, Shadow, new Vector2(0.5f, 0f), new Vector2(4f, 115f), new Vector2(700f, 110f));
-        Parts.UiText(scene, "LevelFace", level.Transform, "Level 1", 72, Ink, new Vector2(0.5f, 0.5f), new Vector2(-4f, -5f), new Vector2(700f, 110f));
+        // It sits in the bottom corner: targets fly in the sky, and the top belongs to them.
+        Text level = Parts.UiText(scene, "LevelText", canvas, "Level 1", 60, Shadow, new Vector2(0f, 1f), new Vector2(174f, -66f), new Vector2(300f, 90f));
+        Parts.UiText(scene, "LevelFace", level.Transform, "Level 1", 60, Ink, new Vector2(0.5f, 0.5f), new Vector2(-3f, -4f), new Vector2(300f, 90f));
         GameObject moneyPanel = Parts.UiPanel(scene, "MoneyPanel", canvas, new Color(0f, 0f, 0f, 0.35f), stretch: false);
         Parts.Place(moneyPanel, new Vector2(1f, 0f), new Vector2(-190f, 110f), new Vector2(300f, 96f));
         GameObject coin = Parts.UiPanel(scene, "Coin", moneyPanel.Transform, Color.Clear, stretch: false);
@@ -59,7 +65,12 @@ public static class UiBuilder
         Parts.UiText(scene, "Help", start.Transform, "Tap when the marker turns green", 44, Ink, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1000f, 90f));
 
         GameObject win = Parts.UiPanel(scene, "WinPanel", canvas, new Color(0.05f, 0.08f, 0.2f, 0.55f));
-        Parts.UiText(scene, "WinTitle", win.Transform, "GREAT HIT!", 120, Gold, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(1000f, 180f));
+        Text winTitle = Parts.UiText(scene, "WinTitle", win.Transform, "GREAT HIT!", 120, Gold, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(1000f, 180f));
+        Text best = Parts.UiText(scene, "BestText", win.Transform, "BEST: 0 m", 60, Ink, new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(1000f, 110f));
+        Text newBest = Parts.UiText(scene, "NewBestText", win.Transform, "NEW BEST: 0 m!", 80, Gold, new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(1000f, 130f));
+        newBest.GameObject.AddComponent<Animator>().Controller =
+            new AnimatorController(new AnimatorLayer("Base", "Pulse").With(new AnimatorState("Pulse", Clips.FingerTap("NewBestText"))));
+        newBest.GameObject.SetActive(false);
         Text sum = Parts.UiText(scene, "RewardMult", win.Transform, "0 x 1", 96, Ink, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(1000f, 150f));
         Text winMoney = Parts.UiText(scene, "WinMoney", win.Transform, "0", 150, Gold, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(1000f, 200f));
         GameObject claim = Button(scene, win.Transform, "ClaimButton", "CLAIM", Color.FromHex("#34C759"), new Vector2(0.5f, 0.82f));
@@ -85,6 +96,10 @@ public static class UiBuilder
         ui._tipPanel = tip;
         ui._fingerAnimator = fingerAnimator;
         ui._tipAnimator = tipAnimator;
+        ui._hitCallout = callout;
+        ui._winTitle = winTitle;
+        ui._bestText = best;
+        ui._newBestText = newBest;
         return ui;
     }
 

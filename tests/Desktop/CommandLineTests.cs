@@ -56,7 +56,8 @@ public sealed partial class CommandLineTests : IDisposable
     [Fact]
     public void HeadlessAutoplay_PlaysEveryLevelTwice_WithoutAFailureInTheLog()
     {
-        var (code, output, err) = Run("--headless", "--autoplay", "16", "--seed", "5", "--data-dir", _dir);
+        int levels = 2 * LongBall.Scenes.GameScenes.LevelNames.Count;
+        var (code, output, err) = Run("--headless", "--autoplay", levels.ToString(CultureInfo.InvariantCulture), "--seed", "5", "--data-dir", _dir);
         Assert.True(code == 0, err);
         string[] scenes = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => LevelLine().Match(l).Groups[2].Value).ToArray();
         Assert.Equal(LongBall.Scenes.GameScenes.LevelNames.Concat(LongBall.Scenes.GameScenes.LevelNames), scenes);
@@ -95,10 +96,10 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData(false, true, false)]
     public void BuiltInPlayer_PlaysIntoAThrowawayStore_UnlessADataFolderIsNamed(bool autoplay, bool dataDir, bool throwaway)
     {
-        var args = new List<string> { "--headless" };
+        var args = new List<string>();
         if (autoplay)
         {
-            args.AddRange(new[] { "--autoplay", "1" });
+            args.AddRange(new[] { "--headless", "--autoplay", "1" });
         }
 
         if (dataDir)
@@ -123,13 +124,82 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData("--fps", "fast")]
     [InlineData("--autoplay", "0")]
     [InlineData("--tap-at", "soon")]
+    [InlineData("--tap-at", "200")]
+    [InlineData("--tap-at", "-1.5")]
     [InlineData("--size", "10x10")]
+    [InlineData("--size", "179x960")]
+    [InlineData("--frames", "0")]
+    [InlineData("--headless")]
+    [InlineData("--headless", "--frames", "10")]
     [InlineData("--frobnicate")]
-    public void BadOption_IsRefusedWithAClearMessage(params string[] args)
+    public void BadOption_IsRefusedInOneLine_WithExitCode64(params string[] args)
     {
-        var (code, _, err) = Run(args);
+        var (code, output, err) = Run(args);
         Assert.Equal(64, code);
         Assert.StartsWith("longball: ", err);
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(output);
+    }
+
+    [Fact]
+    public void HeadlessAlone_SaysItNeedsAutoplay()
+    {
+        var (_, _, err) = Run("--headless");
+        Assert.Contains("--headless needs --autoplay", err, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("file-in-the-way/shot.png")] // a folder that is a file
+    [InlineData("a-folder")] // the picture would replace a folder
+    public void UnwritableScreenshot_IsRefusedInOneLineBeforeTheRun(string relative)
+    {
+        File.WriteAllText(Path.Combine(_dir, "file-in-the-way"), "x");
+        Directory.CreateDirectory(Path.Combine(_dir, "a-folder"));
+        var (code, _, err) = Run("--headless", "--autoplay", "1", "--data-dir", _dir, "--screenshot", Path.Combine(_dir, relative));
+        Assert.Equal(64, code);
+        Assert.StartsWith("longball: --screenshot cannot write ", err);
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void ScreenshotIntoAMissingFolder_IsAccepted_AndLeavesNoFileBehind()
+    {
+        string shot = Path.Combine(_dir, "new", "deeper", "shot.png");
+        Assert.True(CommandLine.TryParse(new[] { "--screenshot", shot }, out CommandLine? cl, out string? error), error);
+        Assert.Equal(shot, cl.Screenshot);
+        Assert.True(Directory.Exists(Path.GetDirectoryName(shot)));
+        Assert.False(File.Exists(shot));
+    }
+
+    [Fact]
+    public void Help_ExplainsEveryOptionOnOneLine_AndEachOptionItListsIsTakenAsIs()
+    {
+        var (code, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        string[] lines = output.Split('\n');
+        Assert.True(CommandHelp.Options.Count >= 10);
+        foreach (var (option, value, does) in CommandHelp.Options)
+        {
+            string line = Assert.Single(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
+            Assert.Contains(does, line, StringComparison.Ordinal);
+
+            string[] args = value switch
+            {
+                "" => new[] { option },
+                "DIR" => new[] { option, _dir },
+                "FILE" => new[] { option, Path.Combine(_dir, "shot.png") },
+                "WxH" => new[] { option, "540x960" },
+                "P" => new[] { option, "0.02" },
+                _ when option == "--fps" => new[] { option, "30" },
+                _ => new[] { option, "3" },
+            };
+            if (option == "--headless")
+            {
+                args = args.Append("--autoplay").Append("1").ToArray();
+            }
+
+            Assert.True(CommandLine.TryParse(args, out _, out string? error), $"{option}: {error}");
+        }
     }
 
     [Fact]

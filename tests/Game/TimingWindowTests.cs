@@ -84,6 +84,44 @@ public sealed class TimingWindowTests
         Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0)] // the frame the ball leaves the pitcher's hand
+    [InlineData(20)] // in flight, before the window opens
+    public void TapAfterThePitchBeforeTheWindow_IsIgnoredOnce_AndTheNextTapInTheWindowSwings(int framesAfterThrow)
+    {
+        using var w = GameWorld.Level("Level1");
+        w.StartLevel();
+        BallPitch pitch = BallPitch.Instance;
+        Assert.True(w.RunUntil(() => pitch.IsThrown, 10f));
+        w.Frames(framesAfterThrow);
+        Assert.False(pitch.IsInTimingWindow);
+        GameUI.Instance._playerControlPanel.SetActive(true);
+        w.Tap(GameUI.Instance._playerControlPanel);
+        Assert.Single(w.Log, l => l.Contains("timing window has not opened", StringComparison.Ordinal));
+        Assert.DoesNotContain(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
+        Assert.False(GameUI.Instance._tipPanel.ActiveSelf);
+
+        Assert.True(w.RunUntil(() => pitch.IsInTimingWindow && w.FlyPercent <= 0f, 15f));
+        w.Tap(GameUI.Instance._playerControlPanel);
+        Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 2f));
+        Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
+        Assert.Single(w.Log, l => l.StartsWith("Is perfect: True", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SwingForcedAtTheThrow_LaunchesWithACoefficientOfZero_NeverBelow()
+    {
+        using var w = GameWorld.Level("Level1");
+        w.StartLevel();
+        Assert.True(w.RunUntil(() => BallPitch.Instance.IsThrown, 10f));
+        w.Frame();
+        // Past the screens' gate: the swing itself must still hold the coefficient at 0.
+        GameController.Instance.SendSignalToCatchBall();
+        Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 3f));
+        string line = Assert.Single(w.Log, l => l.StartsWith("Is perfect: ", StringComparison.Ordinal));
+        Assert.Equal("Is perfect: False, koef 0", line);
+    }
+
     [Fact]
     public void FastTapping_LogsEachKindOfIgnoredTapOncePerLevel()
     {

@@ -1,0 +1,54 @@
+using System.Numerics;
+using LongBall.Game;
+using LongBall.Platform;
+using LongBall.Scenes;
+
+namespace LongBall.Desktop;
+
+/// <summary>
+/// The built-in player's hands on a bonus level: holds the hold panel, drags so the batter's
+/// goal is the catch ring, and lets go once the batter stands in the ring.
+/// </summary>
+internal sealed class AutoCatcher
+{
+    private readonly Engine _engine;
+    private Vector2 _pressedAt;
+    private bool _held;
+    private bool _released;
+
+    public AutoCatcher(Engine engine)
+    {
+        _engine = engine;
+    }
+
+    public void Reset()
+    {
+        _held = _released = false;
+    }
+
+    /// <summary>Queues this frame's pointer events; true if it did anything.</summary>
+    public bool Step(CatchBonus bonus)
+    {
+        Player player = Player.Instance;
+        if (!_held && bonus.State == CatchBonus.Phase.Ready)
+        {
+            _held = true;
+            _pressedAt = RectTransform.RectOf(bonus._holdPanel).Center;
+            _engine.Ui.QueuePointerDown(_pressedAt);
+            // Put the goal on the ring: the drift then settles there.
+            float want = (player.TargetPlayerX - player.Transform.Position.X) / player._alongXPlayerLimit;
+            _engine.Ui.QueuePointerMove(_pressedAt + new Vector2(Math.Clamp(want, -1f, 1f) * CatchBonus.DragSpan, 0f));
+            return true;
+        }
+
+        if (_held && !_released && bonus.State == CatchBonus.Phase.Held &&
+            ((player.IsMoving && MathF.Abs(player.Transform.Position.X - player.TargetPlayerX) < 0.2f) || bonus.TimeToCatch < 0.1f))
+        {
+            _released = true;
+            _engine.Ui.QueuePointerUp(_pressedAt);
+            return true;
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Scenes;
+
+/// <summary>The bonus level's own parts on top of a level scene: the catch rings, a wider view, and the hold control.</summary>
+public static class BonusBuilder
+{
+    private static readonly Color Gold = Color.FromHex("#FFD23F");
+
+    public static void Build(Scene scene, CatchSetup setup, GameUI ui, Pitcher pitcher)
+    {
+        // Where the batter must stand: the gold ring is a perfect catch, the pale one a good one.
+        float standX = setup.CatchX - 4.05f;
+        Parts.Shape(scene, "GoodZone", null, Mesh.Cylinder, new Vector3(standX, 0.03f, 0f), new Vector3(6f, 0.02f, 6f), Color.FromHex("#E8F5D0"), shadows: false);
+        Parts.Shape(scene, "PerfectZone", null, Mesh.Cylinder, new Vector3(standX, 0.05f, 0f), new Vector3(3f, 0.02f, 3f), Gold, shadows: false);
+
+        // Back and up, so the whole reach of the drift is in the picture.
+        GameObject view = scene.Find("GameCam")!;
+        view.Transform.Position = new Vector3(2.2f, 11f, -24f);
+        view.Transform.LookAt(new Vector3(2.2f, 1.5f, 6f));
+
+        Transform canvas = ui.Transform;
+        GameObject hold = Parts.UiPanel(scene, "HoldPanel", canvas, Color.Clear);
+        Text prompt = Parts.UiText(scene, "HoldPrompt", hold.Transform, "HOLD TO SPIN", 72, Color.White, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1000f, 220f));
+
+        GameObject host = scene.CreateObject("CatchBonus");
+        var bonus = host.AddComponent<CatchBonus>();
+        bonus._catchX = setup.CatchX;
+        bonus._payout = setup.Payout;
+        bonus._holdPanel = hold;
+        bonus._prompt = prompt;
+        bonus._pitcherAnimator = pitcher._animator;
+
+        var trigger = hold.AddComponent<EventTrigger>();
+        trigger.PointerDown = bonus.Hold;
+        trigger.PointerDrag = bonus.Steer;
+        trigger.PointerUp = bonus.Release;
+
+        // The start panel starts the bonus, not a pitch.
+        ui._startGamePanel.RequireComponent<EventTrigger>().PointerClick = bonus.Begin;
+        scene.Find("Title")!.RequireComponent<Text>().Value = "BONUS!";
+        scene.Find("Help")!.RequireComponent<Text>().Value = "Hold to spin, drag into the ring, let go to catch";
+    }
+}

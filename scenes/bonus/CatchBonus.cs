@@ -1,0 +1,194 @@
+using System.Numerics;
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Scenes;
+
+/// <summary>
+/// The spin-and-catch bonus: holding spins the batter, dragging sideways steers its drift,
+/// letting go stops it there, and the lobbed ball is caught (and graded) where the batter stands
+/// when it comes down. The grade pays through the win panel.
+/// </summary>
+public sealed class CatchBonus : Component
+{
+    /// <summary>Canvas pixels of sideways drag that put the batter's goal at the edge of its reach.</summary>
+    public const float DragSpan = 400f;
+
+    internal float _catchX;
+    internal int _payout;
+    internal float _windUp = 1.2f;
+    internal float _lobTime = 2.6f;
+    internal float _lobHeight = 10f;
+    internal GameObject _holdPanel = null!;
+    internal Text _prompt = null!;
+    internal Animator _pitcherAnimator = null!;
+
+    private Vector3 _from;
+    private Vector3 _to;
+    private float _flown;
+    private bool _launched;
+    private bool _landed;
+
+    internal enum Phase
+    {
+        Waiting,
+        Ready,
+        Held,
+        Released,
+        Caught,
+    }
+
+    internal Phase State { get; private set; }
+
+    /// <summary>Seconds until the ball comes down to the catch point; infinite before it leaves the hand.</summary>
+    internal float TimeToCatch => _launched ? MathF.Max(0f, _lobTime - _flown) : float.PositiveInfinity;
+
+    /// <summary>The world point the ball comes down to.</summary>
+    internal Vector3 CatchPoint => new(_catchX, Player.Instance.Transform.Position.Y + 2.4f, Player.Instance.Transform.Position.Z);
+
+    protected internal override void OnFirstFrame()
+    {
+        Player.Instance.SetTargetX(_catchX);
+        _holdPanel.SetActive(false);
+        GameUI.Instance._bestText.GameObject.SetActive(false);
+    }
+
+    /// <summary>The start panel's tap: the hold panel takes over.</summary>
+    public void Begin()
+    {
+        if (State != Phase.Waiting)
+        {
+            return;
+        }
+
+        State = Phase.Ready;
+        GameUI.Instance._startGamePanel.SetActive(false);
+        _holdPanel.SetActive(true);
+        _prompt.Value = "HOLD TO SPIN";
+    }
+
+    public void Hold()
+    {
+        if (State != Phase.Ready)
+        {
+            return;
+        }
+
+        State = Phase.Held;
+        GameController.Instance.StartHolding();
+        _pitcherAnimator.SetBool("Pitch", true);
+        CallLater(nameof(Launch), _windUp);
+        _prompt.Value = "DRAG INTO THE RING\nLET GO THERE";
+    }
+
+    public void Steer(Vector2 offset)
+    {
+        if (State == Phase.Held)
+        {
+            Player.Instance.MovePlayerAlongX(Math.Clamp(offset.X / DragSpan, -1f, 1f));
+        }
+    }
+
+    /// <summary>Letting go stops the drift; the catch itself waits for the ball.</summary>
+    public void Release()
+    {
+        if (State != Phase.Held)
+        {
+            return;
+        }
+
+        State = Phase.Released;
+        GameController.Instance.FinishHolding();
+        _prompt.Value = "WAIT FOR IT...";
+    }
+
+    public void Launch()
+    {
+        Transform ball = BallPitch.Instance.Transform;
+        ball.DetachFromParent();
+        _from = ball.Position;
+        _to = CatchPoint;
+        BallPitch.Instance._ballTrail.SetActive(true);
+        _launched = true;
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!_launched || _landed)
+        {
+            return;
+        }
+
+        _flown += Engine.Time.DeltaTime;
+        Transform ball = BallPitch.Instance.Transform;
+        if (State != Phase.Caught)
+        {
+            float t = _flown / _lobTime;
+            ball.Position = MathParabola.Parabola(_from, _to, _lobHeight, MathF.Min(t, 1f));
+            if (t >= 1f)
+            {
+                Catch();
+            }
+
+            return;
+        }
+
+        // Missed: the ball drops on along its arc to the grass.
+        Vector3 p = MathParabola.Parabola(_from, _to, _lobHeight, _flown / _lobTime);
+        _landed = p.Y <= BallBuilder.Radius;
+        ball.Position = p with { Y = MathF.Max(p.Y, BallBuilder.Radius) };
+    }
+
+    private void Catch()
+    {
+        if (State == Phase.Held)
+        {
+            GameController.Instance.FinishHolding();
+        }
+
+        State = Phase.Caught;
+        _holdPanel.SetActive(false);
+        Player player = Player.Instance;
+        player.StartCatchingBall();
+        CatchGrade grade = player.CatchGrade;
+        if (grade != CatchGrade.Miss)
+        {
+            // Into the batter's hands, and from then on the ball goes where the batter goes.
+            Transform ball = BallPitch.Instance.Transform;
+            Transform batter = player.Transform;
+            Vector3 hands = batter.InverseTransformPoint(batter.Position + new Vector3(0.8f, 2.6f, 0f));
+            ball.SetParent(batter, keepWorld: true);
+            StartTask(LerpFunctions.LocalLinearMovement(ball, hands, 0.15f));
+            _landed = true;
+        }
+
+        GameUI ui = GameUI.Instance;
+        ui.ShowCallout(Callout(grade), grade == CatchGrade.Perfect ? ui._perfectCalloutColor : Color.White);
+        ui.SetWinTitle(WinTitle(grade));
+        ui.ShowWinPanelDelay(2f, _payout, Multiplier(grade));
+    }
+
+    internal static int Multiplier(CatchGrade grade) => grade switch
+    {
+        CatchGrade.Perfect => 3,
+        CatchGrade.Good => 2,
+        CatchGrade.CloseEnough => 1,
+        _ => 0,
+    };
+
+    private static string Callout(CatchGrade grade) => grade switch
+    {
+        CatchGrade.Perfect => "PERFECT!",
+        CatchGrade.Good => "GOOD!",
+        CatchGrade.CloseEnough => "CLOSE ENOUGH",
+        _ => "MISS",
+    };
+
+    private static string WinTitle(CatchGrade grade) => grade switch
+    {
+        CatchGrade.Perfect => "PERFECT CATCH!",
+        CatchGrade.Good => "GOOD CATCH!",
+        CatchGrade.CloseEnough => "CLOSE ENOUGH!",
+        _ => "MISSED IT!",
+    };
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using LongBall.Game;
+using LongBall.Platform;
+using LongBall.Scenes;
+
+namespace LongBall.Tests.Game;
+
+/// <summary>The spin-and-catch bonus played through the event system, as a player's hold, drag and release.</summary>
+[Collection("Scenes")]
+public sealed class CatchBonusTests
+{
+    [Theory]
+    [InlineData("Bonus1", 0.667f, true, CatchGrade.Perfect, "Perfect", 3)] // dragged so the goal is the ring
+    [InlineData("Bonus1", 0f, true, CatchGrade.Good, "Good", 2)] // no drag: the drift goes half way
+    [InlineData("Bonus1", -1f, true, CatchGrade.Miss, "Miss", 0)] // dragged away from the ring
+    [InlineData("Bonus2", -0.667f, false, CatchGrade.Perfect, "Perfect", 3)] // held until the ball came
+    [InlineData("Bonus2", 0.667f, true, CatchGrade.CloseEnough, "Close enough", 1)]
+    [InlineData("Bonus2", 1f, true, CatchGrade.CloseEnough, "Close enough", 1)] // goal beyond the reach: no drift at all
+    public void HoldDragRelease_GradesTheCatch_AndTheWinPanelPaysForTheGrade(string scene, float drag, bool letGo, CatchGrade grade, string word, int mult)
+    {
+        using var w = GameWorld.Level(scene);
+        CatchBonus bonus = w.Find<CatchBonus>();
+        w.StartLevel();
+        Assert.Equal(CatchBonus.Phase.Ready, bonus.State);
+        Assert.False(GameUI.Instance._startGamePanel.ActiveSelf);
+
+        Vector2 at = RectTransform.RectOf(bonus._holdPanel).Center;
+        w.Engine.Ui.QueuePointerDown(at);
+        w.Engine.Ui.QueuePointerMove(at + new Vector2(drag * CatchBonus.DragSpan, 0f));
+        w.Frame();
+        Assert.True(GameController.Instance.IsGame);
+        Assert.True(Player.Instance.IsRotateMode);
+
+        // Let go once the drift has had its time, a little before the ball comes down.
+        Assert.True(w.RunUntil(() => bonus.TimeToCatch < 0.3f, 10f));
+        if (letGo)
+        {
+            w.Engine.Ui.QueuePointerUp(at);
+            w.Frame();
+            Assert.False(Player.Instance.IsMoving);
+        }
+
+        Assert.True(w.RunUntil(() => bonus.State == CatchBonus.Phase.Caught, 2f));
+        Assert.Equal(grade, Player.Instance.CatchGrade);
+        Assert.Single(w.Log, l => l is "Perfect" or "Good" or "Close enough" or "Miss");
+        Assert.Contains(word, w.Log);
+        Assert.False(Player.Instance.IsRotateMode);
+
+        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.ActiveSelf, 3f));
+        int payout = w.Find<CatchBonus>()._payout * mult;
+        Assert.Equal(payout, GameUI.Instance.Payout);
+        Assert.Equal($"{bonus._payout} x {mult}", GameUI.Instance._rewardMultText.Value);
+        Assert.False(GameUI.Instance._bestText.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TapOnTheStartPanel_NeitherPitchesNorSpins_AndAQuickTapOnTheHoldPanelStillCatches()
+    {
+        using var w = GameWorld.Level("Bonus1");
+        CatchBonus bonus = w.Find<CatchBonus>();
+        w.StartLevel();
+        w.Frames(200);
+        Assert.False(Pitcher.Instance.IsReadyToThrow);
+        Assert.False(BallPitch.Instance.IsThrown);
+        Assert.False(GameController.Instance.IsGame);
+
+        // A tap is a hold that ends at once: the spin starts, the ball is lobbed, and caught.
+        w.Tap(bonus._holdPanel);
+        Assert.Equal(CatchBonus.Phase.Released, bonus.State);
+        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.ActiveSelf, 8f));
+        Assert.NotEqual(CatchGrade.None, Player.Instance.CatchGrade);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Tests.Game;
+
+/// <summary>What the player is told about a hit: the word at the strike, the win panel's title, the record distance.</summary>
+[Collection("Scenes")]
+public sealed class FeedbackTests
+{
+    [Theory]
+    [InlineData(0f, HitGrade.Perfect, "PERFECT!", "PERFECT HIT!")]
+    [InlineData(-0.05f, HitGrade.Great, "GREAT!", "GREAT HIT!")]
+    [InlineData(0.08f, HitGrade.Good, "GOOD\na bit early", "GOOD HIT!")]
+    [InlineData(-0.1f, HitGrade.Good, "GOOD\na bit late", "GOOD HIT!")]
+    [InlineData(float.NaN, HitGrade.Weak, "TOO LATE", "NICE TRY")] // no tap: the ball's own swing
+    public void Strike_ShowsItsGradeAtOnce_AndTheWinPanelTitleFollowsIt(float mark, HitGrade grade, string callout, string title)
+    {
+        using var w = GameWorld.Level("Level1");
+        if (float.IsNaN(mark))
+        {
+            w.StartLevel();
+        }
+        else
+        {
+            w.PlayToSwing(mark);
+        }
+
+        Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 15f));
+        GameUI ui = GameUI.Instance;
+        Assert.Equal(grade, ui.HitGrade);
+        Assert.True(ui._hitCallout.GameObject.ActiveSelf);
+        Assert.Equal(callout, ui._hitCallout.Value);
+        Assert.Equal(grade == HitGrade.Perfect, BallFlying.Instance._fireTrail.ActiveSelf);
+        Assert.Equal(grade == HitGrade.Perfect ? ui._perfectCalloutColor : UiInk, ui._hitCallout.Color);
+
+        // The word clears before the flight is over; the title waits on the win panel.
+        w.Frames(120);
+        Assert.False(ui._hitCallout.GameObject.ActiveSelf);
+        Assert.True(w.RunUntil(() => ui._winPanel.ActiveSelf, 90f));
+        Assert.Equal(title, ui._winTitle.Value);
+    }
+
+    [Fact]
+    public void JumpHint_GoesWithTheLastJump_AndTheCountSaysNoneAreLeft()
+    {
+        using var w = GameWorld.Level("Level1");
+        w.PlayToSwing(0f);
+        Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 2f));
+        w.Frame();
+        GameObject hint = w.Engine.Scenes.Active.Find("JumpHint")!;
+        Text count = w.Engine.Scenes.Active.Find("JumpsLeft")!.RequireComponent<Text>();
+        for (int left = 4; left > 0; left--)
+        {
+            Assert.True(hint.ActiveInHierarchy);
+            Assert.Equal("JUMPS LEFT: " + left, count.Value);
+            BallFlying.Instance.TryToJump();
+            Assert.True(BallFlying.Instance.JumpFromGround());
+            w.Frame();
+        }
+
+        Assert.False(hint.ActiveInHierarchy);
+        Assert.Equal("NO JUMPS LEFT", count.Value);
+    }
+
+    [Theory]
+    [InlineData(null, 57, 57, false, "BEST: 57 m")] // the first distance sets the record quietly
+    [InlineData(10, 57, 57, true, "NEW BEST: 57 m!")]
+    [InlineData(57, 57, 57, false, "BEST: 57 m")] // equal is not beaten
+    [InlineData(300, 57, 300, false, "BEST: 300 m")]
+    public void FinishLine_KeepsTheLongestDistance_AndTheWinPanelCelebratesOnlyABeatenRecord(int? stored, int distance, int kept, bool beaten, string shown)
+    {
+        using var w = GameWorld.Level("Level1");
+        if (stored is int s)
+        {
+            w.Engine.Preferences.SetInt("BestDistance", s);
+        }
+
+        w.Frame();
+        GameController.Instance.ShowFinishLine(new Vector3(3f, 0.35f, distance), distance + 0.9f);
+        GameUI ui = GameUI.Instance;
+        Assert.Equal(kept, w.Engine.Preferences.GetInt("BestDistance"));
+        Assert.Equal("BEST!\n" + distance + " m", GameController.Instance._finishSign.Text);
+        Assert.True(w.RunUntil(() => ui._winPanel.ActiveSelf, 4f));
+        Text line = beaten ? ui._newBestText : ui._bestText;
+        Assert.True(line.GameObject.ActiveInHierarchy);
+        Assert.False((beaten ? ui._bestText : ui._newBestText).GameObject.ActiveInHierarchy);
+        Assert.Equal(shown, line.Value);
+    }
+
+    [Fact]
+    public void BestDistance_IsSavedWithTheDistanceFlown_AndSurvivesARestart()
+    {
+        string dir = Directory.CreateTempSubdirectory("longball-best-").FullName;
+        try
+        {
+            int flown;
+            using (var w = GameWorld.FromStart(dir))
+            {
+                w.PlayToSwing(0f);
+                Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.ActiveSelf, 90f));
+                flown = GameUI.Instance.PayoutDistance;
+            }
+
+            using var again = GameWorld.FromStart(dir);
+            Assert.Equal(flown, again.Engine.Preferences.GetInt("BestDistance"));
+            Assert.True(flown > 0);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static Color UiInk => Color.White;
+}
