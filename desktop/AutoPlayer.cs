@@ -110,6 +110,14 @@ public sealed class AutoPlayer
             return;
         }
 
+        if (!_claimed && ui._losePanel.ActiveInHierarchy)
+        {
+            // A missed bonus: try it again, as a player would.
+            _claimed = true;
+            Tap(ClaimButton(ui._losePanel));
+            return;
+        }
+
         if (!_claimed && ui._winPanel.ActiveInHierarchy)
         {
             _claimed = true;

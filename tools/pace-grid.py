@@ -19,13 +19,15 @@ DEFAULT_EXE = os.path.join(HERE, "..", "desktop", "bin", "Release", "net10.0", "
 def play(exe, seed, tap, jumps):
     with tempfile.TemporaryDirectory() as data:
         out = subprocess.run(
-            ["dotnet", exe, "--headless", "--autoplay", "8", "--seed", str(seed), "--tap-at", tap,
+            ["dotnet", exe, "--headless", "--autoplay", "10", "--seed", str(seed), "--tap-at", tap,
              "--jumps", str(jumps), "--data-dir", data],
             capture_output=True, text=True, check=True).stdout
     rows = []
     for line in out.splitlines():
         fields = dict(f.split("=", 1) for f in line.split())
-        rows.append(fields)
+        # The bonus levels have no hit to time.
+        if not fields["scene"].startswith("Bonus"):
+            rows.append(fields)
     return rows
 
 

@@ -164,6 +164,13 @@ public sealed class CatchBonus : Component
 
         GameUI ui = GameUI.Instance;
         ui.ShowCallout(Callout(grade), grade == CatchGrade.Perfect ? ui._perfectCalloutColor : Color.White);
+        if (grade == CatchGrade.Miss)
+        {
+            // Nothing to pay: the lose panel offers the bonus again, and the level stays as it is.
+            ui.ShowLosePanelDelay(2f);
+            return;
+        }
+
         ui.SetWinTitle(WinTitle(grade));
         ui.ShowWinPanelDelay(2f, _payout, Multiplier(grade));
     }
@@ -188,7 +195,6 @@ public sealed class CatchBonus : Component
     {
         CatchGrade.Perfect => "PERFECT CATCH!",
         CatchGrade.Good => "GOOD CATCH!",
-        CatchGrade.CloseEnough => "CLOSE ENOUGH!",
-        _ => "MISSED IT!",
+        _ => "CLOSE ENOUGH!",
     };
 }

@@ -12,7 +12,6 @@ public sealed class CatchBonusTests
     [Theory]
     [InlineData("Bonus1", 0.667f, true, CatchGrade.Perfect, "Perfect", 3)] // dragged so the goal is the ring
     [InlineData("Bonus1", 0f, true, CatchGrade.Good, "Good", 2)] // no drag: the drift goes half way
-    [InlineData("Bonus1", -1f, true, CatchGrade.Miss, "Miss", 0)] // dragged away from the ring
     [InlineData("Bonus2", -0.667f, false, CatchGrade.Perfect, "Perfect", 3)] // held until the ball came
     [InlineData("Bonus2", 0.667f, true, CatchGrade.CloseEnough, "Close enough", 1)]
     [InlineData("Bonus2", 1f, true, CatchGrade.CloseEnough, "Close enough", 1)] // goal beyond the reach: no drift at all
@@ -51,6 +50,39 @@ public sealed class CatchBonusTests
         Assert.Equal(payout, GameUI.Instance.Payout);
         Assert.Equal($"{bonus._payout} x {mult}", GameUI.Instance._rewardMultText.Value);
         Assert.False(GameUI.Instance._bestText.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Miss_ShowsTheLosePanel_WhoseButtonPlaysTheBonusAgain_WithoutPayingOrRaisingTheLevel()
+    {
+        using var w = GameWorld.FromStart(seed: 1);
+        GlobalGameManager ggm = GlobalGameManager.Instance!;
+        w.Engine.Preferences.SetInts(("Level", 5), ("Money", 700));
+        ggm.Level = 5;
+        ggm.Money = 700;
+        w.Engine.Scenes.Load("Bonus1");
+        w.Frames(2);
+        CatchBonus bonus = w.Find<CatchBonus>();
+        w.StartLevel();
+        Vector2 at = RectTransform.RectOf(bonus._holdPanel).Center;
+        w.Engine.Ui.QueuePointerDown(at);
+        w.Engine.Ui.QueuePointerMove(at + new Vector2(-CatchBonus.DragSpan, 0f));
+        w.Frame();
+        Assert.True(w.RunUntil(() => bonus.TimeToCatch < 0.3f, 10f));
+        w.Engine.Ui.QueuePointerUp(at);
+        Assert.True(w.RunUntil(() => bonus.State == CatchBonus.Phase.Caught, 2f));
+        Assert.Equal(CatchGrade.Miss, Player.Instance.CatchGrade);
+
+        Assert.True(w.RunUntil(() => GameUI.Instance._losePanel.ActiveSelf, 3f));
+        w.Frames(240);
+        Assert.False(GameUI.Instance._winPanel.ActiveSelf);
+        w.Tap(w.Engine.Scenes.Active.Find("RetryButton")!);
+        w.Frames(2);
+
+        Assert.Equal("Bonus1", w.Engine.Scenes.ActiveSceneName);
+        Assert.NotSame(bonus, w.Find<CatchBonus>());
+        Assert.Equal((5, 700), (ggm.Level, ggm.Money));
+        Assert.Equal((5, 700), (w.Engine.Preferences.GetInt("Level"), w.Engine.Preferences.GetInt("Money")));
     }
 
     [Fact]
