@@ -20,4 +20,5 @@ public sealed record LevelLayout(
     IReadOnlyList<Vector3> Rings,
     SpawnArc? Spawn,
     bool RagdollPitcher = false,
-    bool BallRagdoll = false);
+    bool BallRagdoll = false,
+    Flyover? Flyover = null);
