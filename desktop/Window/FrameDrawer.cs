@@ -33,6 +33,9 @@ internal sealed class FrameDrawer : IDisposable
         _stderr = stderr;
     }
 
+    /// <summary>Drawn over everything else, in this order (the diagnostics).</summary>
+    public List<IWindowOverlay> Overlays { get; } = new();
+
     /// <summary>Where the picture sits in the window.</summary>
     public Letterbox Box { get; private set; }
 
@@ -98,6 +101,11 @@ internal sealed class FrameDrawer : IDisposable
         }
 
         _notes.DrawToast(box);
+        foreach (IWindowOverlay overlay in Overlays)
+        {
+            overlay.Draw(box);
+        }
+
         bool ok = screenshot is null || Screenshot.Save(screenshot, _stderr);
         Raylib.EndDrawing();
         return ok;

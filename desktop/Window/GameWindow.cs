@@ -35,6 +35,7 @@ internal sealed class GameWindow : IDisposable
     private readonly PauseState _pause;
     private readonly WindowKeys _keys;
     private readonly FrameDrawer _drawer;
+    private readonly FrameRateOverlay _fpsMeter;
 
     private GameWindow(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
     {
@@ -75,6 +76,8 @@ internal sealed class GameWindow : IDisposable
         _keys = new WindowKeys(_cues, _sound, engine.Preferences, notes);
         _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, _poses, stderr);
         _drawer.Resize();
+        _fpsMeter = new FrameRateOverlay(_fonts, _meter.Window, () => _pacer.Now, visible: cl.FpsMeter);
+        _drawer.Overlays.Add(_fpsMeter);
     }
 
     public static int Run(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
@@ -115,7 +118,7 @@ internal sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             double start = _pacer.Now;
-            _meter.Begin();
+            _meter.Begin(start);
             if (lastScene != _engine.Scenes.Active)
             {
                 lastScene = _engine.Scenes.Active;
@@ -124,6 +127,7 @@ internal sealed class GameWindow : IDisposable
             }
 
             _keys.Read(_pause);
+            _fpsMeter.ReadKeys();
             if (!_pause.Poll())
             {
                 _clock.Restart();
@@ -137,13 +141,15 @@ internal sealed class GameWindow : IDisposable
             }
 
             bool paused = _pause.Paused;
+            int due = 0;
             if (paused)
             {
                 _clock.Restart();
             }
             else
             {
-                RunGameFrames(_clock.FramesFor(start - lastFrame));
+                due = _clock.FramesFor(start - lastFrame);
+                RunGameFrames(due);
             }
 
             lastFrame = start;
@@ -168,7 +174,7 @@ internal sealed class GameWindow : IDisposable
                 exit = 1;
             }
 
-            _meter.End((_pacer.Now - start) * 1000.0, loaded, paused);
+            _meter.End((_pacer.Now - start) * 1000.0, loaded, paused, due);
             if (last)
             {
                 break;
@@ -226,6 +232,10 @@ internal sealed class GameWindow : IDisposable
         if (_cl.Stats)
         {
             _meter.Report(_stdout);
+            if (_fpsMeter.CostLine() is { Length: > 0 } cost)
+            {
+                _stdout.WriteLine(cost);
+            }
         }
 
         return exit;
