@@ -36,6 +36,9 @@ internal sealed class FrameDrawer : IDisposable
     /// <summary>Drawn over everything else, in this order (the diagnostics).</summary>
     public List<IWindowOverlay> Overlays { get; } = new();
 
+    /// <summary>Added to the camera's world position for drawing only (the debug panel's).</summary>
+    public Vector3 CameraOffset { get; set; }
+
     /// <summary>Where the picture sits in the window.</summary>
     public Letterbox Box { get; private set; }
 
@@ -128,6 +131,6 @@ internal sealed class FrameDrawer : IDisposable
             rotation = r;
         }
 
-        return new CameraView(position, rotation, cam.FieldOfView, cam.Orthographic, cam.OrthographicSize, cam.NearClip, cam.FarClip);
+        return new CameraView(position + CameraOffset, rotation, cam.FieldOfView, cam.Orthographic, cam.OrthographicSize, cam.NearClip, cam.FarClip);
     }
 }

@@ -1,4 +1,5 @@
 using LongBall.Desktop.Audio;
+using LongBall.Desktop.Debug;
 using LongBall.Desktop.Input;
 using LongBall.Desktop.Rendering;
 using LongBall.Desktop.Ui;
@@ -36,6 +37,7 @@ internal sealed class GameWindow : IDisposable
     private readonly WindowKeys _keys;
     private readonly FrameDrawer _drawer;
     private readonly FrameRateOverlay _fpsMeter;
+    private readonly DebugHost? _debug;
 
     private GameWindow(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
     {
@@ -78,6 +80,7 @@ internal sealed class GameWindow : IDisposable
         _drawer.Resize();
         _fpsMeter = new FrameRateOverlay(_fonts, _meter.Window, () => _pacer.Now, visible: cl.FpsMeter);
         _drawer.Overlays.Add(_fpsMeter);
+        _debug = cl.Debug ? new DebugHost(_ui, _drawer) : null;
     }
 
     public static int Run(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
@@ -99,6 +102,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _debug?.Dispose();
         _drawer.Dispose();
         _scene.Dispose();
         _atlas.Dispose();
@@ -128,6 +132,7 @@ internal sealed class GameWindow : IDisposable
 
             _keys.Read(_pause);
             _fpsMeter.ReadKeys();
+            _debug?.Read(_drawer.Box, (float)(start - lastFrame));
             if (!_pause.Poll())
             {
                 _clock.Restart();
@@ -203,7 +208,10 @@ internal sealed class GameWindow : IDisposable
         Letterbox box = _drawer.Box;
         _engine.Screen.Resize(box.Width, box.Height);
         // Last picture's canvases say how window points map to canvas pixels; taps go to the next game frame.
-        InputRouter.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null);
+        if (_debug?.TakesPointer != true)
+        {
+            InputRouter.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null);
+        }
         for (int i = 0; i < due; i++)
         {
             if (i == due - 1)
