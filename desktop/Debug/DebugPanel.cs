@@ -4,8 +4,8 @@ using LongBall.Platform;
 namespace LongBall.Desktop.Debug;
 
 /// <summary>
-/// F4's debug panel (with --debug): sliders for the camera's position offset and a texture
-/// offset, and a reset button. Its controls live in an engine of their own, apart from the
+/// F4's debug panel (with --debug): sliders for the camera's position offset and the lawn
+/// material's texture offset, and a reset button. Its controls live in an engine of their own, apart from the
 /// game's: the game never sees them, its taps and keys never reach them, and they change only
 /// how the picture is drawn.
 /// </summary>
@@ -98,6 +98,8 @@ internal sealed class DebugPanel : IDisposable
             new("CameraX", "cam x", -CameraRange, CameraRange, () => t.CameraOffset.X, v => t.CameraOffset = t.CameraOffset with { X = v }),
             new("CameraY", "cam y", -CameraRange, CameraRange, () => t.CameraOffset.Y, v => t.CameraOffset = t.CameraOffset with { Y = v }),
             new("CameraZ", "cam z", -CameraRange, CameraRange, () => t.CameraOffset.Z, v => t.CameraOffset = t.CameraOffset with { Z = v }),
+            new("TextureU", "lawn u", -1f, 1f, () => t.TextureOffset.X, v => t.TextureOffset = t.TextureOffset with { X = v }),
+            new("TextureV", "lawn v", -1f, 1f, () => t.TextureOffset.Y, v => t.TextureOffset = t.TextureOffset with { Y = v }),
         };
         Canvas canvas = DebugPanelBuilder.Build(scene, _pointer, rows, t.Reset);
         Canvases.Add(canvas);

@@ -80,7 +80,7 @@ internal sealed class GameWindow : IDisposable
         _drawer.Resize();
         _fpsMeter = new FrameRateOverlay(_fonts, _meter.Window, () => _pacer.Now, visible: cl.FpsMeter);
         _drawer.Overlays.Add(_fpsMeter);
-        _debug = cl.Debug ? new DebugHost(_ui, _drawer) : null;
+        _debug = cl.Debug ? new DebugHost(engine, _ui, _drawer) : null;
     }
 
     public static int Run(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)

@@ -26,16 +26,19 @@ public sealed class DebugPanelTests : IDisposable
     private float KnobShare(string slider) => _panel.Scene.Find(slider + "Knob")!.RequireComponent<RectTransform>().AnchorMin.X;
 
     [Theory]
-    [InlineData("CameraX", 0.75f, 5f, 0f, 0f)]
-    [InlineData("CameraY", 0f, 0f, -10f, 0f)]
-    [InlineData("CameraZ", 1f, 0f, 0f, 10f)]
-    public void PressOnATrack_SetsItsValue_AndShowsItInTheSameFrame(string slider, float share, float x, float y, float z)
+    [InlineData("CameraX", 0.75f, 5f, 0f, 0f, 0f, 0f)]
+    [InlineData("CameraY", 0f, 0f, -10f, 0f, 0f, 0f)]
+    [InlineData("CameraZ", 1f, 0f, 0f, 10f, 0f, 0f)]
+    [InlineData("TextureU", 0.625f, 0f, 0f, 0f, 0.25f, 0f)]
+    [InlineData("TextureV", 0.25f, 0f, 0f, 0f, 0f, -0.5f)]
+    public void PressOnATrack_SetsItsValue_AndShowsItInTheSameFrame(string slider, float share, float x, float y, float z, float u, float v)
     {
         _panel.Step(OnTrack(slider, share), pressed: true, released: false, Dt);
 
         Assert.Equal(new Vector3(x, y, z), _panel.Tuning.CameraOffset);
+        Assert.Equal(new Vector2(u, v), _panel.Tuning.TextureOffset);
         Assert.Equal(share, KnobShare(slider), 4);
-        Assert.EndsWith((x + y + z).ToString("+0.00;-0.00;0.00", System.Globalization.CultureInfo.InvariantCulture), ValueText(slider));
+        Assert.EndsWith((x + y + z + u + v).ToString("+0.00;-0.00;0.00", System.Globalization.CultureInfo.InvariantCulture), ValueText(slider));
         Assert.True(_panel.TakesPointer);
     }
 
@@ -61,7 +64,9 @@ public sealed class DebugPanelTests : IDisposable
     {
         _panel.Step(OnTrack("CameraY", 0.9f), pressed: true, released: true, Dt);
         _panel.Step(OnTrack("CameraZ", 0.1f), pressed: true, released: true, Dt);
+        _panel.Step(OnTrack("TextureV", 0.8f), pressed: true, released: true, Dt);
         Assert.NotEqual(Vector3.Zero, _panel.Tuning.CameraOffset);
+        Assert.NotEqual(Vector2.Zero, _panel.Tuning.TextureOffset);
 
         Vector2 reset = RectTransform.RectOf(_panel.Scene.Find(DebugPanelBuilder.ResetName)!).Center;
         _panel.Step(reset, pressed: true, released: true, Dt);
@@ -69,6 +74,7 @@ public sealed class DebugPanelTests : IDisposable
         Assert.Equal(Vector2.Zero, _panel.Tuning.TextureOffset);
         Assert.Equal(0.5f, KnobShare("CameraY"), 4);
         Assert.Equal("cam z 0.00", ValueText("CameraZ"));
+        Assert.Equal("lawn v 0.00", ValueText("TextureV"));
     }
 
     [Fact]
