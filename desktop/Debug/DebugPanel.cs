@@ -40,8 +40,6 @@ internal sealed class DebugPanel : IDisposable
     /// <summary>True while the pointer belongs to the panel (pressed on it, and until it lets go): the game gets none of it.</summary>
     public bool TakesPointer => Visible && _taken;
 
-    public bool AnyHeld => _sliders.Exists(s => s.Held);
-
     public void Toggle()
     {
         Visible = !Visible;

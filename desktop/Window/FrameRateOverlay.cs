@@ -23,6 +23,7 @@ internal sealed unsafe class FrameRateOverlay : IWindowOverlay
     private long _costTicks;
     private long _costMaxTicks;
     private long _drawn;
+    private long _over100us;
     private int _px;
 
     public FrameRateOverlay(FontCache fonts, FrameRateWindow window, Func<double> now, bool visible)
@@ -96,6 +97,10 @@ internal sealed unsafe class FrameRateOverlay : IWindowOverlay
         _costTicks += cost;
         _costMaxTicks = Math.Max(_costMaxTicks, cost);
         _drawn++;
+        if (cost * 10_000 > Stopwatch.Frequency)
+        {
+            _over100us++;
+        }
     }
 
     /// <summary>The meter's own cost per drawn picture, for --stats; empty if it was never shown.</summary>
@@ -103,5 +108,5 @@ internal sealed unsafe class FrameRateOverlay : IWindowOverlay
         ? string.Empty
         : string.Create(
             System.Globalization.CultureInfo.InvariantCulture,
-            $"fps_meter_us_mean={_costTicks * 1e6 / Stopwatch.Frequency / _drawn:0.0} fps_meter_us_max={_costMaxTicks * 1e6 / Stopwatch.Frequency:0.0} fps_meter_pictures={_drawn}");
+            $"fps_meter_us_mean={_costTicks * 1e6 / Stopwatch.Frequency / _drawn:0.0} fps_meter_us_max={_costMaxTicks * 1e6 / Stopwatch.Frequency:0.0} fps_meter_pictures={_drawn} fps_meter_pictures_over_100us={_over100us}");
 }

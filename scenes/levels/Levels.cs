@@ -11,7 +11,7 @@ public static class Levels
     // A slow loop high over the outfield, gently rising and sinking.
     private static readonly Flyover Blimp = new(
         FlyerKind.Blimp,
-        new[] { new Vector3(-35f, 55f, 120f), new Vector3(30f, 60f, 170f), new Vector3(35f, 52f, 280f), new Vector3(-30f, 58f, 230f) },
+        new[] { new Vector3(-35f, 40f, 120f), new Vector3(30f, 44f, 170f), new Vector3(35f, 38f, 280f), new Vector3(-30f, 42f, 230f) },
         new[] { new ParabolaLeg(4f, 9f), new ParabolaLeg(-3f, 10f), new ParabolaLeg(5f, 9f), new ParabolaLeg(-2f, 10f) });
 
     // Birds bound across the sky in hops, lower and quicker than the blimp.
