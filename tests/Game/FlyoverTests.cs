@@ -2,6 +2,7 @@ using System.Numerics;
 using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
+using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Game;
 
@@ -62,12 +63,5 @@ public sealed class FlyoverTests
             Assert.Equal((i + 1) % legs, switches[i].Leg);
             Assert.InRange(switches[i].At, due - 1e-3f, due + GameWorld.Dt + 1e-3f);
         }
-    }
-
-    private sealed class Near(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-
-        public int GetHashCode(Vector3 v) => 0;
     }
 }

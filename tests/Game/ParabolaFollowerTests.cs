@@ -125,18 +125,11 @@ public sealed class ParabolaFollowerTests
         Vector3[] flat = { new(0f, 10f, 0f), new(0f, 10f, 40f) };
         ParabolaFollower f = Follower(w, flat, new[] { new ParabolaLeg(5f, 1f) }, face: true);
         w.Frame();
-        Assert.Equal(Vector3.Normalize(new Vector3(0f, 20f, 40f)), f.Transform.Forward, new Vec3Tolerance(1e-4f));
+        Assert.Equal(Vector3.Normalize(new Vector3(0f, 20f, 40f)), f.Transform.Forward, new Near(1e-4f));
         w.Frames(32);
-        Assert.Equal(Vector3.UnitZ, f.Transform.Forward, new Vec3Tolerance(1e-4f));
+        Assert.Equal(Vector3.UnitZ, f.Transform.Forward, new Near(1e-4f));
         w.Frames(16);
         Assert.True(f.Transform.Forward.Y < -0.2f);
         Assert.True(f.Transform.Forward.Z > 0.5f);
-    }
-
-    private sealed class Vec3Tolerance(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-
-        public int GetHashCode(Vector3 v) => 0;
     }
 }
