@@ -19,6 +19,8 @@ public static class CommandHelp
         ("--size", "WxH", "the window's size in pixels, from 180x320 to 8192x8192 (default 540x960)"),
         ("--fps", "N", "draw N pictures a second, 10 to 1000 (default: the display's rate); 0: one game frame per picture, no waiting"),
         ("--stats", "", "print frame times and allocations at exit"),
+        ("--fps-meter", "", "start with the frame-rate meter (F3) shown"),
+        ("--debug", "", "F4 opens the debug panel: camera and lawn offsets, nothing saved"),
         ("--verbose", "", "write the game's log to the console too"),
         ("--help", "", "print this help and exit"),
     };

@@ -43,6 +43,12 @@ public sealed class CommandLine
 
     public bool Verbose { get; private set; }
 
+    /// <summary>The window starts with F3's frame-rate meter shown.</summary>
+    public bool FpsMeter { get; private set; }
+
+    /// <summary>F4 opens the debug panel.</summary>
+    public bool Debug { get; private set; }
+
     public bool ShowHelp { get; private set; }
 
     public static bool TryParse(string[] args, [NotNullWhen(true)] out CommandLine? result, [NotNullWhen(false)] out string? error)
@@ -68,6 +74,12 @@ public sealed class CommandLine
                     break;
                 case "--verbose":
                     cl.Verbose = true;
+                    break;
+                case "--fps-meter":
+                    cl.FpsMeter = true;
+                    break;
+                case "--debug":
+                    cl.Debug = true;
                     break;
                 case "-h":
                 case "--help":

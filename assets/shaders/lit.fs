@@ -16,6 +16,8 @@ uniform mat4 lightVP;
 uniform sampler2D texture1; // the sun's depth map
 uniform float shadowTexel;
 uniform int shadowsOn;
+uniform sampler2D texture2; // a ground pattern
+uniform vec4 pattern;       // on (1 or 0), metres per repeat, texture offset u, v
 
 out vec4 finalColor;
 
@@ -46,6 +48,12 @@ void main()
     float ndl = max(dot(n, l), 0.0);
     float vis = (shadowsOn == 1 && ndl > 0.0) ? sunVisibility(n, l) : 1.0;
     vec4 albedo = colDiffuse * fragColor;
+    if (pattern.x > 0.5)
+    {
+        // Laid along the ground plane in world axes (Raylib's x is the world's mirrored).
+        vec2 uv = vec2(-fragPosition.x, fragPosition.z) / pattern.y + pattern.zw;
+        albedo.rgb *= texture(texture2, uv).rgb;
+    }
 
     // Sky light from above is a little stronger than bounce light from the ground.
     float hemi = 0.8 + 0.2 * n.y;

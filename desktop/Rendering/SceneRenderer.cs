@@ -259,7 +259,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        _shaders.LitPass.End(shadow is null ? 0 : 1);
+        _shaders.LitPass.End(Shaders.PatternSlot);
     }
 
     private void DrawOne(in DrawItem d)
@@ -274,6 +274,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _shaders.SetSurface(ColorConvert.ToRaylib(d.Color), emission);
+        _shaders.SetPattern(m);
         _shaders.LitPass.Draw(d.Mesh, d.Matrix);
         DrawCalls++;
         if (twoSided)

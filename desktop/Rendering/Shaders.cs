@@ -6,6 +6,10 @@ namespace LongBall.Desktop.Rendering;
 /// <summary>The GLSL 330 programs under assets/shaders and the uniform slots the renderer sets.</summary>
 internal sealed unsafe class Shaders : IDisposable
 {
+    /// <summary>The lit pass's last texture slot: the ground pattern's (the sun's depth map is slot 1).</summary>
+    public const int PatternSlot = 2;
+
+    private readonly GroundPatterns _patterns = new();
     private readonly int _emission;
     private readonly int _sunDir;
     private readonly int _sunColor;
@@ -21,6 +25,8 @@ internal sealed unsafe class Shaders : IDisposable
     private readonly int _skySunDir;
     private readonly int _skySunColor;
     private readonly int _shadowSampler;
+    private readonly int _patternSampler;
+    private readonly int _pattern;
 
     public Shaders(string folder)
     {
@@ -43,6 +49,8 @@ internal sealed unsafe class Shaders : IDisposable
         _skySunColor = Raylib.GetShaderLocation(Sky, "sunColor");
 
         _shadowSampler = Raylib.GetShaderLocation(Lit, "texture1");
+        _patternSampler = Raylib.GetShaderLocation(Lit, "texture2");
+        _pattern = Raylib.GetShaderLocation(Lit, "pattern");
         LitPass = new MeshPass(Lit);
         DepthPass = new MeshPass(Depth);
         SkyMaterial = Raylib.LoadMaterialDefault();
@@ -102,6 +110,15 @@ internal sealed unsafe class Shaders : IDisposable
         {
             LitPass.BindTexture(1, _shadowSampler, map.DepthTexture.Id);
         }
+
+        LitPass.BindTexture(PatternSlot, _patternSampler, _patterns.Mowing.Id);
+    }
+
+    /// <summary>A surface's ground pattern (or none) for the lit pass under way.</summary>
+    public void SetPattern(Platform.Material? m)
+    {
+        Vector4 p = m?.Pattern is null ? Vector4.Zero : new Vector4(1f, MathF.Max(0.01f, m.PatternScale), m.TextureOffset.X, m.TextureOffset.Y);
+        Rlgl.SetUniform(_pattern, &p, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     /// <summary>A surface's colour and glow, for the lit pass under way.</summary>
@@ -116,6 +133,7 @@ internal sealed unsafe class Shaders : IDisposable
         Raylib.UnloadShader(Lit);
         Raylib.UnloadShader(Depth);
         Raylib.UnloadShader(Sky);
+        _patterns.Dispose();
     }
 
     private static void Set(Shader s, int loc, Vector3 v) => Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec3);

@@ -33,6 +33,12 @@ internal sealed class FrameDrawer : IDisposable
         _stderr = stderr;
     }
 
+    /// <summary>Drawn over everything else, in this order (the diagnostics).</summary>
+    public List<IWindowOverlay> Overlays { get; } = new();
+
+    /// <summary>Added to the camera's world position for drawing only (the debug panel's).</summary>
+    public Vector3 CameraOffset { get; set; }
+
     /// <summary>Where the picture sits in the window.</summary>
     public Letterbox Box { get; private set; }
 
@@ -99,6 +105,11 @@ internal sealed class FrameDrawer : IDisposable
 
         _notes.DrawToast(box);
         _notes.DrawSaveProblem(box, _engine.Preferences.SaveProblem);
+        foreach (IWindowOverlay overlay in Overlays)
+        {
+            overlay.Draw(box);
+        }
+
         bool ok = screenshot is null || Screenshot.Save(screenshot, _stderr);
         Raylib.EndDrawing();
         return ok;
@@ -121,6 +132,6 @@ internal sealed class FrameDrawer : IDisposable
             rotation = r;
         }
 
-        return new CameraView(position, rotation, cam.FieldOfView, cam.Orthographic, cam.OrthographicSize, cam.NearClip, cam.FarClip);
+        return new CameraView(position + CameraOffset, rotation, cam.FieldOfView, cam.Orthographic, cam.OrthographicSize, cam.NearClip, cam.FarClip);
     }
 }

@@ -6,13 +6,14 @@ namespace LongBall.Desktop.Window;
 /// </summary>
 internal sealed class FrameStats
 {
-    private const float BinMs = 0.05f;
-    private const int Bins = 4000;
     private const int AllocWindow = 1 << 15;
 
-    private readonly int[] _timeBins = new int[Bins + 1];
+    private readonly TimeBins _times = new();
+    private readonly TimeBins _intervals = new();
     private readonly long[] _allocs = new long[AllocWindow];
     private int _allocCount;
+    private double _intervalMsTotal;
+    private long _gameFrames;
 
     public long Frames { get; private set; }
 
@@ -29,8 +30,7 @@ internal sealed class FrameStats
     public void Add(float frameMs, long allocatedBytes)
     {
         Measured++;
-        int bin = (int)(Math.Max(0f, frameMs) / BinMs);
-        _timeBins[Math.Min(bin, Bins)]++;
+        _times.Add(frameMs);
         _allocs[_allocCount++ % AllocWindow] = allocatedBytes;
         AllocatedBytes += allocatedBytes;
         if (allocatedBytes > 0)
@@ -39,27 +39,22 @@ internal sealed class FrameStats
         }
     }
 
-    /// <summary>The frame time below which the given share of measured frames fall, in ms.</summary>
-    public float TimePercentile(float p)
+    /// <summary>The same frame's picture: the time since the last one began, and the game frames it ran.</summary>
+    public void AddPicture(float intervalMs, int gameFrames)
     {
-        if (Measured == 0)
-        {
-            return 0f;
-        }
-
-        long rank = Math.Max(1, (long)Math.Ceiling(p * Measured));
-        long seen = 0;
-        for (int i = 0; i <= Bins; i++)
-        {
-            seen += _timeBins[i];
-            if (seen >= rank)
-            {
-                return (i + 0.5f) * BinMs;
-            }
-        }
-
-        return Bins * BinMs;
+        _intervals.Add(intervalMs);
+        _intervalMsTotal += intervalMs;
+        _gameFrames += gameFrames;
     }
+
+    /// <summary>The frame time below which the given share of measured frames fall, in ms.</summary>
+    public float TimePercentile(float p) => _times.Percentile(p);
+
+    /// <summary>Pictures a second over the measured ones, and at their slowest 1 % and 0.1 % (the frame-rate meter's figures, over the whole run).</summary>
+    public (float Average, float Low1, float Low01, float GameFrames) Rates() =>
+        _intervals.Count == 0 || _intervalMsTotal <= 0
+            ? (0f, 0f, 0f, 0f)
+            : ((float)(_intervals.Count * 1000.0 / _intervalMsTotal), 1000f / _intervals.Percentile(0.99f), 1000f / _intervals.Percentile(0.999f), (float)_gameFrames / _intervals.Count);
 
     /// <summary>The median allocation of the kept frames, in bytes.</summary>
     public long AllocMedian()
@@ -85,4 +80,13 @@ internal sealed class FrameStats
     public string Detail() => string.Create(
         System.Globalization.CultureInfo.InvariantCulture,
         $"measured_frames={Measured} allocating_frames={AllocatingFrames} alloc_bytes_total={AllocatedBytes}");
+
+    /// <summary>A third line: the frame rate as the F3 meter tells it, over the whole run.</summary>
+    public string RatesLine()
+    {
+        var (average, low1, low01, games) = Rates();
+        return string.Create(
+            System.Globalization.CultureInfo.InvariantCulture,
+            $"fps_avg={average:0.0} fps_low1={low1:0.0} fps_low01={low01:0.0} game_frames_per_picture={games:0.00}");
+    }
 }

@@ -1,4 +1,5 @@
 using LongBall.Desktop.Audio;
+using LongBall.Desktop.Debug;
 using LongBall.Desktop.Input;
 using LongBall.Desktop.Rendering;
 using LongBall.Desktop.Ui;
@@ -37,6 +38,8 @@ internal sealed class GameWindow : IDisposable
     private readonly FrameDrawer _drawer;
     private readonly ScreenNotes _notes;
     private readonly InputRouter _input = new(RawClicks.Open());
+    private readonly FrameRateOverlay _fpsMeter;
+    private readonly DebugHost? _debug;
 
     private GameWindow(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
     {
@@ -78,6 +81,9 @@ internal sealed class GameWindow : IDisposable
         _keys = new WindowKeys(_cues, _sound, engine.Preferences, notes);
         _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, _poses, stderr);
         _drawer.Resize();
+        _fpsMeter = new FrameRateOverlay(_fonts, _meter.Window, () => _pacer.Now, visible: cl.FpsMeter);
+        _drawer.Overlays.Add(_fpsMeter);
+        _debug = cl.Debug ? new DebugHost(engine, _ui, _drawer) : null;
     }
 
     public static int Run(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
@@ -100,6 +106,7 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         _input.Dispose();
+        _debug?.Dispose();
         _drawer.Dispose();
         _scene.Dispose();
         _atlas.Dispose();
@@ -120,7 +127,7 @@ internal sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             double start = _pacer.Now;
-            _meter.Begin();
+            _meter.Begin(start);
             if (lastScene != _engine.Scenes.Active)
             {
                 lastScene = _engine.Scenes.Active;
@@ -129,6 +136,8 @@ internal sealed class GameWindow : IDisposable
             }
 
             int keyTaps = _keys.Read(_pause);
+            _fpsMeter.ReadKeys();
+            _debug?.Read(_drawer.Box, (float)(start - lastFrame));
             if (!_pause.Poll())
             {
                 _clock.Restart();
@@ -150,6 +159,7 @@ internal sealed class GameWindow : IDisposable
                 continue;
             }
 
+            int due = 0;
             if (paused)
             {
                 _clock.Restart();
@@ -159,8 +169,13 @@ internal sealed class GameWindow : IDisposable
                 Letterbox box = _drawer.Box;
                 _engine.Screen.Resize(box.Width, box.Height);
                 // Last picture's canvases say how window points map to canvas pixels; what comes goes to the next game frame.
-                _input.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null, keyTaps);
-                RunGameFrames(_clock.FramesFor(start - lastFrame));
+                if (_debug?.TakesPointer != true)
+                {
+                    _input.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null, keyTaps);
+                }
+
+                due = _clock.FramesFor(start - lastFrame);
+                RunGameFrames(due);
             }
 
             lastFrame = start;
@@ -185,7 +200,7 @@ internal sealed class GameWindow : IDisposable
                 exit = 1;
             }
 
-            _meter.End((_pacer.Now - start) * 1000.0, loaded, paused);
+            _meter.End((_pacer.Now - start) * 1000.0, loaded, paused, due);
             pauseShown = paused;
             if (last)
             {
@@ -229,6 +244,10 @@ internal sealed class GameWindow : IDisposable
         if (_cl.Stats)
         {
             _meter.Report(_stdout);
+            if (_fpsMeter.CostLine() is { Length: > 0 } cost)
+            {
+                _stdout.WriteLine(cost);
+            }
         }
 
         return exit;

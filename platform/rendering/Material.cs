@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace LongBall.Platform;
 
 /// <summary>Surface settings of a renderer: a main colour and named colour properties.</summary>
@@ -34,12 +36,21 @@ public sealed class Material
         }
     }
 
+    /// <summary>A pattern laid over the surface along the ground plane (x, z), by name; null for none.</summary>
+    public string? Pattern { get; set; }
+
+    /// <summary>Metres one repeat of the pattern spans.</summary>
+    public float PatternScale { get; set; } = 1f;
+
+    /// <summary>Shift of the pattern's texture, in repeats: u along x, v along z.</summary>
+    public Vector2 TextureOffset { get; set; }
+
     public bool HasColor(string property) => property == "_Color" || _colors.ContainsKey(property);
 
     /// <summary>A separate copy, so one renderer's changes never reach others sharing the original.</summary>
     public Material Copy()
     {
-        var m = new Material(Name, Color);
+        var m = new Material(Name, Color) { Pattern = Pattern, PatternScale = PatternScale, TextureOffset = TextureOffset };
         foreach (var kv in _colors)
         {
             m._colors[kv.Key] = kv.Value;

@@ -18,6 +18,9 @@ public static class FieldBuilder
 
     public const float BackZ = -30f;
 
+    /// <summary>The lawn's object and material: the debug panel's texture offset moves its pattern.</summary>
+    public const string LawnName = "Lawn";
+
     public static GameObject Build(Scene scene, LevelTheme theme, Rng layoutRandom)
     {
         GameObject field = scene.CreateObject("Field");
@@ -33,7 +36,10 @@ public static class FieldBuilder
         slab.Friction = 0.9f;
         slab.Bounciness = 0.35f;
 
-        Parts.Built(scene, "Lawn", field.Transform, Lawn(theme), Color.White);
+        // Mown squares over the stripes, two stripes to a square.
+        Material lawn = Parts.Built(scene, LawnName, field.Transform, Lawn(theme), Color.White).RequireComponent<MeshRenderer>().SharedMaterial!;
+        lawn.Pattern = "Mowing";
+        lawn.PatternScale = 24f;
         Parts.Built(scene, "Infield", field.Transform, Infield(theme), Color.White);
         Walls(scene, field.Transform, theme);
         Parts.Built(scene, "Stands", field.Transform, Stands(layoutRandom), Color.White, shadows: false);

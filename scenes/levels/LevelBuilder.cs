@@ -63,6 +63,11 @@ public static class LevelBuilder
             Targets.Ring(scene, null, at);
         }
 
+        if (layout.Flyover is Flyover flyover)
+        {
+            Flyers.Build(scene, flyover);
+        }
+
         scene.CreateObject("LevelScript").AddComponent<LevelScript>().Spawn = layout.Spawn;
     }
 

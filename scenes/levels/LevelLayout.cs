@@ -24,4 +24,5 @@ public sealed record LevelLayout(
     SpawnArc? Spawn,
     bool RagdollPitcher = false,
     bool BallRagdoll = false,
-    CatchSetup? Bonus = null);
+    CatchSetup? Bonus = null,
+    Flyover? Flyover = null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LongBall.Game;
 
 namespace LongBall.Scenes;
 
@@ -6,6 +7,18 @@ namespace LongBall.Scenes;
 public static class Levels
 {
     private static readonly Vector3 Launch = new(4.85f, 2.4f, 0f);
+
+    // A slow loop high over the outfield, gently rising and sinking.
+    private static readonly Flyover Blimp = new(
+        FlyerKind.Blimp,
+        new[] { new Vector3(-35f, 40f, 120f), new Vector3(30f, 44f, 170f), new Vector3(35f, 38f, 280f), new Vector3(-30f, 42f, 230f) },
+        new[] { new ParabolaLeg(4f, 9f), new ParabolaLeg(-3f, 10f), new ParabolaLeg(5f, 9f), new ParabolaLeg(-2f, 10f) });
+
+    // Birds bound across the sky in hops, lower and quicker than the blimp.
+    private static readonly Flyover Flock = new(
+        FlyerKind.Flock,
+        new[] { new Vector3(-40f, 30f, 60f), new Vector3(0f, 38f, 110f), new Vector3(40f, 32f, 150f), new Vector3(10f, 40f, 220f), new Vector3(-30f, 34f, 160f) },
+        new[] { new ParabolaLeg(6f, 4f), new ParabolaLeg(-4f, 4f), new ParabolaLeg(6f, 5f), new ParabolaLeg(-4f, 5f), new ParabolaLeg(5f, 5f) });
 
     public static IReadOnlyList<LevelLayout> All { get; } = new[]
     {
@@ -34,7 +47,8 @@ public static class Levels
             new[] { new Vector3(6f, 0f, 60f), new Vector3(1f, 0f, 100f), new Vector3(12f, 0f, 150f), new Vector3(-6f, 0f, 140f) },
             new[] { new Vector3(3f, 24f, 55f), new Vector3(7f, 30f, 120f) },
             Array.Empty<Vector3>(),
-            new SpawnArc(Launch, new Vector3(4.85f, 0f, 200f), 30f, 3, WithRing: true)),
+            new SpawnArc(Launch, new Vector3(4.85f, 0f, 200f), 30f, 3, WithRing: true),
+            Flyover: Blimp),
         new LevelLayout(
             "Level3", LevelTheme.Night, 303,
             new BreakableSpot(BreakableKind.Car, new Vector3(-25f, 0f, 140f), 0f, 2),
@@ -63,7 +77,8 @@ public static class Levels
             new[] { new Vector3(-3f, 0f, 95f), new Vector3(7f, 0f, 140f), new Vector3(13f, 0f, 175f), new Vector3(0f, 0f, 215f) },
             Array.Empty<Vector3>(),
             new[] { new Vector3(4.85f, 26f, 60f) },
-            new SpawnArc(Launch, new Vector3(4.85f, 0f, 230f), 36f, 4, WithRing: true)),
+            new SpawnArc(Launch, new Vector3(4.85f, 0f, 230f), 36f, 4, WithRing: true),
+            Flyover: Flock),
         // After every fourth level a bonus: the batter spins and catches a lob.
         Bonus("Bonus1", LevelTheme.Sunset, 909, new CatchSetup(8.95f, 100)),
         new LevelLayout(
@@ -81,7 +96,8 @@ public static class Levels
             new[] { new Vector3(4.85f, 16f, 30f), new Vector3(2f, 29f, 100f) },
             new[] { new Vector3(6f, 25f, 140f) },
             new SpawnArc(Launch, new Vector3(4.85f, 0f, 210f), 30f, 2, WithRing: false),
-            BallRagdoll: true),
+            BallRagdoll: true,
+            Flyover: Flock),
         new LevelLayout(
             "Level6", LevelTheme.Dusk, 606,
             new BreakableSpot(BreakableKind.Car, new Vector3(25f, 0f, 150f), 90f, 1),
@@ -111,7 +127,8 @@ public static class Levels
             new[] { new Vector3(4.85f, 24f, 55f) },
             new[] { new Vector3(4.85f, 27f, 75f), new Vector3(4.85f, 18f, 170f) },
             new SpawnArc(Launch, new Vector3(4.85f, 0f, 250f), 38f, 3, WithRing: true),
-            BallRagdoll: true),
+            BallRagdoll: true,
+            Flyover: Blimp),
         new LevelLayout(
             "Level8", LevelTheme.Night, 808,
             new BreakableSpot(BreakableKind.Wall, new Vector3(-20f, 0f, 160f), 30f),

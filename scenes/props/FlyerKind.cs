@@ -1,0 +1,8 @@
+namespace LongBall.Scenes;
+
+/// <summary>The things that fly over the ballpark for show.</summary>
+public enum FlyerKind
+{
+    Blimp,
+    Flock,
+}
