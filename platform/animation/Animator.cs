@@ -1,6 +1,7 @@
 using System.Numerics;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Animation;
 
 /// <summary>
 /// Animation controller: named boolean parameters, states played by name on any layer, a

@@ -1,4 +1,7 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Physics;
+using LongBall.Platform.Tasks;
+
+namespace LongBall.Platform.Core;
 
 /// <summary>
 /// Behaviour or data attached to a scene object. Every hook is optional; the engine calls

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>
 /// The engine's lists of components. New components join at a fixed point (the first-frame

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>A scene object: a transform, components, a name, a tag and an active flag.</summary>
 public sealed class GameObject

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>A loaded scene: its top-level objects and its physics settings.</summary>
 public sealed class Scene

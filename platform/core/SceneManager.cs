@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>Scenes by name; a load replaces every loaded scene after the frame that asked for it.</summary>
 public sealed class SceneManager

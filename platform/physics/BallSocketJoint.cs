@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Dynamics.Constraints;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>
 /// Holds this object's rigid body to <see cref="ConnectedBody"/> at a shared point, with a cone

@@ -1,9 +1,10 @@
 using System.Numerics;
+using JBody = Jitter2.Dynamics.RigidBody;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
-using JBody = Jitter2.Dynamics.RigidBody;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>
 /// A collision shape on an object. Disabled colliders, and colliders on inactive objects, take

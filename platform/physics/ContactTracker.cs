@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Physics;
 
 /// <summary>
 /// Which collider pairs touch, step by step, and the contact calls for pairs that began to

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Jitter2;
 using Jitter2.LinearMath;
+using Jitter2;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>
 /// The engine's physics world: bodies, colliders and joints of every loaded scene, stepped

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
+using Jitter2.Dynamics;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>
 /// A body moved by the physics world. A dynamic body drives its object's transform; a

@@ -1,6 +1,7 @@
 using System.Reflection;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Tasks;
 
 /// <summary>
 /// Calls of a component's own method, named by text, after a delay in game seconds.

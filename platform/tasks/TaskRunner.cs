@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Tasks;
 
 /// <summary>
 /// Runs the frame tasks of every host. Slots are reused, so steady running allocates nothing.

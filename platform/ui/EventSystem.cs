@@ -1,6 +1,7 @@
 using System.Numerics;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Ui;
 
 /// <summary>
 /// Delivers the host's pointer events to the topmost active control under the pointer, at most

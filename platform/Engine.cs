@@ -1,3 +1,9 @@
+using LongBall.Platform.Core;
+using LongBall.Platform.Physics;
+using LongBall.Platform.Services;
+using LongBall.Platform.Tasks;
+using LongBall.Platform.Ui;
+
 namespace LongBall.Platform;
 
 /// <summary>
