@@ -5,7 +5,7 @@ using LongBall.Platform;
 namespace LongBall.Game;
 
 /// <summary>The struck ball from the hit until it rests: launch, landing prediction, jumps and the stop check.</summary>
-public sealed class BallFlying : Component
+public sealed class BallFlying : Component, ICollisionContactHandler
 {
     internal Rigidbody _ballRb = null!;
     internal Collider _ballCol = null!;
@@ -131,7 +131,7 @@ public sealed class BallFlying : Component
         }
     }
 
-    protected internal override void OnCollisionContact(Collision contact)
+    public void OnCollisionContact(Collision contact)
     {
         if (_isFlyAway && contact.Tag == "Level" && JumpFromGround())
         {

@@ -1,6 +1,3 @@
-using LongBall.Platform.Physics;
-using LongBall.Platform.Tasks;
-
 namespace LongBall.Platform.Core;
 
 /// <summary>
@@ -17,7 +14,7 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
-    public Engine Engine => GameObject.Engine;
+    public EngineContext Engine => GameObject.Engine;
 
     public string Tag => GameObject.Tag;
 
@@ -75,14 +72,6 @@ public abstract class Component
     {
     }
 
-    protected internal virtual void OnTriggerContact(Collider other)
-    {
-    }
-
-    protected internal virtual void OnCollisionContact(Collision contact)
-    {
-    }
-
     protected internal virtual void OnLateFrame()
     {
     }
@@ -98,17 +87,17 @@ public abstract class Component
     }
 
     /// <summary>Runs the task's first step now, then one step per frame (or after its waits).</summary>
-    public TaskHandle StartTask(IEnumerator<Wait> task) => Engine.Tasks.Start(this, task);
+    public TaskHandle StartTask(IEnumerator<Wait> task) => Engine.TaskScheduler.Start(this, task);
 
-    public void StopTask(TaskHandle handle) => Engine.Tasks.Stop(handle);
+    public void StopTask(TaskHandle handle) => Engine.TaskScheduler.Stop(handle);
 
-    public void StopAllTasks() => Engine.Tasks.StopAll(this);
+    public void StopAllTasks() => Engine.TaskScheduler.StopAll(this);
 
     /// <summary>Calls the named method of this component after the given seconds of game time.</summary>
     public void CallLater(string methodName, float seconds)
     {
         ThrowIfDestroyed();
-        Engine.DelayedCalls.Schedule(this, Bind(methodName), seconds);
+        Engine.CallScheduler.Schedule(this, Bind(methodName), seconds);
     }
 
     /// <summary>Marks this component's object to survive scene loads.</summary>
@@ -169,7 +158,7 @@ public abstract class Component
             return;
         }
 
-        Engine.Tasks.StopAll(this);
+        Engine.TaskScheduler.StopAll(this);
         if (IsCreated && _enabled)
         {
             OnDisable();
@@ -183,14 +172,14 @@ public abstract class Component
             return;
         }
 
-        Engine.Tasks.StopAll(this);
+        Engine.TaskScheduler.StopAll(this);
         if (wasActive && IsCreated && _enabled)
         {
             OnDisable();
         }
 
         IsDestroyed = true;
-        Engine.DelayedCalls.DropFor(this);
+        Engine.CallScheduler.DropFor(this);
     }
 
     private Action Bind(string methodName)
@@ -204,7 +193,7 @@ public abstract class Component
             }
         }
 
-        Action a = Engine.DelayedCalls.Resolve(this, methodName);
+        Action a = Engine.CallScheduler.Resolve(this, methodName);
         _boundCalls.Add(new KeyValuePair<string, Action>(methodName, a));
         return a;
     }

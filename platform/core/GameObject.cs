@@ -33,7 +33,7 @@ public sealed class GameObject
     /// <summary>The scene the object lives in; kept objects move to the engine's kept scene.</summary>
     public Scene Scene { get; internal set; }
 
-    public Engine Engine => Scene.Engine;
+    public EngineContext Engine => Scene.Engine;
 
     public bool ActiveSelf => _activeSelf;
 

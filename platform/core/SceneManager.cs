@@ -4,10 +4,10 @@ namespace LongBall.Platform.Core;
 public sealed class SceneManager
 {
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
-    private readonly Engine _engine;
+    private readonly EngineContext _engine;
     private string? _requested;
 
-    internal SceneManager(Engine engine)
+    internal SceneManager(EngineContext engine)
     {
         _engine = engine;
         Kept = new Scene(engine, "KeptAcrossScenes");

@@ -178,11 +178,11 @@ internal sealed class ContactTracker
             {
                 if (trigger)
                 {
-                    c.OnTriggerContact(other);
+                    (c as ITriggerContactHandler)?.OnTriggerContact(other);
                 }
                 else
                 {
-                    c.OnCollisionContact(other.AsCollision);
+                    (c as ICollisionContactHandler)?.OnCollisionContact(other.AsCollision);
                 }
             }
             catch (Exception e)

@@ -7,7 +7,7 @@ namespace LongBall.Platform.Tasks;
 /// Calls of a component's own method, named by text, after a delay in game seconds.
 /// Each name is looked up once per type and cached; an unknown name fails at once.
 /// </summary>
-public sealed class DelayedCalls
+public sealed class DelayedCalls : ICallScheduler
 {
     private struct Pending
     {
@@ -28,6 +28,12 @@ public sealed class DelayedCalls
         _time = time;
         _log = log;
     }
+
+    Action ICallScheduler.Resolve(Component host, string methodName) => Resolve(host, methodName);
+
+    void ICallScheduler.Schedule(Component host, Action call, float seconds) => Schedule(host, call, seconds);
+
+    void ICallScheduler.DropFor(Component host) => DropFor(host);
 
     public int PendingCount => _pending.Count;
 

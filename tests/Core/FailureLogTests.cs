@@ -66,7 +66,7 @@ public class FailureLogTests
         }
     }
 
-    private sealed class Thrower : Component
+    private sealed class Thrower : Component, ITriggerContactHandler, ICollisionContactHandler
     {
         public string Site { get; set; } = string.Empty;
 
@@ -86,9 +86,9 @@ public class FailureLogTests
 
         protected internal override void OnLateFrame() => ExplodeAt("late frame");
 
-        protected internal override void OnTriggerContact(Collider other) => ExplodeAt("trigger contact");
+        public void OnTriggerContact(Collider other) => ExplodeAt("trigger contact");
 
-        protected internal override void OnCollisionContact(Collision contact) => ExplodeAt("collision contact");
+        public void OnCollisionContact(Collision contact) => ExplodeAt("collision contact");
 
         private void ExplodeAt(string site)
         {
