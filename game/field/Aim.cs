@@ -18,7 +18,7 @@ public sealed class Aim : Component, ITriggerContactHandler
 
     internal bool IsHitted => _isHitted;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         Multiplier = 2;
         _aimMultiplierText.Text = "X2";

@@ -36,7 +36,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
     /// <summary>The stop check has fired: the ball rests and the finish line is out.</summary>
     internal bool HasStopped { get; private set; }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Instance = this;
         if (_mainRb is not null)
@@ -114,7 +114,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         GameController.Instance.SetFirstObject(landing.X, landing.Z);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_isFlyAway && Engine.Time.GameTime - _lastJumpTryTime > 1f)
         {

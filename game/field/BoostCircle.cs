@@ -12,7 +12,7 @@ public sealed class BoostCircle : Component, ITriggerContactHandler
 
     internal bool IsHitted => _isHitted;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         StartTask(LerpFunctions.Activate(_fireCircleFx, 2f));
         StartTask(LerpFunctions.Activate(_fireCircleFx2, 2f));

@@ -14,7 +14,7 @@ public sealed class DestroyableStickman : Component, ITriggerContactHandler
 
     internal bool IsAlive => _isAlive;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         DisableRagdoll();
         _animator.Play("Idle", -1, Engine.Random.Range(0f, 1f));

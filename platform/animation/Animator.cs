@@ -90,7 +90,7 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (_controller is null)
         {

@@ -34,7 +34,7 @@ public sealed class CameraRig : Component
 
     public void Add(VirtualCamera cam) => _cameras.Add(cam);
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         Rendering.Camera? cam = GameObject.GetComponent<Rendering.Camera>();
         if (cam is null)

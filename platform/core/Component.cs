@@ -55,36 +55,44 @@ public abstract class Component
     internal int TaskCount { get; set; }
 
     /// <summary>Creation: the object is active for the first time. Singletons register here.</summary>
-    protected internal virtual void OnCreate()
+    protected virtual void OnCreate()
     {
     }
 
     /// <summary>Once, before the first <see cref="OnFrame"/>.</summary>
-    protected internal virtual void OnFirstFrame()
+    protected virtual void OnFirstFrame()
     {
     }
 
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
-    protected internal virtual void OnFixedStep()
+    protected virtual void OnFixedStep()
     {
     }
 
-    protected internal virtual void OnLateFrame()
+    protected virtual void OnLateFrame()
     {
     }
 
     /// <summary>The component stops running: disabled, its object deactivated, or destroyed.</summary>
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
     /// <summary>The component runs again after having been disabled or deactivated.</summary>
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
+
+    internal void InvokeFirstFrame() => OnFirstFrame();
+
+    internal void InvokeFrame() => OnFrame();
+
+    internal void InvokeFixedStep() => OnFixedStep();
+
+    internal void InvokeLateFrame() => OnLateFrame();
 
     /// <summary>Runs the task's first step now, then one step per frame (or after its waits).</summary>
     public TaskHandle StartTask(IEnumerator<Wait> task) => Engine.TaskScheduler.Start(this, task);
@@ -113,7 +121,8 @@ public abstract class Component
         _gameObject = owner;
     }
 
-    internal void ThrowIfDestroyed()
+    /// <summary>Fails loudly on a destroyed target (a tween started on an object that is gone).</summary>
+    public void ThrowIfDestroyed()
     {
         if (IsDestroyed)
         {

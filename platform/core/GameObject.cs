@@ -168,7 +168,8 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
-    internal void ThrowIfDestroyed()
+    /// <summary>Fails loudly on a destroyed target (a tween started on an object that is gone).</summary>
+    public void ThrowIfDestroyed()
     {
         if (IsDestroyed)
         {

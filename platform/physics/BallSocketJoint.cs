@@ -40,9 +40,9 @@ public sealed class BallSocketJoint : Component
 
     internal bool Registered { get; set; }
 
-    protected internal override void OnCreate() => Engine.Physics.AddJoint(this);
+    protected override void OnCreate() => Engine.Physics.AddJoint(this);
 
-    protected internal override void OnEnable() => Engine.Physics.AddJoint(this);
+    protected override void OnEnable() => Engine.Physics.AddJoint(this);
 
-    protected internal override void OnDisable() => Engine.Physics.RemoveJoint(this);
+    protected override void OnDisable() => Engine.Physics.RemoveJoint(this);
 }

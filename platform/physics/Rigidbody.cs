@@ -240,19 +240,19 @@ public sealed class Rigidbody : Component
         }
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         PhysicsOff = false;
         Engine.Physics.Attach(this);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         PhysicsOff = false;
         Engine.Physics.Attach(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         PhysicsOff = true;
         Engine.Physics.Detach(this);

@@ -78,13 +78,13 @@ public class FailureLogTests
 
         public void Explode() => throw new InvalidOperationException("boom at " + Site);
 
-        protected internal override void OnFirstFrame() => ExplodeAt("first frame");
+        protected override void OnFirstFrame() => ExplodeAt("first frame");
 
-        protected internal override void OnFrame() => ExplodeAt("frame");
+        protected override void OnFrame() => ExplodeAt("frame");
 
-        protected internal override void OnFixedStep() => ExplodeAt("fixed step");
+        protected override void OnFixedStep() => ExplodeAt("fixed step");
 
-        protected internal override void OnLateFrame() => ExplodeAt("late frame");
+        protected override void OnLateFrame() => ExplodeAt("late frame");
 
         public void OnTriggerContact(Collider other) => ExplodeAt("trigger contact");
 
