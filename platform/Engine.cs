@@ -7,8 +7,9 @@ using LongBall.Platform.Ui;
 namespace LongBall.Platform;
 
 /// <summary>
-/// The engine: clock, log, random generator, scenes, tasks, preferences and outside services,
-/// and the frame loop that drives them in a fixed order.
+/// The composition root: builds the clock, log, random generator, scenes, tasks, physics, UI,
+/// preferences and outside services, registers them with what components see of it, and runs
+/// the frame loop that drives them in a fixed order.
 /// </summary>
 public sealed class Engine : EngineContext, IDisposable
 {

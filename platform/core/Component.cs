@@ -14,6 +14,7 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>Clock, log, random generator and scenes; physics, tasks, UI and services add their own members.</summary>
     public EngineContext Engine => GameObject.Engine;
 
     public string Tag => GameObject.Tag;
