@@ -30,18 +30,18 @@ internal sealed class AutoCatcher
     public bool Step(CatchBonus bonus)
     {
         Player player = Player.Instance;
-        if (!_held && bonus.State == CatchBonus.Phase.Ready)
+        if (!_held && bonus.IsReady)
         {
             _held = true;
-            _pressedAt = RectTransform.RectOf(bonus._holdPanel).Center;
+            _pressedAt = RectTransform.RectOf(bonus.HoldPanel).Center;
             _engine.Ui.QueuePointerDown(_pressedAt);
             // Put the goal on the ring: the drift then settles there.
-            float want = (player.TargetPlayerX - player.Transform.Position.X) / player._alongXPlayerLimit;
+            float want = (player.TargetPlayerX - player.Transform.Position.X) / player.AlongXPlayerLimit;
             _engine.Ui.QueuePointerMove(_pressedAt + new Vector2(Math.Clamp(want, -1f, 1f) * CatchBonus.DragSpan, 0f));
             return true;
         }
 
-        if (_held && !_released && bonus.State == CatchBonus.Phase.Held &&
+        if (_held && !_released && bonus.IsHeld &&
             ((player.IsMoving && MathF.Abs(player.Transform.Position.X - player.TargetPlayerX) < 0.2f) || bonus.TimeToCatch < 0.1f))
         {
             _released = true;

@@ -69,10 +69,10 @@ public sealed class AutoPlayer
             return;
         }
 
-        if (!_started && ui._startGamePanel.ActiveInHierarchy && LevelSeconds > 0.8f)
+        if (!_started && ui.StartGamePanel.ActiveInHierarchy && LevelSeconds > 0.8f)
         {
             _started = true;
-            Tap(ui._startGamePanel);
+            Tap(ui.StartGamePanel);
             return;
         }
 
@@ -83,10 +83,10 @@ public sealed class AutoPlayer
 
         BallPitch pitch = BallPitch.Instance;
         if (!_swung && _tapAt is float mark && pitch.IsFlying && pitch.IsInTimingWindow &&
-            pitch.CurrentFlyPathPercent - pitch.PERFECT_POINT / 100f <= mark)
+            pitch.CurrentFlyPathPercent - pitch.PerfectPoint / 100f <= mark)
         {
             _swung = true;
-            Tap(ui._playerControlPanel);
+            Tap(ui.PlayerControlPanel);
             return;
         }
 
@@ -102,29 +102,29 @@ public sealed class AutoPlayer
             _finishedAt ??= now;
         }
 
-        if (ball.IsFlyAway && !ball.HasStopped && ui._ballControlPanel.ActiveInHierarchy && WantsJump(ball))
+        if (ball.IsFlyAway && !ball.HasStopped && ui.BallControlPanel.ActiveInHierarchy && WantsJump(ball))
         {
             _lastJumpTap = _engine.Time.GameTime;
             _jumpsTapped++;
-            Tap(ui._ballControlPanel);
+            Tap(ui.BallControlPanel);
             return;
         }
 
-        if (!_claimed && ui._losePanel.ActiveInHierarchy)
+        if (!_claimed && ui.LosePanel.ActiveInHierarchy)
         {
             // A missed bonus: try it again, as a player would.
             _claimed = true;
-            Tap(ClaimButton(ui._losePanel));
+            Tap(ClaimButton(ui.LosePanel));
             return;
         }
 
-        if (!_claimed && ui._winPanel.ActiveInHierarchy)
+        if (!_claimed && ui.WinPanel.ActiveInHierarchy)
         {
             _claimed = true;
             GlobalGameManager? ggm = GlobalGameManager.Instance;
             int level = ggm?.Level ?? 0;
             int moneyAfter = (int)Math.Min((long)(ggm?.Money ?? 0) + ui.Payout, int.MaxValue);
-            Tap(ClaimButton(ui._winPanel));
+            Tap(ClaimButton(ui.WinPanel));
             LevelsWon++;
             float levelS = now - (_levelStartedAt ?? now);
             float flightS = (_finishedAt ?? now) - (_struckAt ?? now);
@@ -141,7 +141,7 @@ public sealed class AutoPlayer
         }
 
         // Arm just before a landing, so the jump is still armed when the ball touches down.
-        Rigidbody rb = ball._ballRb;
+        Rigidbody rb = ball.BallBody;
         return rb.Velocity.Y < -2f && rb.Transform.Position.Y < 6f;
     }
 

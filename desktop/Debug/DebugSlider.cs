@@ -42,7 +42,7 @@ internal sealed class DebugSlider : Component
         _held = false;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_held)
         {

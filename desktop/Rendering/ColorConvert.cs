@@ -3,9 +3,9 @@ namespace LongBall.Desktop.Rendering;
 /// <summary>The platform's float colours as Raylib's bytes.</summary>
 internal static class ColorConvert
 {
-    public static Raylib_cs.Color ToRaylib(Platform.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    public static Raylib_cs.Color ToRaylib(Platform.Rendering.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    public static Raylib_cs.Color ToRaylib(Platform.Color c, float alphaScale) =>
+    public static Raylib_cs.Color ToRaylib(Platform.Rendering.Color c, float alphaScale) =>
         new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alphaScale));
 
     public static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

@@ -22,7 +22,7 @@ internal readonly record struct FrameLighting(
     {
         SceneEnvironment e = env ?? defaults;
         Vector3 dir = sun is null ? DefaultSunDirection : SafeForward(sun);
-        Platform.Color sc = sun?.Color ?? new Platform.Color(1f, 0.96f, 0.88f);
+        Platform.Rendering.Color sc = sun?.Color ?? new Platform.Rendering.Color(1f, 0.96f, 0.88f);
         float intensity = sun?.Intensity ?? 1f;
         return new FrameLighting(
             RaylibSpace.Direction(dir),
@@ -36,7 +36,7 @@ internal readonly record struct FrameLighting(
             sun?.ShadowDistance ?? 30f);
     }
 
-    public static Vector3 Rgb(Platform.Color c) => new(c.R, c.G, c.B);
+    public static Vector3 Rgb(Platform.Rendering.Color c) => new(c.R, c.G, c.B);
 
     private static Vector3 SafeForward(Light sun)
     {

@@ -18,7 +18,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
     /// <summary>Radius of the sphere round each primitive, which fits a unit cube.</summary>
     private static readonly float[] PrimitiveRadius = { 0.8661f, 0.5f, 0.5f, 0.7072f, 0.7072f };
 
-    private readonly Dictionary<Platform.Mesh, MeshPart[]> _custom = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Platform.Rendering.Mesh, MeshPart[]> _custom = new(ReferenceEqualityComparer.Instance);
     private readonly MeshPart[][] _primitives = new MeshPart[5][];
 
     public MeshLibrary()
@@ -34,13 +34,13 @@ internal sealed unsafe class MeshLibrary : IDisposable
     public RlMesh SkyDome { get; } = Upload(MeshShapes.Sphere(1f, 12, 18), mirror: false);
 
     /// <summary>Raylib's primitives and ours are symmetric, so their winding can stay culled; scene meshes may wind either way.</summary>
-    public static bool IsTwoSided(Platform.Mesh mesh) => mesh.Shape == PrimitiveShape.Custom;
+    public static bool IsTwoSided(Platform.Rendering.Mesh mesh) => mesh.Shape == PrimitiveShape.Custom;
 
     /// <summary>
     /// The GPU pieces of a mesh, each with a sphere round it in the mesh's own axes. A primitive
     /// is one piece; a large built mesh is cut into cells; either is uploaded on first use.
     /// </summary>
-    public MeshPart[] Parts(Platform.Mesh mesh)
+    public MeshPart[] Parts(Platform.Rendering.Mesh mesh)
     {
         if (mesh.Shape != PrimitiveShape.Custom)
         {
@@ -77,7 +77,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     private static MeshPart[] Single(RlMesh m, PrimitiveShape shape) => new[] { new MeshPart(m, Vector3.Zero, PrimitiveRadius[(int)shape]) };
 
-    private static MeshPart[] UploadParts(Platform.Mesh mesh)
+    private static MeshPart[] UploadParts(Platform.Rendering.Mesh mesh)
     {
         var whole = new MeshShapes.Data(mesh.Vertices, mesh.Normals, mesh.Triangles, mesh.Colors);
         List<MeshShapes.Data> pieces = mesh.Triangles.Length / 3 > SplitAboveTriangles

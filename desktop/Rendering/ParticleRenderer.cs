@@ -1,7 +1,7 @@
 using System.Numerics;
 using LongBall.Platform;
 using Raylib_cs;
-using Transform = LongBall.Platform.Transform;
+using Transform = LongBall.Platform.Core.Transform;
 
 namespace LongBall.Desktop.Rendering;
 
@@ -108,7 +108,7 @@ internal sealed class ParticleRenderer
             for (int p = 0; p < e.Count; p++)
             {
                 float f = e.LifeFraction(p);
-                Platform.Color c = Platform.Color.Lerp(ps.StartColor, ps.EndColor, f);
+                Platform.Rendering.Color c = Platform.Rendering.Color.Lerp(ps.StartColor, ps.EndColor, f);
                 float half = (ps.StartSize + (ps.EndSize - ps.StartSize) * f) * 0.5f;
                 Vector3 centre = RaylibSpace.Point(e.PositionOf(p));
                 Vector3 r = right * half;

@@ -2,7 +2,7 @@ using System.Numerics;
 using LongBall.Desktop.Ui;
 using LongBall.Platform;
 using Raylib_cs;
-using Transform = LongBall.Platform.Transform;
+using Transform = LongBall.Platform.Core.Transform;
 
 namespace LongBall.Desktop.Rendering;
 
@@ -89,7 +89,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(t);
         }
 
-        Raylib.ClearBackground(ColorConvert.ToRaylib(new Platform.Color(light.SkyHorizon.X, light.SkyHorizon.Y, light.SkyHorizon.Z)));
+        Raylib.ClearBackground(ColorConvert.ToRaylib(new Platform.Rendering.Color(light.SkyHorizon.X, light.SkyHorizon.Y, light.SkyHorizon.Z)));
         Rlgl.SetClipPlanes(Math.Max(0.01f, view.NearClip), Math.Max(view.NearClip + 1f, view.FarClip));
         Raylib.BeginMode3D(cam);
         if (ShadersValid)
@@ -172,8 +172,8 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < scene.Meshes.Count; i++)
         {
             MeshRenderer mr = scene.Meshes[i];
-            Platform.Material? m = mr.DrawMaterial;
-            Platform.Color c = m?.Color ?? Platform.Color.White;
+            Platform.Rendering.Material? m = mr.DrawMaterial;
+            Platform.Rendering.Color c = m?.Color ?? Platform.Rendering.Color.White;
             if (c.A <= 0.001f)
             {
                 continue;
@@ -264,9 +264,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawOne(in DrawItem d)
     {
-        Platform.Material? m = d.Material;
-        Vector3 emission = m is not null && m.HasColor(Platform.Material.EmissionColor) ? FrameLighting.Rgb(m.GetColor(Platform.Material.EmissionColor)) : Vector3.Zero;
-        Platform.Mesh mesh = d.Renderer.Mesh;
+        Platform.Rendering.Material? m = d.Material;
+        Vector3 emission = m is not null && m.HasColor(Platform.Rendering.Material.EmissionColor) ? FrameLighting.Rgb(m.GetColor(Platform.Rendering.Material.EmissionColor)) : Vector3.Zero;
+        Platform.Rendering.Mesh mesh = d.Renderer.Mesh;
         bool twoSided = MeshLibrary.IsTwoSided(mesh) || mesh.Shape == PrimitiveShape.Plane;
         if (twoSided)
         {
@@ -333,6 +333,6 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A renderer to draw this frame, with its colour and its matrix in Raylib's axes.</summary>
-    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Material? Material, Platform.Color Color, Raylib_cs.Mesh Mesh, Matrix4x4 Matrix, float Distance);
+    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Rendering.Material? Material, Platform.Rendering.Color Color, Raylib_cs.Mesh Mesh, Matrix4x4 Matrix, float Distance);
 
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
 
 namespace LongBall.Desktop.Rendering;
 
@@ -115,7 +116,7 @@ internal sealed unsafe class Shaders : IDisposable
     }
 
     /// <summary>A surface's ground pattern (or none) for the lit pass under way.</summary>
-    public void SetPattern(Platform.Material? m)
+    public void SetPattern(Platform.Rendering.Material? m)
     {
         Vector4 p = m?.Pattern is null ? Vector4.Zero : new Vector4(1f, MathF.Max(0.01f, m.PatternScale), m.TextureOffset.X, m.TextureOffset.Y);
         Rlgl.SetUniform(_pattern, &p, (int)ShaderUniformDataType.Vec4, 1);

@@ -6,7 +6,7 @@ namespace LongBall.Desktop.Rendering;
 
 /// <summary>
 /// Ribbons behind moving objects: the points each trail's object passed through in the last
-/// <see cref="Platform.TrailRenderer.Time"/> seconds, drawn as a strip that faces the camera
+/// <see cref="Platform.Rendering.TrailRenderer.Time"/> seconds, drawn as a strip that faces the camera
 /// and thins and fades towards its old end.
 /// </summary>
 internal sealed class TrailRibbons
@@ -14,15 +14,15 @@ internal sealed class TrailRibbons
     private const int Capacity = 96;
     private const float MinSpacing = 0.08f;
 
-    private readonly Dictionary<Platform.TrailRenderer, History> _histories = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Platform.TrailRenderer> _gone = new();
+    private readonly Dictionary<Platform.Rendering.TrailRenderer, History> _histories = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Platform.Rendering.TrailRenderer> _gone = new();
     private int _sweepCountdown;
 
-    public void Update(List<Platform.TrailRenderer> live, float gameTime)
+    public void Update(List<Platform.Rendering.TrailRenderer> live, float gameTime)
     {
         for (int i = 0; i < live.Count; i++)
         {
-            Platform.TrailRenderer tr = live[i];
+            Platform.Rendering.TrailRenderer tr = live[i];
             if (!_histories.TryGetValue(tr, out History? h))
             {
                 h = new History();
@@ -47,7 +47,7 @@ internal sealed class TrailRibbons
         {
             _sweepCountdown = 120;
             _gone.Clear();
-            foreach (Platform.TrailRenderer tr in _histories.Keys)
+            foreach (Platform.Rendering.TrailRenderer tr in _histories.Keys)
             {
                 if (tr.IsDestroyed)
                 {
@@ -64,24 +64,24 @@ internal sealed class TrailRibbons
 
     /// <summary>Draws inside the 3D pass; <paramref name="eye"/> is the camera position in Raylib axes.</summary>
     /// <param name="softTexture">A picture bright in its middle and clear at its edges, laid across the ribbon.</param>
-    public void Draw(List<Platform.TrailRenderer> live, float gameTime, Vector3 eye, uint softTexture)
+    public void Draw(List<Platform.Rendering.TrailRenderer> live, float gameTime, Vector3 eye, uint softTexture)
     {
         for (int i = 0; i < live.Count; i++)
         {
-            Platform.TrailRenderer tr = live[i];
+            Platform.Rendering.TrailRenderer tr = live[i];
             if (!_histories.TryGetValue(tr, out History? h) || h.Count < 2)
             {
                 continue;
             }
 
-            Platform.Color head = tr.Color;
-            Platform.Color tail = tr.EndColor ?? tr.Color.WithAlpha(0f);
+            Platform.Rendering.Color head = tr.Color;
+            Platform.Rendering.Color tail = tr.EndColor ?? tr.Color.WithAlpha(0f);
             float life = Math.Max(0.01f, tr.Time);
             Rlgl.SetTexture(softTexture);
             Rlgl.Begin(DrawMode.Quads);
             Vector3 prevL = default;
             Vector3 prevR = default;
-            Platform.Color prevC = default;
+            Platform.Rendering.Color prevC = default;
             for (int k = 0; k < h.Count; k++)
             {
                 Vector3 p = RaylibSpace.Point(h.Point(k));
@@ -96,7 +96,7 @@ internal sealed class TrailRibbons
                 float f = Math.Clamp((gameTime - h.Time(k)) / life, 0f, 1f);
                 float half = tr.Width * 0.5f * (1f + (tr.EndWidthScale - 1f) * f);
                 // Fades faster than it thins, so a long trail seen from behind stays light.
-                Platform.Color c = Platform.Color.Lerp(head, tail, MathF.Sqrt(f));
+                Platform.Rendering.Color c = Platform.Rendering.Color.Lerp(head, tail, MathF.Sqrt(f));
                 Vector3 l = p - side * half;
                 Vector3 r = p + side * half;
                 if (k > 0)
@@ -117,7 +117,7 @@ internal sealed class TrailRibbons
         }
     }
 
-    private static void Vertex(Vector3 p, Platform.Color c, float across)
+    private static void Vertex(Vector3 p, Platform.Rendering.Color c, float across)
     {
         Rlgl.Color4ub(ColorConvert.ToByte(c.R), ColorConvert.ToByte(c.G), ColorConvert.ToByte(c.B), ColorConvert.ToByte(c.A));
         Rlgl.TexCoord2f(across, 0.5f);

@@ -2,7 +2,7 @@ using System.Numerics;
 using LongBall.Desktop.Rendering;
 using LongBall.Platform;
 using Raylib_cs;
-using Transform = LongBall.Platform.Transform;
+using Transform = LongBall.Platform.Core.Transform;
 
 namespace LongBall.Desktop.Ui;
 
@@ -112,7 +112,7 @@ internal sealed class UiRenderer
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            if (c.IsDestroyed || !c.Enabled || c is not (Platform.Image or RawImage or Text))
+            if (c.IsDestroyed || !c.Enabled || c is not (Platform.Ui.Image or RawImage or Text))
             {
                 continue;
             }
@@ -121,7 +121,7 @@ internal sealed class UiRenderer
             var screen = new Rectangle(_ox + r.X * _scale, _oy + r.Y * _scale, r.Width * _scale, r.Height * _scale);
             switch (c)
             {
-                case Platform.Image img:
+                case Platform.Ui.Image img:
                     DrawImage(img, screen);
                     break;
                 case RawImage raw:
@@ -140,7 +140,7 @@ internal sealed class UiRenderer
         }
     }
 
-    private static void DrawImage(Platform.Image img, Rectangle screen)
+    private static void DrawImage(Platform.Ui.Image img, Rectangle screen)
     {
         if (img.Color.A <= 0.001f || img.FillAmount <= 0f)
         {

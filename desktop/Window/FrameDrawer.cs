@@ -3,7 +3,7 @@ using LongBall.Desktop.Rendering;
 using LongBall.Desktop.Ui;
 using LongBall.Platform;
 using Raylib_cs;
-using Transform = LongBall.Platform.Transform;
+using Transform = LongBall.Platform.Core.Transform;
 
 namespace LongBall.Desktop.Window;
 

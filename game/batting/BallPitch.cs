@@ -52,12 +52,12 @@ public sealed class BallPitch : Component
 
     internal Vector3 TargetFlyingPoint => _targetFlyingPoint;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Instance = this;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _targetSprite.GameObject.SetActive(false);
         gradient = new Gradient();
@@ -100,7 +100,7 @@ public sealed class BallPitch : Component
         IsThrown = true;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_isPitchFlying)
         {

@@ -17,12 +17,12 @@ public sealed class Pitcher : Component
 
     internal bool IsReadyToThrow => _readyToThrow;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Instance = this;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _startPos = Transform.Position;
         _startRot = Transform.EulerAngles;

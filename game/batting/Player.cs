@@ -35,12 +35,12 @@ public sealed class Player : Component
     /// <summary>The latest catch's grade, for whatever the level does with it (a payout, or a loss).</summary>
     public CatchGrade CatchGrade { get; private set; }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Instance = this;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _currentSpeed = 0f;
     }
@@ -112,7 +112,7 @@ public sealed class Player : Component
         _isPlayerMoving = false;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!GameController.Instance.IsGame)
         {

@@ -5,7 +5,7 @@ using LongBall.Platform;
 namespace LongBall.Game;
 
 /// <summary>A multiplier target: the ball shatters it and the level's multiplier goes up by one.</summary>
-public sealed class Aim : Component
+public sealed class Aim : Component, ITriggerContactHandler
 {
     internal GameObject _wholeModel = null!;
     internal GameObject _cellHolder = null!;
@@ -18,7 +18,7 @@ public sealed class Aim : Component
 
     internal bool IsHitted => _isHitted;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         Multiplier = 2;
         _aimMultiplierText.Text = "X2";
@@ -35,7 +35,7 @@ public sealed class Aim : Component
         _aimMultiplierText.Text = "X" + m.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected internal override void OnTriggerContact(Collider other)
+    public void OnTriggerContact(Collider other)
     {
         if (other.Tag != "Ball")
         {

@@ -5,7 +5,7 @@ using LongBall.Platform;
 namespace LongBall.Game;
 
 /// <summary>The struck ball from the hit until it rests: launch, landing prediction, jumps and the stop check.</summary>
-public sealed class BallFlying : Component
+public sealed class BallFlying : Component, ICollisionContactHandler
 {
     internal Rigidbody _ballRb = null!;
     internal Collider _ballCol = null!;
@@ -36,7 +36,7 @@ public sealed class BallFlying : Component
     /// <summary>The stop check has fired: the ball rests and the finish line is out.</summary>
     internal bool HasStopped { get; private set; }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Instance = this;
         if (_mainRb is not null)
@@ -114,7 +114,7 @@ public sealed class BallFlying : Component
         GameController.Instance.SetFirstObject(landing.X, landing.Z);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_isFlyAway && Engine.Time.GameTime - _lastJumpTryTime > 1f)
         {
@@ -131,7 +131,7 @@ public sealed class BallFlying : Component
         }
     }
 
-    protected internal override void OnCollisionContact(Collision contact)
+    public void OnCollisionContact(Collision contact)
     {
         if (_isFlyAway && contact.Tag == "Level" && JumpFromGround())
         {

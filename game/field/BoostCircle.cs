@@ -3,7 +3,7 @@ using LongBall.Platform;
 namespace LongBall.Game;
 
 /// <summary>A boost ring: its fire lights up after two seconds and goes out with a burst when the ball passes.</summary>
-public sealed class BoostCircle : Component
+public sealed class BoostCircle : Component, ITriggerContactHandler
 {
     internal ParticleSystem _takeFx = null!;
     internal GameObject _fireCircleFx = null!;
@@ -12,13 +12,13 @@ public sealed class BoostCircle : Component
 
     internal bool IsHitted => _isHitted;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         StartTask(LerpFunctions.Activate(_fireCircleFx, 2f));
         StartTask(LerpFunctions.Activate(_fireCircleFx2, 2f));
     }
 
-    protected internal override void OnTriggerContact(Collider other)
+    public void OnTriggerContact(Collider other)
     {
         Engine.Log.Info("Hitted boost circle");
         if (other.Tag != "Ball" || _isHitted)

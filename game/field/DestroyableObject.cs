@@ -4,14 +4,14 @@ using LongBall.Platform;
 namespace LongBall.Game;
 
 /// <summary>A breakable object: the ball swaps it for its cells, thrown away harder the farther they sit.</summary>
-public sealed class DestroyableObject : Component
+public sealed class DestroyableObject : Component, ITriggerContactHandler
 {
     internal GameObject _wholeModel = null!;
     internal GameObject _cellsContainer = null!;
     internal Rigidbody[] _cellsRb = Array.Empty<Rigidbody>();
     internal Collider[] _cellsCollider = Array.Empty<Collider>();
 
-    protected internal override void OnTriggerContact(Collider other)
+    public void OnTriggerContact(Collider other)
     {
         if (other.Tag != "Ball")
         {

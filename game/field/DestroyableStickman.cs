@@ -4,7 +4,7 @@ using LongBall.Platform;
 namespace LongBall.Game;
 
 /// <summary>A stick figure that idles until the ball touches it, then goes limp and flies.</summary>
-public sealed class DestroyableStickman : Component
+public sealed class DestroyableStickman : Component, ITriggerContactHandler
 {
     internal Animator _animator = null!;
     internal Rigidbody _mainRb = null!;
@@ -14,13 +14,13 @@ public sealed class DestroyableStickman : Component
 
     internal bool IsAlive => _isAlive;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         DisableRagdoll();
         _animator.Play("Idle", -1, Engine.Random.Range(0f, 1f));
     }
 
-    protected internal override void OnTriggerContact(Collider other)
+    public void OnTriggerContact(Collider other)
     {
         if (other.Tag != "Ball" || !_isAlive)
         {

@@ -44,9 +44,9 @@ public sealed class ParabolaFollower : Component
         Place();
     }
 
-    protected internal override void OnFirstFrame() => Restart();
+    protected override void OnFirstFrame() => Restart();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Finished || Engine.Time.FrameCount == _startFrame)
         {

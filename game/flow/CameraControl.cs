@@ -26,7 +26,7 @@ public sealed class CameraControl : Component
 
     internal float AspectRatio => _aspectRatio;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Instance = this;
         _cameraSwitchAnimator = GameObject.RequireComponent<Animator>();
@@ -36,7 +36,7 @@ public sealed class CameraControl : Component
         }
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _aspectRatio = Engine.Screen.Height / (float)Engine.Screen.Width;
     }

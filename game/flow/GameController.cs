@@ -31,12 +31,12 @@ public sealed class GameController : Component
 
     internal IReadOnlyList<GameObject> AimList => _aimList;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Instance = this;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         LevelTime = Engine.Time.GameTime;
         IsGame = false;

@@ -58,7 +58,7 @@ public sealed class GameUI : Component
     /// <summary>The grade of this level's strike; none before it.</summary>
     internal HitGrade HitGrade => _hitGrade;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Instance = this;
         _tipPanel.SetActive(false);
@@ -66,7 +66,7 @@ public sealed class GameUI : Component
         _hitCallout.GameObject.SetActive(false);
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (GlobalGameManager.Instance is GlobalGameManager ggm)
         {

@@ -17,7 +17,7 @@ public sealed class GlobalGameManager : Component
 
     public bool Vibrate { get; set; }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         // A manager left over from another engine (tests run many) counts as none.
         if (Instance is null || Instance.IsDestroyed || Instance.Engine != Engine)
@@ -52,7 +52,7 @@ public sealed class GlobalGameManager : Component
         KeepAcrossScenes();
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         LoadNextScene();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Animation;
 
 /// <summary>
 /// Key poses on named bones. Sampling interpolates each bone's local rotation (and position,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Animation;
 
 /// <summary>
 /// Animation controller: named boolean parameters, states played by name on any layer, a
@@ -89,7 +90,7 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (_controller is null)
         {

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Animation;
 
 /// <summary>The states and transitions of an animator: scene content, shared by every copy.</summary>
 public sealed class AnimatorController

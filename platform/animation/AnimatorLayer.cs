@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Animation;
 
 /// <summary>One layer of a controller: its states, the one it starts in, and its transitions.</summary>
 public sealed class AnimatorLayer

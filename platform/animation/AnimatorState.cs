@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Animation;
 
 /// <summary>A named state of a layer, optionally playing a clip.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Animation;
 
 /// <summary>Moves a layer to another state once a boolean parameter is true.</summary>
 /// <param name="From">The state it leaves, or null for any state.</param>

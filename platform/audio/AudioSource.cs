@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Audio;
 
 /// <summary>Plays a sound clip at a volume.</summary>
 public sealed class AudioSource : Component

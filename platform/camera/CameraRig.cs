@@ -1,6 +1,9 @@
 using System.Numerics;
+using LongBall.Platform.Animation;
+using LongBall.Platform.Core;
+using LongBall.Platform.Rendering;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Camera;
 
 /// <summary>
 /// Drives the main camera from the virtual cameras: the one whose state name the camera-switch
@@ -31,9 +34,9 @@ public sealed class CameraRig : Component
 
     public void Add(VirtualCamera cam) => _cameras.Add(cam);
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
-        Camera? cam = GameObject.GetComponent<Camera>();
+        Rendering.Camera? cam = GameObject.GetComponent<Rendering.Camera>();
         if (cam is null)
         {
             return;

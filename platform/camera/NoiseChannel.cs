@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Camera;
 
 /// <summary>Camera shake of a virtual camera: amplitude and frequency gains over its noise profile.</summary>
 public sealed class NoiseChannel : Component

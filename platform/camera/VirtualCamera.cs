@@ -1,6 +1,7 @@
 using System.Numerics;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Camera;
 
 /// <summary>One view of the camera rig: where the camera sits and what it looks at.</summary>
 public sealed class VirtualCamera : Component

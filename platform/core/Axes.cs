@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>The world's unit axes by their meaning in this game: y up, +z down the field, +x to the right.</summary>
 public static class Axes

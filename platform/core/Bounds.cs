@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>An axis-aligned box in world units.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>
 /// Behaviour or data attached to a scene object. Every hook is optional; the engine calls
@@ -14,7 +14,8 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
-    public Engine Engine => GameObject.Engine;
+    /// <summary>Clock, log, random generator and scenes; physics, tasks, UI and services add their own members.</summary>
+    public EngineContext Engine => GameObject.Engine;
 
     public string Tag => GameObject.Tag;
 
@@ -55,57 +56,57 @@ public abstract class Component
     internal int TaskCount { get; set; }
 
     /// <summary>Creation: the object is active for the first time. Singletons register here.</summary>
-    protected internal virtual void OnCreate()
+    protected virtual void OnCreate()
     {
     }
 
     /// <summary>Once, before the first <see cref="OnFrame"/>.</summary>
-    protected internal virtual void OnFirstFrame()
+    protected virtual void OnFirstFrame()
     {
     }
 
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
-    protected internal virtual void OnFixedStep()
+    protected virtual void OnFixedStep()
     {
     }
 
-    protected internal virtual void OnTriggerContact(Collider other)
-    {
-    }
-
-    protected internal virtual void OnCollisionContact(Collision contact)
-    {
-    }
-
-    protected internal virtual void OnLateFrame()
+    protected virtual void OnLateFrame()
     {
     }
 
     /// <summary>The component stops running: disabled, its object deactivated, or destroyed.</summary>
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
     /// <summary>The component runs again after having been disabled or deactivated.</summary>
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
+    internal void InvokeFirstFrame() => OnFirstFrame();
+
+    internal void InvokeFrame() => OnFrame();
+
+    internal void InvokeFixedStep() => OnFixedStep();
+
+    internal void InvokeLateFrame() => OnLateFrame();
+
     /// <summary>Runs the task's first step now, then one step per frame (or after its waits).</summary>
-    public TaskHandle StartTask(IEnumerator<Wait> task) => Engine.Tasks.Start(this, task);
+    public TaskHandle StartTask(IEnumerator<Wait> task) => Engine.TaskScheduler.Start(this, task);
 
-    public void StopTask(TaskHandle handle) => Engine.Tasks.Stop(handle);
+    public void StopTask(TaskHandle handle) => Engine.TaskScheduler.Stop(handle);
 
-    public void StopAllTasks() => Engine.Tasks.StopAll(this);
+    public void StopAllTasks() => Engine.TaskScheduler.StopAll(this);
 
     /// <summary>Calls the named method of this component after the given seconds of game time.</summary>
     public void CallLater(string methodName, float seconds)
     {
         ThrowIfDestroyed();
-        Engine.DelayedCalls.Schedule(this, Bind(methodName), seconds);
+        Engine.CallScheduler.Schedule(this, Bind(methodName), seconds);
     }
 
     /// <summary>Marks this component's object to survive scene loads.</summary>
@@ -121,7 +122,8 @@ public abstract class Component
         _gameObject = owner;
     }
 
-    internal void ThrowIfDestroyed()
+    /// <summary>Fails loudly on a destroyed target (a tween started on an object that is gone).</summary>
+    public void ThrowIfDestroyed()
     {
         if (IsDestroyed)
         {
@@ -166,7 +168,7 @@ public abstract class Component
             return;
         }
 
-        Engine.Tasks.StopAll(this);
+        Engine.TaskScheduler.StopAll(this);
         if (IsCreated && _enabled)
         {
             OnDisable();
@@ -180,14 +182,14 @@ public abstract class Component
             return;
         }
 
-        Engine.Tasks.StopAll(this);
+        Engine.TaskScheduler.StopAll(this);
         if (wasActive && IsCreated && _enabled)
         {
             OnDisable();
         }
 
         IsDestroyed = true;
-        Engine.DelayedCalls.DropFor(this);
+        Engine.CallScheduler.DropFor(this);
     }
 
     private Action Bind(string methodName)
@@ -201,7 +203,7 @@ public abstract class Component
             }
         }
 
-        Action a = Engine.DelayedCalls.Resolve(this, methodName);
+        Action a = Engine.CallScheduler.Resolve(this, methodName);
         _boundCalls.Add(new KeyValuePair<string, Action>(methodName, a));
         return a;
     }

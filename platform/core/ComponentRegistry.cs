@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>
 /// The engine's lists of components. New components join at a fixed point (the first-frame
@@ -88,7 +88,7 @@ internal sealed class ComponentRegistry
             }
 
             c.IsStarted = true;
-            Guard(log, c, static x => x.OnFirstFrame());
+            Guard(log, c, static x => x.InvokeFirstFrame());
         }
 
         // Anything appended during the pass waits for the next one.
@@ -107,7 +107,7 @@ internal sealed class ComponentRegistry
             Component c = _live[i];
             if (c.IsStarted && c.IsActiveAndEnabled)
             {
-                Guard(log, c, static x => x.OnFrame());
+                Guard(log, c, static x => x.InvokeFrame());
             }
         }
     }
@@ -119,7 +119,7 @@ internal sealed class ComponentRegistry
             Component c = _live[i];
             if (c.IsStarted && c.IsActiveAndEnabled)
             {
-                Guard(log, c, static x => x.OnFixedStep());
+                Guard(log, c, static x => x.InvokeFixedStep());
             }
         }
     }
@@ -131,7 +131,7 @@ internal sealed class ComponentRegistry
             Component c = _live[i];
             if (c.IsStarted && c.IsActiveAndEnabled)
             {
-                Guard(log, c, static x => x.OnLateFrame());
+                Guard(log, c, static x => x.InvokeLateFrame());
             }
         }
     }

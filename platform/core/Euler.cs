@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>
 /// Euler angles in degrees, applied z, then x, then y. Angles read back lie in 0..360.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>The log file: time-stamped lines in a rolling file, each start marked with the wall-clock time and the version.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>A scene object: a transform, components, a name, a tag and an active flag.</summary>
 public sealed class GameObject
@@ -33,7 +33,7 @@ public sealed class GameObject
     /// <summary>The scene the object lives in; kept objects move to the engine's kept scene.</summary>
     public Scene Scene { get; internal set; }
 
-    public Engine Engine => Scene.Engine;
+    public EngineContext Engine => Scene.Engine;
 
     public bool ActiveSelf => _activeSelf;
 
@@ -168,7 +168,8 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
-    internal void ThrowIfDestroyed()
+    /// <summary>Fails loudly on a destroyed target (a tween started on an object that is gone).</summary>
+    public void ThrowIfDestroyed()
     {
         if (IsDestroyed)
         {

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>A part of the engine that takes its own place in the frame (input, physics, late steps).</summary>
 public interface IEngineSystem

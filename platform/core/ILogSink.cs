@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>Where log lines go. Each line is one plain-text message.</summary>
 public interface ILogSink

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>The engine's plain-text log; everything is written at information level. Writing it never throws.</summary>
 public sealed class Log

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>Keeps the messages in memory, for tests and the headless player to read; with a capacity, only the recent ones.</summary>
 public sealed class MemoryLogSink : ILogSink

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>Raised when code touches a scene object or component that has been destroyed.</summary>
 public sealed class ObjectDestroyedException : InvalidOperationException

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>
 /// Uniform random generator (xorshift128+). Our own so that a seed gives the same draws

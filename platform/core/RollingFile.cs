@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>
 /// A text file that lines are appended to, bounded in size: past the limit it becomes the one

@@ -1,13 +1,13 @@
 using System.Numerics;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>A loaded scene: its top-level objects and its physics settings.</summary>
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
 
-    internal Scene(Engine engine, string name)
+    internal Scene(EngineContext engine, string name)
     {
         Engine = engine;
         Name = name;
@@ -15,7 +15,7 @@ public sealed class Scene
 
     public string Name { get; }
 
-    public Engine Engine { get; }
+    public EngineContext Engine { get; }
 
     /// <summary>Gravity of this scene's physics world.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -24,7 +24,7 @@ public sealed class Scene
     public float FixedStep { get; set; } = 0.02f;
 
     /// <summary>
-    /// Where the play happens; a body that <see cref="Rigidbody.RetiresOutsideBounds"/> and
+    /// Where the play happens; a body that retires outside bounds and
     /// leaves it is switched off. None: nothing is retired.
     /// </summary>
     public Bounds? PhysicsBounds { get; set; }

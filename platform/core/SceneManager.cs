@@ -1,13 +1,13 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>Scenes by name; a load replaces every loaded scene after the frame that asked for it.</summary>
 public sealed class SceneManager
 {
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
-    private readonly Engine _engine;
+    private readonly EngineContext _engine;
     private string? _requested;
 
-    internal SceneManager(Engine engine)
+    internal SceneManager(EngineContext engine)
     {
         _engine = engine;
         Kept = new Scene(engine, "KeptAcrossScenes");

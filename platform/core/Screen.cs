@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>The size of the game's picture in pixels; the host keeps it current (portrait by default).</summary>
 public sealed class Screen

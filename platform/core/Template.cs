@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>
 /// A pattern of scene objects copied into a scene at run time. The pattern is a builder, so

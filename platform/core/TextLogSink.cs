@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>Writes time-stamped lines to a text writer (the console). A writer that fails costs only the line.</summary>
 public sealed class TextLogSink : ILogSink

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>The engine's clock. Game time runs with real time, clamped per frame.</summary>
 public sealed class Time

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>An object's placement: local position, rotation and scale under an optional parent.</summary>
 public sealed class Transform

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Dynamics.Constraints;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>
 /// Holds this object's rigid body to <see cref="ConnectedBody"/> at a shared point, with a cone
@@ -39,9 +40,9 @@ public sealed class BallSocketJoint : Component
 
     internal bool Registered { get; set; }
 
-    protected internal override void OnCreate() => Engine.Physics.AddJoint(this);
+    protected override void OnCreate() => Engine.Physics.AddJoint(this);
 
-    protected internal override void OnEnable() => Engine.Physics.AddJoint(this);
+    protected override void OnEnable() => Engine.Physics.AddJoint(this);
 
-    protected internal override void OnDisable() => Engine.Physics.RemoveJoint(this);
+    protected override void OnDisable() => Engine.Physics.RemoveJoint(this);
 }

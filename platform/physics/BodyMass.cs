@@ -1,8 +1,8 @@
+using JBody = Jitter2.Dynamics.RigidBody;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>A body's mass, inertia and surface, worked out from its solid colliders.</summary>
 internal static class BodyMass

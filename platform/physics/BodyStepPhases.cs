@@ -1,7 +1,8 @@
 using System.Numerics;
 using JBody = Jitter2.Dynamics.RigidBody;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>
 /// What happens to the bodies around each solver step: forces and moved objects go in before

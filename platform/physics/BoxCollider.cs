@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>A box, <see cref="Size"/> along the object's local axes (scaled with the object).</summary>
 public sealed class BoxCollider : Collider

@@ -1,9 +1,10 @@
 using System.Numerics;
+using JBody = Jitter2.Dynamics.RigidBody;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
-using JBody = Jitter2.Dynamics.RigidBody;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>
 /// A collision shape on an object. Disabled colliders, and colliders on inactive objects, take
@@ -103,19 +104,19 @@ public abstract class Collider : Component
     /// <summary>The library shape at the given world scale, centred on the object's origin.</summary>
     internal abstract RigidBodyShape BuildShape(Vector3 scale);
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         PhysicsOff = false;
         Engine.Physics.Attach(this);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         PhysicsOff = false;
         Engine.Physics.Attach(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         PhysicsOff = true;
         Engine.Physics.Detach(this);

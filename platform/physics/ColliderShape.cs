@@ -1,7 +1,7 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>A collider's shape placed in its body's frame; knows the collider it stands for.</summary>
 internal sealed class ColliderShape : TransformedShape

@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Physics;
 
 /// <summary>Two solid colliders began to touch; this is the other side.</summary>
 public sealed class Collision

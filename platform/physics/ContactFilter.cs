@@ -1,8 +1,8 @@
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
 using Jitter2.LinearMath;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>Keeps the parts of one figure apart from each other and records the pairs that touch.</summary>
 internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter

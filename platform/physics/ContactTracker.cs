@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Physics;
 
 /// <summary>
 /// Which collider pairs touch, step by step, and the contact calls for pairs that began to
@@ -176,11 +178,11 @@ internal sealed class ContactTracker
             {
                 if (trigger)
                 {
-                    c.OnTriggerContact(other);
+                    (c as ITriggerContactHandler)?.OnTriggerContact(other);
                 }
                 else
                 {
-                    c.OnCollisionContact(other.AsCollision);
+                    (c as ICollisionContactHandler)?.OnCollisionContact(other.AsCollision);
                 }
             }
             catch (Exception e)

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>How a force given to a rigid body acts.</summary>
 public enum ForceMode

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>Conversions between our vectors and the physics library's; kept inside this folder.</summary>
 internal static class JitterMath

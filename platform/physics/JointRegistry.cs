@@ -1,11 +1,12 @@
 using System.Numerics;
-using Jitter2;
-using Jitter2.Dynamics;
-using Jitter2.Dynamics.Constraints;
-using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
+using Jitter2.Dynamics.Constraints;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Jitter2;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>
 /// The world's ball-socket joints and their constraints. A joint whose bodies are not both in

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Jitter2;
 using Jitter2.LinearMath;
+using Jitter2;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>
 /// The engine's physics world: bodies, colliders and joints of every loaded scene, stepped
@@ -17,7 +18,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Solver and relaxation iterations per substep.</summary>
     internal static readonly (int Solver, int Relaxation) SolverIterations = (2, 2);
 
-    private readonly Engine _engine;
+    private readonly EngineContext _engine;
     private readonly World _world;
     private readonly ContactTracker _contacts;
     private readonly JointRegistry _joints;
@@ -27,7 +28,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly FastSphereGuard _guard;
     private readonly List<Rigidbody> _leaving = new();
 
-    internal PhysicsWorld(Engine engine)
+    internal PhysicsWorld(EngineContext engine)
     {
         _engine = engine;
         _world = new World

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
+using Jitter2.Dynamics;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>
 /// A body moved by the physics world. A dynamic body drives its object's transform; a
@@ -239,19 +240,19 @@ public sealed class Rigidbody : Component
         }
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         PhysicsOff = false;
         Engine.Physics.Attach(this);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         PhysicsOff = false;
         Engine.Physics.Attach(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         PhysicsOff = true;
         Engine.Physics.Detach(this);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Physics;
 
 /// <summary>A sphere; its radius scales with the object's largest scale.</summary>
 public sealed class SphereCollider : Collider

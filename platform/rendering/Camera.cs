@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Rendering;
 
 /// <summary>A camera: field of view (degrees, vertical) or an orthographic size.</summary>
 public sealed class Camera : Component

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Rendering;
 
 /// <summary>A colour of four floats r, g, b, a in 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Rendering;
 
 /// <summary>
 /// A colour gradient of up to eight colour keys and eight alpha keys. Keys are taken in time

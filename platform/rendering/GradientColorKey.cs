@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Rendering;
 
 /// <summary>A colour at a time in 0..1 of a gradient.</summary>
 public readonly record struct GradientColorKey(Color Color, float Time);

@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Rendering;
 
 /// <summary>The sun: light shining along its object's forward axis, casting shadows.</summary>
 public sealed class Light : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Rendering;
 
 /// <summary>Surface settings of a renderer: a main colour and named colour properties.</summary>
 public sealed class Material

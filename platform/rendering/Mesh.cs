@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Rendering;
 
 /// <summary>
 /// The shape a mesh renderer draws: a built-in primitive, or triangles a scene builds.

@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Rendering;
 
 /// <summary>A particle effect. Playing it plays the particle systems of its children too.</summary>
 public sealed class ParticleSystem : Component

@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Rendering;
 
 /// <summary>A scene's sky, ambient light and distance fog; the host falls back to its own defaults without one.</summary>
 public sealed class SceneEnvironment : Component

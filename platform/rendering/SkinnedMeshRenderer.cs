@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Rendering;
 
 /// <summary>A deforming model: a mesh renderer with blend-shape weights (0..100).</summary>
 public sealed class SkinnedMeshRenderer : MeshRenderer

@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Rendering;
 
 /// <summary>A flat picture drawn in the world, tinted by its colour.</summary>
 public sealed class SpriteRenderer : Component, IColored

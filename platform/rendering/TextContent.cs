@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Rendering;
 
 /// <summary>
 /// A line or two of text in one colour. Where it shows is the subclass's affair: a UI text on a

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Rendering;
 
 /// <summary>A 3D text label in the world (a target's "X2", the finish sign).</summary>
 public sealed class TextMesh : TextContent

@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Rendering;
 
 /// <summary>A ribbon left behind a moving object while it emits.</summary>
 public sealed class TrailRenderer : Component

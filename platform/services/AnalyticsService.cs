@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Services;
 
 /// <summary>Progression status reported to the analytics service.</summary>
 public enum ProgressionStatus

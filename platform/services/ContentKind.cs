@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Services;
 
 /// <summary>How a preferences file was found.</summary>
 internal enum ContentKind

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Services;
 
 /// <summary>Says in a few words why a file operation failed, for the player as much as for the log.</summary>
 internal static class FileProblem

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Services;
 
 /// <summary>
 /// The file operations the preferences store makes, one call each, so tests can stop a save

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Services;
 
 /// <summary>Receives the events the game sends to its outside services.</summary>
 public interface IServiceEventSink

@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Services;
 
 /// <summary>
 /// Appends each service event as one JSON line to a rolling file. A write takes microseconds, so

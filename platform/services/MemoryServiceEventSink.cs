@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Services;
 
 /// <summary>Records the service events in memory; tests read them back.</summary>
 public sealed class MemoryServiceEventSink : IServiceEventSink

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Services;
 
 /// <summary>What one preferences file holds, read without trusting it.</summary>
 internal sealed class PreferencesContent

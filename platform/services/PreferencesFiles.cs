@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Services;
 
 /// <summary>The real disk behind the preferences store.</summary>
 internal sealed class PreferencesFiles : IPreferencesFiles

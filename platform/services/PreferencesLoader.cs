@@ -1,6 +1,7 @@
 using System.Globalization;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Services;
 
 /// <summary>
 /// Reads the preferences at start without ever stopping the game: the main file if it is good,

@@ -1,7 +1,8 @@
-using System.Text;
 using System.Text.Json;
+using System.Text;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Services;
 
 /// <summary>
 /// Integers under text keys, kept in a JSON file. Each change is one atomic commit (temporary

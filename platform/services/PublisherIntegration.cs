@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Services;
 
 /// <summary>How a level ended, as the publisher integration records it.</summary>
 public enum LevelResult

@@ -1,7 +1,7 @@
-using System.Text;
 using System.Text.Json;
+using System.Text;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Services;
 
 /// <summary>One event sent to an outside service: the service, the event name and its text fields.</summary>
 public sealed record ServiceEvent(string Service, string Event, IReadOnlyList<KeyValuePair<string, string>> Fields)

@@ -1,12 +1,13 @@
 using System.Reflection;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Tasks;
 
 /// <summary>
 /// Calls of a component's own method, named by text, after a delay in game seconds.
 /// Each name is looked up once per type and cached; an unknown name fails at once.
 /// </summary>
-public sealed class DelayedCalls
+public sealed class DelayedCalls : ICallScheduler
 {
     private struct Pending
     {
@@ -27,6 +28,12 @@ public sealed class DelayedCalls
         _time = time;
         _log = log;
     }
+
+    Action ICallScheduler.Resolve(Component host, string methodName) => Resolve(host, methodName);
+
+    void ICallScheduler.Schedule(Component host, Action call, float seconds) => Schedule(host, call, seconds);
+
+    void ICallScheduler.DropFor(Component host) => DropFor(host);
 
     public int PendingCount => _pending.Count;
 

@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Tasks;
 
 /// <summary>
 /// A frame task that touches no scene object of its own and so learns its host (and through it

@@ -1,9 +1,11 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Tasks;
 
 /// <summary>
 /// Runs the frame tasks of every host. Slots are reused, so steady running allocates nothing.
 /// </summary>
-public sealed class TaskRunner
+public sealed class TaskRunner : ITaskScheduler
 {
     private struct Slot
     {
@@ -25,6 +27,12 @@ public sealed class TaskRunner
         _time = time;
         _log = log;
     }
+
+    TaskHandle ITaskScheduler.Start(Component host, IEnumerator<Wait> task) => Start(host, task);
+
+    void ITaskScheduler.Stop(TaskHandle handle) => Stop(handle);
+
+    void ITaskScheduler.StopAll(Component host) => StopAll(host);
 
     /// <summary>Number of tasks running now.</summary>
     public int RunningCount { get; private set; }

@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Ui;
 
 /// <summary>The root of a UI: everything below it is laid out in its portrait reference resolution.</summary>
 public sealed class Canvas : Component

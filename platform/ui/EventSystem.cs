@@ -1,6 +1,7 @@
 using System.Numerics;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Ui;
 
 /// <summary>
 /// Delivers the host's pointer events to the topmost active control under the pointer, at most
@@ -16,14 +17,14 @@ public sealed class EventSystem : IEngineSystem
         PressTopmost,
     }
 
-    private readonly Engine _engine;
+    private readonly EngineContext _engine;
     private readonly List<(Kind Kind, Vector2 Position)> _queue = new();
     private readonly List<EventTrigger> _scratch = new();
     private readonly List<Canvas> _canvases = new();
     private EventTrigger? _pressed;
     private Vector2 _pressedAt;
 
-    internal EventSystem(Engine engine)
+    internal EventSystem(EngineContext engine)
     {
         _engine = engine;
     }

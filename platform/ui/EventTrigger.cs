@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+
+namespace LongBall.Platform.Ui;
 
 /// <summary>Passes pointer events on its object to the game operations bound to them.</summary>
 public sealed class EventTrigger : Component

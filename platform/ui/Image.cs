@@ -1,4 +1,7 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+using LongBall.Platform.Rendering;
+
+namespace LongBall.Platform.Ui;
 
 /// <summary>A UI picture with a colour and a fill amount.</summary>
 public sealed class Image : Component, IColored

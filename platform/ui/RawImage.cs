@@ -1,4 +1,7 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Core;
+using LongBall.Platform.Rendering;
+
+namespace LongBall.Platform.Ui;
 
 /// <summary>A UI picture shown as it is, tinted by its colour.</summary>
 public sealed class RawImage : Component, IColored

@@ -1,6 +1,7 @@
 using System.Numerics;
+using LongBall.Platform.Core;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Ui;
 
 /// <summary>
 /// A UI rectangle: anchors in its parent (0..1, top left to bottom right), a pivot, an offset

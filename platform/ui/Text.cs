@@ -1,4 +1,6 @@
-namespace LongBall.Platform;
+using LongBall.Platform.Rendering;
+
+namespace LongBall.Platform.Ui;
 
 /// <summary>A UI text drawn in the shipped font.</summary>
 public sealed class Text : TextContent

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Platform;
+namespace LongBall.Platform.Ui;
 
 /// <summary>A rectangle in canvas reference pixels, origin at the top left, y down.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)

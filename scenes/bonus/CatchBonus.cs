@@ -46,7 +46,7 @@ public sealed class CatchBonus : Component
     /// <summary>The world point the ball comes down to.</summary>
     internal Vector3 CatchPoint => new(_catchX, Player.Instance.Transform.Position.Y + 2.4f, Player.Instance.Transform.Position.Z);
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         Player.Instance.SetTargetX(_catchX);
         _holdPanel.SetActive(false);
@@ -112,7 +112,7 @@ public sealed class CatchBonus : Component
         _launched = true;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_launched || _landed)
         {

@@ -10,7 +10,7 @@ public sealed class FallSound : Component
     internal AudioSource _sound = null!;
     private bool _played;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_played && !_figure.IsAlive)
         {

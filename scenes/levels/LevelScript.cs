@@ -8,7 +8,7 @@ public sealed class LevelScript : Component
 {
     internal SpawnArc? Spawn { get; set; }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (Spawn is not SpawnArc arc || arc.AimCount < 1)
         {

@@ -20,13 +20,13 @@ public sealed class BallFeedback : Component
     private bool _struck;
     private float _markerSize;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _markerSize = BallPitch.Instance._targetSprite.Size;
         _ring.GameObject.SetActive(false);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         BallPitch pitch = BallPitch.Instance;
         bool showRing = pitch.IsFlying;

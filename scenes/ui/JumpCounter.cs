@@ -14,7 +14,7 @@ public sealed class JumpCounter : Component
     internal GameObject _hint = null!;
     private int _shown = -1;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         int left = BallFlying.Instance.JumpTryCount;
         if (left == _shown)

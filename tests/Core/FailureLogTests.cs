@@ -66,7 +66,7 @@ public class FailureLogTests
         }
     }
 
-    private sealed class Thrower : Component
+    private sealed class Thrower : Component, ITriggerContactHandler, ICollisionContactHandler
     {
         public string Site { get; set; } = string.Empty;
 
@@ -78,17 +78,17 @@ public class FailureLogTests
 
         public void Explode() => throw new InvalidOperationException("boom at " + Site);
 
-        protected internal override void OnFirstFrame() => ExplodeAt("first frame");
+        protected override void OnFirstFrame() => ExplodeAt("first frame");
 
-        protected internal override void OnFrame() => ExplodeAt("frame");
+        protected override void OnFrame() => ExplodeAt("frame");
 
-        protected internal override void OnFixedStep() => ExplodeAt("fixed step");
+        protected override void OnFixedStep() => ExplodeAt("fixed step");
 
-        protected internal override void OnLateFrame() => ExplodeAt("late frame");
+        protected override void OnLateFrame() => ExplodeAt("late frame");
 
-        protected internal override void OnTriggerContact(Collider other) => ExplodeAt("trigger contact");
+        public void OnTriggerContact(Collider other) => ExplodeAt("trigger contact");
 
-        protected internal override void OnCollisionContact(Collision contact) => ExplodeAt("collision contact");
+        public void OnCollisionContact(Collision contact) => ExplodeAt("collision contact");
 
         private void ExplodeAt(string site)
         {

@@ -7,7 +7,7 @@ public sealed class FrameOrderTests
 {
     private sealed class Recorder : Probe
     {
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             base.OnFrame();
             if (Calls.Count(c => c == "p.frame") == 1)

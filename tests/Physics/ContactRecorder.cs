@@ -3,7 +3,7 @@ using LongBall.Platform;
 namespace LongBall.Tests.Physics;
 
 /// <summary>Writes down every contact its object receives; can act on the first one.</summary>
-internal sealed class ContactRecorder : Component
+internal sealed class ContactRecorder : Component, ITriggerContactHandler, ICollisionContactHandler
 {
     public List<Collider> Triggers { get; } = new();
 
@@ -11,13 +11,13 @@ internal sealed class ContactRecorder : Component
 
     public Action<ContactRecorder>? OnContact { get; set; }
 
-    protected internal override void OnTriggerContact(Collider other)
+    public void OnTriggerContact(Collider other)
     {
         Triggers.Add(other);
         OnContact?.Invoke(this);
     }
 
-    protected internal override void OnCollisionContact(Collision contact)
+    public void OnCollisionContact(Collision contact)
     {
         Collisions.Add(contact);
         OnContact?.Invoke(this);

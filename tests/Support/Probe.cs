@@ -9,17 +9,17 @@ public class Probe : Component
 
     public string Label { get; set; } = "p";
 
-    protected internal override void OnCreate() => Calls.Add($"{Label}.create");
+    protected override void OnCreate() => Calls.Add($"{Label}.create");
 
-    protected internal override void OnFirstFrame() => Calls.Add($"{Label}.first");
+    protected override void OnFirstFrame() => Calls.Add($"{Label}.first");
 
-    protected internal override void OnFrame() => Calls.Add($"{Label}.frame");
+    protected override void OnFrame() => Calls.Add($"{Label}.frame");
 
-    protected internal override void OnFixedStep() => Calls.Add($"{Label}.fixed");
+    protected override void OnFixedStep() => Calls.Add($"{Label}.fixed");
 
-    protected internal override void OnLateFrame() => Calls.Add($"{Label}.late");
+    protected override void OnLateFrame() => Calls.Add($"{Label}.late");
 
-    protected internal override void OnDisable() => Calls.Add($"{Label}.disable");
+    protected override void OnDisable() => Calls.Add($"{Label}.disable");
 
     public void Ping() => Calls.Add($"{Label}.ping");
 

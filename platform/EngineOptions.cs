@@ -1,3 +1,5 @@
+using LongBall.Platform.Services;
+
 namespace LongBall.Platform;
 
 /// <summary>How an engine is set up: where its data lives, its seed and its outside services.</summary>

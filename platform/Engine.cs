@@ -1,21 +1,30 @@
+using LongBall.Platform.Core;
+using LongBall.Platform.Physics;
+using LongBall.Platform.Services;
+using LongBall.Platform.Tasks;
+using LongBall.Platform.Ui;
+
 namespace LongBall.Platform;
 
 /// <summary>
-/// The engine: clock, log, random generator, scenes, tasks, preferences and outside services,
-/// and the frame loop that drives them in a fixed order.
+/// The composition root: builds the clock, log, random generator, scenes, tasks, physics, UI,
+/// preferences and outside services, registers them with what components see of it, and runs
+/// the frame loop that drives them in a fixed order.
 /// </summary>
-public sealed class Engine : IDisposable
+public sealed class Engine : EngineContext, IDisposable
 {
     private readonly List<IEngineSystem> _systems = new();
     private readonly List<IDisposable> _owned = new();
     private float _fixedAccumulator;
 
     public Engine(EngineOptions? options = null)
+        : this(options ?? new EngineOptions(), new Time())
     {
-        options ??= new EngineOptions();
-        Time = new Time();
-        Log = new Log(Time);
-        Memory = new MemoryLogSink(options.MemoryLogLines);
+    }
+
+    private Engine(EngineOptions options, Time time)
+        : base(time, new Log(time), new MemoryLogSink(options.MemoryLogLines), options.Seed)
+    {
         Log.AddSink(Memory);
         if (options.LogToConsole)
         {
@@ -35,17 +44,18 @@ public sealed class Engine : IDisposable
             }
         }
 
-        Random = new Rng(options.Seed);
-        Components = new ComponentRegistry();
         Tasks = new TaskRunner(Time, Log);
+        AddService(Tasks);
         DelayedCalls = new DelayedCalls(Time, Log);
-        Scenes = new SceneManager(this);
+        AddService(DelayedCalls);
         Physics = new PhysicsWorld(this);
+        AddService(Physics);
         AddSystem(Physics);
         _owned.Add(Physics);
         Preferences = options.DataDir is null
             ? PreferencesStore.InMemory(Log)
             : PreferencesStore.Open(Path.Combine(options.DataDir, PreferencesStore.FileName), Log, options.PreferenceFiles ?? PreferencesFiles.Disk, options.Problems);
+        AddService(Preferences);
 
         IServiceEventSink events = options.ServiceEvents
             ?? (options.DataDir is null ? new MemoryServiceEventSink() : new JsonLinesEventSink(Path.Combine(options.DataDir, "events.jsonl"), Log));
@@ -55,22 +65,15 @@ public sealed class Engine : IDisposable
         }
 
         ServiceEvents = events;
+        AddService(ServiceEvents);
         Analytics = new AnalyticsService(events);
+        AddService(Analytics);
         Publisher = new PublisherIntegration(events);
+        AddService(Publisher);
         Ui = new EventSystem(this);
+        AddService(Ui);
         AddSystem(Ui);
     }
-
-    public Time Time { get; }
-
-    public Log Log { get; }
-
-    /// <summary>Every log message of this run, for tests and the headless player.</summary>
-    public MemoryLogSink Memory { get; }
-
-    public Rng Random { get; }
-
-    public SceneManager Scenes { get; }
 
     public TaskRunner Tasks { get; }
 
@@ -90,11 +93,6 @@ public sealed class Engine : IDisposable
 
     /// <summary>Pointer input for the on-screen controls.</summary>
     public EventSystem Ui { get; }
-
-    /// <summary>The picture's size in pixels, kept current by the host.</summary>
-    public Screen Screen { get; } = new();
-
-    internal ComponentRegistry Components { get; }
 
     /// <summary>Physics steps run in the last frame.</summary>
     public int FixedStepsLastFrame { get; private set; }

@@ -1,4 +1,4 @@
-namespace LongBall.Platform;
+namespace LongBall.Platform.Core;
 
 /// <summary>What a frame task asks for after a step: the next frame, or a number of seconds.</summary>
 public readonly struct Wait : IEquatable<Wait>

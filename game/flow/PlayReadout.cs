@@ -1,0 +1,57 @@
+namespace LongBall.Game;
+
+/// <summary>
+/// What the built-in player reads of a level, read-only: the panels it taps, the pitch's perfect
+/// point, the ball's flight and the batter's drift. The game's own members stay internal; the
+/// names that match them read the same value, so a line reads alike in the game and above it.
+/// </summary>
+public static class PlayReadout
+{
+    extension(GameUI ui)
+    {
+        public GameObject StartGamePanel => ui._startGamePanel;
+
+        public GameObject PlayerControlPanel => ui._playerControlPanel;
+
+        public GameObject BallControlPanel => ui._ballControlPanel;
+
+        public GameObject LosePanel => ui._losePanel;
+
+        public GameObject WinPanel => ui._winPanel;
+
+        public int Payout => ui.Payout;
+
+        public int PayoutDistance => ui.PayoutDistance;
+
+        public int PayoutMultiplier => ui.PayoutMultiplier;
+    }
+
+    extension(BallPitch pitch)
+    {
+        /// <summary>Where along the pitch's path a swing is perfect, in percent.</summary>
+        public float PerfectPoint => pitch.PERFECT_POINT;
+    }
+
+    extension(BallFlying ball)
+    {
+        public Rigidbody BallBody => ball._ballRb;
+
+        public bool IsFlyAway => ball.IsFlyAway;
+
+        public bool HasStopped => ball.HasStopped;
+
+        public bool IsWaitingForJump => ball.IsWaitingForJump;
+
+        public int JumpTryCount => ball.JumpTryCount;
+    }
+
+    extension(Player player)
+    {
+        public bool IsMoving => player.IsMoving;
+
+        public float TargetPlayerX => player.TargetPlayerX;
+
+        /// <summary>How far the batter may drift to either side.</summary>
+        public float AlongXPlayerLimit => player._alongXPlayerLimit;
+    }
+}
