@@ -94,6 +94,9 @@ public sealed class Engine : IDisposable
     /// <summary>The picture's size in pixels, kept current by the host.</summary>
     public Screen Screen { get; } = new();
 
+    /// <summary>The player's camera choices, kept by the host.</summary>
+    public CameraSettings Camera { get; } = new();
+
     internal ComponentRegistry Components { get; }
 
     /// <summary>Physics steps run in the last frame.</summary>
