@@ -1,5 +1,6 @@
 using LongBall.Desktop.Audio;
 using LongBall.Desktop.Input;
+using LongBall.Desktop.Menu;
 using LongBall.Desktop.Rendering;
 using LongBall.Desktop.Ui;
 using LongBall.Platform;
@@ -10,7 +11,7 @@ namespace LongBall.Desktop.Window;
 /// <summary>
 /// The portrait window: runs the game's fixed frames as the display's time accrues and draws
 /// between them, the scene and the controls letterboxed at 9:16; plays the sounds; and pauses
-/// while minimised, unfocused or paused with Escape.
+/// into its menu with Escape, the pause button or the gamepad's Start, or when it loses the focus.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -37,6 +38,9 @@ internal sealed class GameWindow : IDisposable
     private readonly FrameDrawer _drawer;
     private readonly ScreenNotes _notes;
     private readonly InputRouter _input = new(RawClicks.Open());
+    private readonly PlayerSettings _settings;
+    private readonly WindowActions _actions;
+    private readonly PauseMenu _menu;
 
     private GameWindow(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
     {
@@ -61,7 +65,10 @@ internal sealed class GameWindow : IDisposable
         _ui = new UiRenderer(_fonts, _atlas);
         _sound = SoundBank.Open();
         _cues = new SoundCues(_sound);
-        _cues.ApplyPreference(engine.Preferences);
+        _settings = new PlayerSettings(engine.Preferences, engine.Camera, _cues);
+        _actions = new WindowActions(_settings, cl);
+        _actions.Restore(cl);
+        _menu = new PauseMenu(_settings, _actions);
         if (!_fonts.IsShippedFont)
         {
             _stderr.WriteLine("longball: the shipped font is missing; using the built-in one");
@@ -74,9 +81,9 @@ internal sealed class GameWindow : IDisposable
 
         var notes = new ScreenNotes(_fonts, _pacer);
         _notes = notes;
-        _pause = new PauseState(scripted: cl.Frames is not null);
-        _keys = new WindowKeys(_cues, _sound, engine.Preferences, notes);
-        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, _poses, stderr);
+        _pause = new PauseState(scripted: cl.Frames is not null, _menu);
+        _keys = new WindowKeys(_settings, _actions, _menu, notes.ShowToast);
+        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, new MenuDrawer(_fonts), _poses, stderr);
         _drawer.Resize();
     }
 
@@ -117,7 +124,7 @@ internal sealed class GameWindow : IDisposable
         int exit = 0;
         bool pauseShown = false;
 
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_actions.QuitAsked)
         {
             double start = _pacer.Now;
             _meter.Begin();
@@ -128,7 +135,12 @@ internal sealed class GameWindow : IDisposable
                 SceneLoaded();
             }
 
-            int keyTaps = _keys.Read(_pause);
+            if (_cl.MenuAt is long at && _loop.Frames == at)
+            {
+                _menu.Open();
+            }
+
+            int keyTaps = _keys.Read();
             if (!_pause.Poll())
             {
                 _clock.Restart();
@@ -141,12 +153,19 @@ internal sealed class GameWindow : IDisposable
                 _drawer.Resize();
             }
 
-            bool paused = _pause.Paused;
-            if (paused && pauseShown && !Raylib.IsWindowResized() && !_notes.Changing)
+            var layout = new MenuLayout(_drawer.Box);
+            if (_pause.Paused)
             {
-                // The paused picture is on screen already: idle, and only look at the keys now and then.
-                Raylib.WaitTime(0.1);
+                _input.Menu(layout, _menu);
+            }
+
+            bool paused = _pause.Paused;
+            if (paused && pauseShown && !_menu.NeedsRedraw && !Raylib.IsWindowResized() && !_notes.Changing && _cl.Frames is null)
+            {
+                // The paused picture is on screen already: idle, and only look at the input now and then.
+                Raylib.WaitTime(0.05);
                 Raylib.PollInputEvents();
+                lastFrame = _pacer.Now;
                 continue;
             }
 
@@ -159,7 +178,7 @@ internal sealed class GameWindow : IDisposable
                 Letterbox box = _drawer.Box;
                 _engine.Screen.Resize(box.Width, box.Height);
                 // Last picture's canvases say how window points map to canvas pixels; what comes goes to the next game frame.
-                _input.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null, keyTaps);
+                _input.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null, keyTaps, layout, _menu);
                 RunGameFrames(_clock.FramesFor(start - lastFrame));
             }
 
@@ -180,10 +199,12 @@ internal sealed class GameWindow : IDisposable
             drawnAt = Math.Max(drawnAt, drawTime);
             pictures++;
             bool last = finishing || _loop.TimedOut || (_cl.Frames is long n && pictures >= n);
-            if (!_drawer.Draw(paused, _pause.ByEscape, last ? _cl.Screenshot : null))
+            if (!_drawer.Draw(paused ? _menu : null, last ? _cl.Screenshot : null))
             {
                 exit = 1;
             }
+
+            _menu.Drawn();
 
             _meter.End((_pacer.Now - start) * 1000.0, loaded, paused);
             pauseShown = paused;
@@ -219,6 +240,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>After the last picture: the claim's frame, a level that ran out of time, and the statistics.</summary>
     private int Finish(int exit)
     {
+        _actions.KeepSize();
         _loop.Settle();
         if (_loop.TimedOut)
         {
