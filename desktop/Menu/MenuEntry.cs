@@ -1,7 +1,7 @@
 namespace LongBall.Desktop.Menu;
 
 /// <summary>The pause menu's entries, top to bottom.</summary>
-internal enum MenuEntry
+public enum MenuEntry
 {
     Resume,
     Sound,

@@ -1,7 +1,7 @@
 namespace LongBall.Desktop.Menu;
 
 /// <summary>What a key or a gamepad button asks of the open menu.</summary>
-internal enum MenuKey
+public enum MenuKey
 {
     Up,
     Down,
