@@ -10,7 +10,7 @@ namespace LongBall.Desktop.Menu;
 internal sealed class MenuDrawer
 {
     private static readonly Color Veil = new(10, 20, 40, 150);
-    private static readonly Color PanelFill = new(18, 28, 52, 230);
+    private static readonly Color PanelFill = new(18, 28, 52, 248);
     private static readonly Color EntryFill = new(40, 56, 92, 255);
     private static readonly Color PickedFill = new(255, 206, 64, 255);
     private static readonly Color PickedText = new(24, 24, 36, 255);
