@@ -17,6 +17,7 @@ public static class CommandHelp
         ("--frames", "N", "stop after N frames (at least 1)"),
         ("--screenshot", "FILE", "save the last frame as a PNG at FILE (its folder is made if missing)"),
         ("--size", "WxH", "the window's size in pixels, from 180x320 to 8192x8192 (default 540x960)"),
+        ("--menu-at", "N", "open the pause menu after N game frames (0: at once), for pictures of it"),
         ("--fps", "N", "draw N pictures a second, 10 to 1000 (default: the display's rate); 0: one game frame per picture, no waiting"),
         ("--stats", "", "print frame times and allocations at exit"),
         ("--fps-meter", "", "start with the frame-rate meter (F3) shown"),

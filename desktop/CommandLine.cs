@@ -39,6 +39,12 @@ public sealed class CommandLine
 
     public int Height { get; private set; } = 960;
 
+    /// <summary>The window's size was given with --size: it wins over the one kept from the last run.</summary>
+    public bool SizeGiven { get; private set; }
+
+    /// <summary>Game frames after which the window opens its pause menu, for pictures of it; null never.</summary>
+    public long? MenuAt { get; private set; }
+
     public bool Stats { get; private set; }
 
     public bool Verbose { get; private set; }
@@ -140,6 +146,15 @@ public sealed class CommandLine
 
                     cl.Frames = fr;
                     break;
+                case "--menu-at":
+                    if (!long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out long m))
+                    {
+                        error = "--menu-at needs a number of frames (0 opens the menu at once)";
+                        return false;
+                    }
+
+                    cl.MenuAt = m;
+                    break;
                 case "--jumps":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int j) || j > 4)
                     {
@@ -183,6 +198,7 @@ public sealed class CommandLine
 
                     cl.Width = w;
                     cl.Height = h;
+                    cl.SizeGiven = true;
                     break;
                 default:
                     error = $"unknown option '{a}'";

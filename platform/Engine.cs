@@ -1,3 +1,4 @@
+using LongBall.Platform.Camera;
 using LongBall.Platform.Core;
 using LongBall.Platform.Physics;
 using LongBall.Platform.Services;
@@ -48,6 +49,8 @@ public sealed class Engine : EngineContext, IDisposable
         AddService(Tasks);
         DelayedCalls = new DelayedCalls(Time, Log);
         AddService(DelayedCalls);
+        Camera = new CameraSettings();
+        AddService(Camera);
         Physics = new PhysicsWorld(this);
         AddService(Physics);
         AddSystem(Physics);
@@ -93,6 +96,9 @@ public sealed class Engine : EngineContext, IDisposable
 
     /// <summary>Pointer input for the on-screen controls.</summary>
     public EventSystem Ui { get; }
+
+    /// <summary>The player's camera choices, kept by the host.</summary>
+    public CameraSettings Camera { get; }
 
     /// <summary>Physics steps run in the last frame.</summary>
     public int FixedStepsLastFrame { get; private set; }

@@ -22,6 +22,8 @@ internal sealed class SoundCues
     /// <summary>Sounds asked for since start, heard or not; lets a silent run still show what it would play.</summary>
     public int Cues { get; private set; }
 
+    public bool Muted => _bank.Muted;
+
     public void ApplyPreference(PreferencesStore prefs) =>
         _bank.SetMuted(prefs.HasKey(PreferenceKey) && prefs.GetInt(PreferenceKey) == 0);
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using LongBall.Desktop.Menu;
 using LongBall.Desktop.Ui;
 using LongBall.Platform;
 using Raylib_cs;
@@ -7,13 +9,16 @@ namespace LongBall.Desktop.Input;
 /// <summary>
 /// The window's input as the game sees it: the left button (touch screens arrive as the same
 /// button) as pointer events in canvas pixels; Space and Enter as a press of the topmost tap
-/// control. Keys for the window itself are read by the window.
+/// control. The pause button and the open pause menu take the button first. Keys for the
+/// window itself are read by the window.
 /// </summary>
 internal sealed class InputRouter : IDisposable
 {
     private readonly RawClicks? _raw;
     private ClickEdge _press;
     private ClickEdge _release;
+    private bool _gameHeld;
+    private Vector2 _lastMouse;
 
     public InputRouter(RawClicks? raw)
     {
@@ -23,30 +28,72 @@ internal sealed class InputRouter : IDisposable
     public static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     /// <summary>Queues this picture's input for the next game frame; <paramref name="keyTaps"/> are tap keys pressed since the last picture.</summary>
-    public void Queue(EventSystem ui, Rectangle view, Canvas? canvas, int keyTaps)
+    public void Queue(EventSystem ui, Rectangle view, Canvas? canvas, int keyTaps, MenuLayout layout, PauseMenu menu)
     {
         float refW = canvas?.ReferenceWidth ?? 1080f;
         float refH = canvas?.ReferenceHeight ?? 1920f;
-        var at = UiRenderer.ToCanvas(Raylib.GetMousePosition(), view, refW, refH);
+        Vector2 mouse = Raylib.GetMousePosition();
+        // Where the pointer rests when the menu opens picks nothing; only moving it does.
+        _lastMouse = mouse;
+        var at = UiRenderer.ToCanvas(mouse, view, refW, refH);
         (bool down, bool up) = Clicks();
+        if (down && layout.OnPauseButton(mouse))
+        {
+            // The button is the window's, not the game's: its click never reaches the game.
+            menu.Open();
+            return;
+        }
+
         if (down)
         {
             ui.QueuePointerDown(at);
+            _gameHeld = true;
         }
 
-        if (Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero)
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.GetMouseDelta() != Vector2.Zero)
         {
             ui.QueuePointerMove(at);
         }
 
-        if (up)
+        // A release the game never saw (let go while paused) still ends its hold.
+        if (up || (_gameHeld && !down && !Raylib.IsMouseButtonDown(MouseButton.Left)))
         {
             ui.QueuePointerUp(at);
+            _gameHeld = false;
         }
 
         if (keyTaps > 0)
         {
             ui.QueuePressTopmost();
+        }
+    }
+
+    /// <summary>While paused the button drives the menu: hover picks an entry, a click on it chooses it, the pause button resumes.</summary>
+    public void Menu(MenuLayout layout, PauseMenu menu)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        (bool down, bool up) = Clicks();
+        MenuEntry? over = layout.EntryAt(mouse);
+        if (mouse != _lastMouse)
+        {
+            _lastMouse = mouse;
+            menu.Hover(over);
+        }
+
+        if (down && layout.OnPauseButton(mouse))
+        {
+            menu.Close();
+            return;
+        }
+
+        if (down)
+        {
+            menu.PointerDown(over);
+        }
+
+        if (up)
+        {
+            menu.PointerUp(over);
         }
     }
 

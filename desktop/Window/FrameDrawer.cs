@@ -1,4 +1,5 @@
 using System.Numerics;
+using LongBall.Desktop.Menu;
 using LongBall.Desktop.Rendering;
 using LongBall.Desktop.Ui;
 using LongBall.Platform;
@@ -9,7 +10,8 @@ namespace LongBall.Desktop.Window;
 
 /// <summary>
 /// Draws each picture letterboxed at 9:16: the scene (through a picture of the game's own
-/// size unless the window has exactly its shape), the controls, and the window's notes.
+/// size unless the window has exactly its shape), the controls, the pause button or the pause
+/// menu, and the window's notes.
 /// </summary>
 internal sealed class FrameDrawer : IDisposable
 {
@@ -18,12 +20,14 @@ internal sealed class FrameDrawer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly ScreenNotes _notes;
+    private readonly MenuDrawer _menu;
     private readonly TextWriter _stderr;
     private readonly BodyPoses _poses;
     private RenderTexture2D _target;
 
-    public FrameDrawer(Engine engine, SceneSnapshot snapshot, SceneRenderer scene, UiRenderer ui, ScreenNotes notes, BodyPoses poses, TextWriter stderr)
+    public FrameDrawer(Engine engine, SceneSnapshot snapshot, SceneRenderer scene, UiRenderer ui, ScreenNotes notes, MenuDrawer menu, BodyPoses poses, TextWriter stderr)
     {
+        _menu = menu;
         _poses = poses;
         _engine = engine;
         _snapshot = snapshot;
@@ -61,8 +65,8 @@ internal sealed class FrameDrawer : IDisposable
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws one picture: the scene, the controls, the pause and sound notes; false if a wanted screenshot failed.</summary>
-    public bool Draw(bool paused, bool escPaused, string? screenshot)
+    /// <summary>Draws one picture: the scene, the controls, the menu when paused (else its button), the notes; false if a wanted screenshot failed.</summary>
+    public bool Draw(PauseMenu? paused, string? screenshot)
     {
         Letterbox box = Box;
         Camera? cam = _snapshot.MainCamera;
@@ -98,10 +102,13 @@ internal sealed class FrameDrawer : IDisposable
         }
 
         _ui.Draw(_snapshot.Canvases, box.ToRectangle());
-        if (paused)
+        if (paused is not null)
         {
-            _notes.DrawPaused(box, escPaused);
+            _menu.Draw(box, paused);
         }
+
+        // Over the menu too: a second click on it goes on with the game.
+        MenuDrawer.DrawPauseButton(box);
 
         _notes.DrawToast(box);
         _notes.DrawSaveProblem(box, _engine.Preferences.SaveProblem);

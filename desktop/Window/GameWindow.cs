@@ -1,6 +1,7 @@
 using LongBall.Desktop.Audio;
 using LongBall.Desktop.Debug;
 using LongBall.Desktop.Input;
+using LongBall.Desktop.Menu;
 using LongBall.Desktop.Rendering;
 using LongBall.Desktop.Ui;
 using LongBall.Platform;
@@ -11,7 +12,7 @@ namespace LongBall.Desktop.Window;
 /// <summary>
 /// The portrait window: runs the game's fixed frames as the display's time accrues and draws
 /// between them, the scene and the controls letterboxed at 9:16; plays the sounds; and pauses
-/// while minimised, unfocused or paused with Escape.
+/// into its menu with Escape, the pause button or the gamepad's Start, or when it loses the focus.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -40,6 +41,9 @@ internal sealed class GameWindow : IDisposable
     private readonly InputRouter _input = new(RawClicks.Open());
     private readonly FrameRateOverlay _fpsMeter;
     private readonly DebugHost? _debug;
+    private readonly PlayerSettings _settings;
+    private readonly WindowActions _actions;
+    private readonly PauseMenu _menu;
 
     private GameWindow(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
     {
@@ -64,7 +68,10 @@ internal sealed class GameWindow : IDisposable
         _ui = new UiRenderer(_fonts, _atlas);
         _sound = SoundBank.Open();
         _cues = new SoundCues(_sound);
-        _cues.ApplyPreference(engine.Preferences);
+        _settings = new PlayerSettings(engine.Preferences, engine.Camera, _cues);
+        _actions = new WindowActions(_settings, cl);
+        _actions.Restore(cl);
+        _menu = new PauseMenu(_settings, _actions);
         if (!_fonts.IsShippedFont)
         {
             _stderr.WriteLine("longball: the shipped font is missing; using the built-in one");
@@ -77,9 +84,9 @@ internal sealed class GameWindow : IDisposable
 
         var notes = new ScreenNotes(_fonts, _pacer);
         _notes = notes;
-        _pause = new PauseState(scripted: cl.Frames is not null);
-        _keys = new WindowKeys(_cues, _sound, engine.Preferences, notes);
-        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, _poses, stderr);
+        _pause = new PauseState(scripted: cl.Frames is not null, _menu);
+        _keys = new WindowKeys(_settings, _actions, _menu, notes.ShowToast);
+        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, new MenuDrawer(_fonts), _poses, stderr);
         _drawer.Resize();
         _fpsMeter = new FrameRateOverlay(_fonts, _meter.Window, () => _pacer.Now, visible: cl.FpsMeter);
         _drawer.Overlays.Add(_fpsMeter);
@@ -124,7 +131,7 @@ internal sealed class GameWindow : IDisposable
         int exit = 0;
         bool pauseShown = false;
 
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_actions.QuitAsked)
         {
             double start = _pacer.Now;
             _meter.Begin(start);
@@ -135,7 +142,12 @@ internal sealed class GameWindow : IDisposable
                 SceneLoaded();
             }
 
-            int keyTaps = _keys.Read(_pause);
+            if (_cl.MenuAt is long at && _loop.Frames == at)
+            {
+                _menu.Open();
+            }
+
+            int keyTaps = _keys.Read();
             _fpsMeter.ReadKeys();
             _debug?.Read(_drawer.Box, (float)(start - lastFrame));
             if (!_pause.Poll())
@@ -150,12 +162,19 @@ internal sealed class GameWindow : IDisposable
                 _drawer.Resize();
             }
 
-            bool paused = _pause.Paused;
-            if (paused && pauseShown && !Raylib.IsWindowResized() && !_notes.Changing)
+            var layout = new MenuLayout(_drawer.Box);
+            if (_pause.Paused)
             {
-                // The paused picture is on screen already: idle, and only look at the keys now and then.
-                Raylib.WaitTime(0.1);
+                _input.Menu(layout, _menu);
+            }
+
+            bool paused = _pause.Paused;
+            if (paused && pauseShown && !_menu.NeedsRedraw && !Raylib.IsWindowResized() && !_notes.Changing && _cl.Frames is null)
+            {
+                // The paused picture is on screen already: idle, and only look at the input now and then.
+                Raylib.WaitTime(0.05);
                 Raylib.PollInputEvents();
+                lastFrame = _pacer.Now;
                 continue;
             }
 
@@ -171,7 +190,7 @@ internal sealed class GameWindow : IDisposable
                 // Last picture's canvases say how window points map to canvas pixels; what comes goes to the next game frame.
                 if (_debug?.TakesPointer != true)
                 {
-                    _input.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null, keyTaps);
+                    _input.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null, keyTaps, layout, _menu);
                 }
 
                 due = _clock.FramesFor(start - lastFrame);
@@ -195,10 +214,12 @@ internal sealed class GameWindow : IDisposable
             drawnAt = Math.Max(drawnAt, drawTime);
             pictures++;
             bool last = finishing || _loop.TimedOut || (_cl.Frames is long n && pictures >= n);
-            if (!_drawer.Draw(paused, _pause.ByEscape, last ? _cl.Screenshot : null))
+            if (!_drawer.Draw(paused ? _menu : null, last ? _cl.Screenshot : null))
             {
                 exit = 1;
             }
+
+            _menu.Drawn();
 
             _meter.End((_pacer.Now - start) * 1000.0, loaded, paused, due);
             pauseShown = paused;
@@ -234,6 +255,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>After the last picture: the claim's frame, a level that ran out of time, and the statistics.</summary>
     private int Finish(int exit)
     {
+        _actions.KeepSize();
         _loop.Settle();
         if (_loop.TimedOut)
         {

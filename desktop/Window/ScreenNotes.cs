@@ -4,12 +4,11 @@ using Raylib_cs;
 
 namespace LongBall.Desktop.Window;
 
-/// <summary>The window's own notes over the picture: the pause veil, a short-lived toast, and progress that is not being saved.</summary>
+/// <summary>The window's own notes over the picture: a short-lived toast and progress that is not being saved.</summary>
 internal sealed class ScreenNotes
 {
     private readonly FontCache _fonts;
     private readonly FramePacer _pacer;
-    private readonly TextLayout _pausedText = new();
     private readonly TextLayout _toastText = new();
     private readonly TextLayout _problemText = new();
     private string? _problem;
@@ -31,16 +30,6 @@ internal sealed class ScreenNotes
 
     /// <summary>A note is on screen that will change or go by itself, so the picture must be redrawn.</summary>
     public bool Changing => _toast.Length > 0 && _pacer.Now <= _toastUntil + 0.1;
-
-    public void DrawPaused(Letterbox box, bool byEscape)
-    {
-        Rectangle r = box.ToRectangle();
-        Raylib.DrawRectangleRec(r, new Raylib_cs.Color(10, 20, 40, 140));
-        int px = Math.Max(12, box.Height / 14);
-        Font font = _fonts.Get(px);
-        _pausedText.Update(byEscape ? "Paused\nEsc to go on" : "Paused", font);
-        _pausedText.Draw2D(font, new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), 1f, Raylib_cs.Color.White);
-    }
 
     /// <summary>Stays on screen for as long as saves fail, so the player knows before quitting.</summary>
     public void DrawSaveProblem(Letterbox box, string? problem)

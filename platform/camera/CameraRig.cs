@@ -148,7 +148,7 @@ public sealed class CameraRig : Component
     private void ApplyNoise(VirtualCamera v, ref Pose pose)
     {
         NoiseChannel? n = v.Noise;
-        if (n is null || n.AmplitudeGain == 0f)
+        if (n is null || n.AmplitudeGain == 0f || !Engine.Camera.ShakeEnabled)
         {
             return;
         }

@@ -129,6 +129,7 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData("--size", "10x10")]
     [InlineData("--size", "179x960")]
     [InlineData("--frames", "0")]
+    [InlineData("--menu-at", "soon")]
     [InlineData("--headless")]
     [InlineData("--headless", "--frames", "10")]
     [InlineData("--frobnicate")]

@@ -196,4 +196,39 @@ public sealed class LevelFlowTests : IDisposable
         w.Frame();
         Assert.InRange(noise.AmplitudeGain, 0f, 0.1f);
     }
+
+    [Fact]
+    public void CameraShake_WithShakeOff_RunsItsRampButTheViewMatchesALevelWithoutIt()
+    {
+        List<System.Numerics.Vector3> Play(bool shake)
+        {
+            using var w = GameWorld.Level("Level1");
+            w.Engine.Camera.ShakeEnabled = false;
+            w.Frame();
+            // The shaken camera is the ball's view, as after a perfect strike.
+            CameraControl.Instance.CameraState = CameraStates.BallCamera;
+            w.Frame();
+            if (shake)
+            {
+                CameraControl.Instance.CameraShake(2f, 1f);
+            }
+
+            Camera main = w.Engine.Scenes.Active!.FindAll<Camera>().Single(c => c.IsMain);
+            var path = new List<System.Numerics.Vector3>();
+            for (int i = 0; i < 30; i++)
+            {
+                w.Frame();
+                path.Add(main.Transform.Position);
+            }
+
+            if (shake)
+            {
+                Assert.InRange(CameraControl.Instance._playCamera!.Noise!.AmplitudeGain, 1f, 2f);
+            }
+
+            return path;
+        }
+
+        Assert.Equal(Play(shake: false), Play(shake: true));
+    }
 }

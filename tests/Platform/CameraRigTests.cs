@@ -66,6 +66,33 @@ public sealed class CameraRigTests
         Assert.NotEqual(new Vector3(0f, 5f, 40f), main.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ShakeSetting_GatesTheNoise_WhileTheChannelKeepsItsGain(bool enabled)
+    {
+        using var w = new TestWorld();
+        w.Engine.Camera.ShakeEnabled = enabled;
+        GameObject main = w.Scene.CreateObject("Main");
+        main.AddComponent<Camera>();
+        var rig = main.AddComponent<CameraRig>();
+        var v = w.Scene.CreateObject("Still").AddComponent<VirtualCamera>();
+        v.Transform.Position = new Vector3(1f, 2f, 3f);
+        var noise = v.GameObject.AddComponent<NoiseChannel>();
+        rig.Add(v);
+        noise.AmplitudeGain = 3f;
+        var seen = new HashSet<Vector3>();
+        for (int i = 0; i < 5; i++)
+        {
+            w.Frame();
+            seen.Add(main.Transform.Position);
+        }
+
+        Assert.Equal(3f, noise.AmplitudeGain);
+        Assert.Equal(enabled ? 5 : 1, seen.Count);
+        Assert.Equal(enabled, !seen.Contains(new Vector3(1f, 2f, 3f)));
+    }
+
     [Fact]
     public void VerticalDamping_EasesTheCameraAfterABounce_AndCatchesUp()
     {

@@ -1,0 +1,77 @@
+using System.Numerics;
+using LongBall.Desktop.Window;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace LongBall.Desktop.Menu;
+
+/// <summary>
+/// Where the pause button and the menu sit in the window, in window pixels, as fractions of
+/// the letterboxed picture so they scale with it. Drawing and hit tests both read it.
+/// </summary>
+internal readonly struct MenuLayout
+{
+    private const float EntryTop = 0.25f;
+    private const float EntryStep = 0.075f;
+    private const float EntryHeight = 0.062f;
+    private const float KeyLine = 0.036f;
+
+    private readonly Letterbox _box;
+
+    public MenuLayout(Letterbox box)
+    {
+        _box = box;
+    }
+
+    /// <summary>The pause button: top left, level with the money panel across the top.</summary>
+    public Rectangle PauseButton
+    {
+        get
+        {
+            float side = MathF.Round(_box.Height * 0.05f);
+            return new Rectangle(_box.X + MathF.Round(_box.Width * 0.037f), _box.Y + MathF.Round(_box.Height * 0.031f), side, side);
+        }
+    }
+
+    public Rectangle Panel => Frac(0.08f, 0.12f, 0.84f, 0.78f);
+
+    public Vector2 TitleCentre => new(_box.X + _box.Width / 2f, _box.Y + _box.Height * 0.185f);
+
+    /// <summary>Pixel size of the entries' text.</summary>
+    public int EntryPixels => Math.Max(10, (int)(_box.Height * 0.033f));
+
+    public int TitlePixels => Math.Max(12, (int)(_box.Height * 0.05f));
+
+    public int KeyPixels => Math.Max(8, (int)(_box.Height * 0.022f));
+
+    public Rectangle Entry(MenuEntry entry) =>
+        Frac(0.16f, EntryTop + (int)entry * EntryStep, 0.68f, EntryHeight);
+
+    /// <summary>The left end of line <paramref name="line"/> of the keys list, and its right end for what the key does.</summary>
+    public (Vector2 Keys, Vector2 Does) KeyRow(int line)
+    {
+        float y = _box.Y + _box.Height * (EntryTop + PauseMenu.Entries.Length * EntryStep + 0.035f + line * KeyLine);
+        return (new Vector2(_box.X + _box.Width * 0.14f, y), new Vector2(_box.X + _box.Width * 0.86f, y));
+    }
+
+    public bool OnPauseButton(Vector2 p) => Inside(PauseButton, p);
+
+    /// <summary>The entry under a window point, or null.</summary>
+    public MenuEntry? EntryAt(Vector2 p)
+    {
+        foreach (MenuEntry e in PauseMenu.Entries)
+        {
+            if (Inside(Entry(e), p))
+            {
+                return e;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Inside(Rectangle r, Vector2 p) =>
+        p.X >= r.X && p.Y >= r.Y && p.X < r.X + r.Width && p.Y < r.Y + r.Height;
+
+    private Rectangle Frac(float x, float y, float w, float h) =>
+        new(_box.X + _box.Width * x, _box.Y + _box.Height * y, _box.Width * w, _box.Height * h);
+}

@@ -1,0 +1,70 @@
+using LongBall.Desktop.Audio;
+using LongBall.Platform;
+
+namespace LongBall.Desktop.Menu;
+
+/// <summary>
+/// The player's choices kept in the preferences: sound (the "Sound" key), camera shake
+/// ("CameraShake", 1 on, 0 off; on when missing), fullscreen ("Fullscreen") and the window's
+/// size ("WindowWidth", "WindowHeight"). Each change is saved at once.
+/// </summary>
+internal sealed class PlayerSettings
+{
+    public const string ShakeKey = "CameraShake";
+    public const string FullscreenKey = "Fullscreen";
+    public const string WidthKey = "WindowWidth";
+    public const string HeightKey = "WindowHeight";
+
+    private readonly PreferencesStore _prefs;
+    private readonly CameraSettings _camera;
+    private readonly SoundCues _cues;
+
+    public PlayerSettings(PreferencesStore prefs, CameraSettings camera, SoundCues cues)
+    {
+        _prefs = prefs;
+        _camera = camera;
+        _cues = cues;
+        _cues.ApplyPreference(prefs);
+        _camera.ShakeEnabled = ShakeStored(prefs);
+    }
+
+    public bool SoundOn => !_cues.Muted;
+
+    public bool ShakeOn => _camera.ShakeEnabled;
+
+    public bool Fullscreen => _prefs.GetInt(FullscreenKey) == 1;
+
+    /// <summary>The stored window size, or null when none was ever kept.</summary>
+    public (int Width, int Height)? StoredSize =>
+        _prefs.HasKey(WidthKey) || _prefs.HasKey(HeightKey) ? (_prefs.GetInt(WidthKey), _prefs.GetInt(HeightKey)) : null;
+
+    /// <summary>Whether shake is wanted by the store: on unless switched off.</summary>
+    public static bool ShakeStored(PreferencesStore prefs) => !prefs.HasKey(ShakeKey) || prefs.GetInt(ShakeKey) != 0;
+
+    public void ToggleSound() => _cues.ToggleMute(_prefs);
+
+    public void ToggleShake()
+    {
+        _camera.ShakeEnabled = !_camera.ShakeEnabled;
+        _prefs.SetInt(ShakeKey, _camera.ShakeEnabled ? 1 : 0);
+        _prefs.Save();
+    }
+
+    public void KeepFullscreen(bool on)
+    {
+        _prefs.SetInt(FullscreenKey, on ? 1 : 0);
+        _prefs.Save();
+    }
+
+    /// <summary>Keeps the windowed size for the next run, if it changed.</summary>
+    public void KeepSize(int width, int height)
+    {
+        if (StoredSize == (width, height))
+        {
+            return;
+        }
+
+        _prefs.SetInts((WidthKey, width), (HeightKey, height));
+        _prefs.Save();
+    }
+}
