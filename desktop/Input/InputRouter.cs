@@ -32,11 +32,10 @@ internal sealed class InputRouter : IDisposable
     {
         float refW = canvas?.ReferenceWidth ?? 1080f;
         float refH = canvas?.ReferenceHeight ?? 1920f;
-        Vector2 mouse = Raylib.GetMousePosition();
+        (bool down, bool up, Vector2 mouse) = Clicks();
         // Where the pointer rests when the menu opens picks nothing; only moving it does.
         _lastMouse = mouse;
         var at = UiRenderer.ToCanvas(mouse, view, refW, refH);
-        (bool down, bool up) = Clicks();
         if (down && layout.OnPauseButton(mouse))
         {
             // The button is the window's, not the game's: its click never reaches the game.
@@ -71,8 +70,7 @@ internal sealed class InputRouter : IDisposable
     /// <summary>While paused the button drives the menu: hover picks an entry, a click on it chooses it, the pause button resumes.</summary>
     public void Menu(MenuLayout layout, PauseMenu menu)
     {
-        Vector2 mouse = Raylib.GetMousePosition();
-        (bool down, bool up) = Clicks();
+        (bool down, bool up, Vector2 mouse) = Clicks();
         MenuEntry? over = layout.EntryAt(mouse);
         if (mouse != _lastMouse)
         {
@@ -102,19 +100,20 @@ internal sealed class InputRouter : IDisposable
     /// <summary>
     /// A press or release seen by either reading, counted once: the two readings may see the
     /// same click one picture apart, so an edge within a picture of the other's is the same one.
+    /// With a click the server saw, the pointer's place is the server's too, in window points.
     /// </summary>
-    private (bool Down, bool Up) Clicks()
+    private (bool Down, bool Up, Vector2 At) Clicks()
     {
         (int presses, int releases) = _raw?.Drain() ?? (0, 0);
-        bool inside = InsideWindow();
+        Vector2 at = Raylib.GetMousePosition();
+        if ((presses > 0 || releases > 0) && _raw!.TryPointer(out Vector2 onScreen))
+        {
+            at = onScreen - Raylib.GetWindowPosition();
+        }
+
+        bool inside = at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
         bool down = _press.Seen(Raylib.IsMouseButtonPressed(MouseButton.Left), presses > 0 && inside);
         bool up = _release.Seen(Raylib.IsMouseButtonReleased(MouseButton.Left), releases > 0 && inside);
-        return (down, up);
-    }
-
-    private static bool InsideWindow()
-    {
-        var p = Raylib.GetMousePosition();
-        return p.X >= 0 && p.Y >= 0 && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight();
+        return (down, up, at);
     }
 }

@@ -26,6 +26,8 @@ internal sealed unsafe class RawClicks : IDisposable
     private readonly delegate* unmanaged<IntPtr, byte*, int> _getEventData;
     private readonly delegate* unmanaged<IntPtr, byte*, void> _freeEventData;
     private readonly delegate* unmanaged<IntPtr, int> _close;
+    private readonly delegate* unmanaged<IntPtr, nuint, nuint*, nuint*, int*, int*, int*, int*, uint*, int> _queryPointer;
+    private readonly nuint _root;
 
     private RawClicks(IntPtr x11, IntPtr xi, IntPtr display, int opcode)
     {
@@ -38,6 +40,22 @@ internal sealed unsafe class RawClicks : IDisposable
         _getEventData = (delegate* unmanaged<IntPtr, byte*, int>)NativeLibrary.GetExport(x11, "XGetEventData");
         _freeEventData = (delegate* unmanaged<IntPtr, byte*, void>)NativeLibrary.GetExport(x11, "XFreeEventData");
         _close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        _queryPointer = (delegate* unmanaged<IntPtr, nuint, nuint*, nuint*, int*, int*, int*, int*, uint*, int>)NativeLibrary.GetExport(x11, "XQueryPointer");
+        _root = ((delegate* unmanaged<IntPtr, nuint>)NativeLibrary.GetExport(x11, "XDefaultRootWindow"))(display);
+    }
+
+    /// <summary>
+    /// Where the pointer is on the screen now, as the server knows it: a raw click can be read
+    /// before the window has taken in the move that came just before it.
+    /// </summary>
+    public bool TryPointer(out System.Numerics.Vector2 onScreen)
+    {
+        nuint rootReturn, child;
+        int x, y, wx, wy;
+        uint mask;
+        bool ok = _queryPointer(_display, _root, &rootReturn, &child, &x, &y, &wx, &wy, &mask) != 0;
+        onScreen = new System.Numerics.Vector2(x, y);
+        return ok;
     }
 
     /// <summary>Listens to the display the window is on, or gives null where it cannot.</summary>
