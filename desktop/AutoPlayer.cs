@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using LongBall.Game;
 using LongBall.Platform;
@@ -9,22 +8,18 @@ namespace LongBall.Desktop;
 /// The built-in player: presses the on-screen controls through the event system, as a person
 /// would, tapping the swing when the fly percent falls to its mark and arming jumps near the ground.
 /// </summary>
-public sealed class AutoPlayer
+public sealed class AutoPlayer : ILoopPlayer
 {
     private readonly Engine _engine;
     private readonly float? _tapAt;
     private readonly TextWriter _report;
     private readonly int _jumps;
-    private Scene? _scene;
+    private readonly LevelWatch _watch;
     private bool _started;
     private bool _swung;
     private bool _claimed;
-    private float _sceneStart;
     private float _lastJumpTap = -10f;
     private int _jumpsTapped;
-    private float? _levelStartedAt;
-    private float? _struckAt;
-    private float? _finishedAt;
 
     /// <param name="tapAt">Fly percent at which to tap; null never taps (the ball taps for itself).</param>
     /// <param name="jumps">Jumps it arms at most on each ball.</param>
@@ -34,31 +29,24 @@ public sealed class AutoPlayer
         _tapAt = tapAt;
         _report = report;
         _jumps = jumps;
+        _watch = new LevelWatch(engine);
     }
 
     public int LevelsWon { get; private set; }
 
     /// <summary>Seconds of game time the current level has run.</summary>
-    public float LevelSeconds => _engine.Time.GameTime - _sceneStart;
+    public float LevelSeconds => _watch.LevelSeconds;
 
     /// <summary>Looks at the screen and queues this frame's taps; call before each engine frame.</summary>
     public void Step()
     {
-        Scene active = _engine.Scenes.Active;
-        if (active != _scene)
+        if (_watch.Look())
         {
-            _scene = active;
             _started = _swung = _claimed = false;
-            _sceneStart = _engine.Time.GameTime;
             _jumpsTapped = 0;
-            _levelStartedAt = _struckAt = _finishedAt = null;
-        }
-        else
-        {
-            // The clock as of the level's first frame, as the level itself reads it.
-            _levelStartedAt ??= _engine.Time.GameTime;
         }
 
+        Scene active = _engine.Scenes.Active;
         if (GameUI.Instance is not GameUI ui || ui.IsDestroyed || ui.GameObject.Scene != active)
         {
             return;
@@ -81,16 +69,7 @@ public sealed class AutoPlayer
         }
 
         BallFlying ball = BallFlying.Instance;
-        float now = _engine.Time.GameTime;
-        if (ball.IsFlyAway)
-        {
-            _struckAt ??= now;
-        }
-
-        if (ball.HasStopped)
-        {
-            _finishedAt ??= now;
-        }
+        _watch.Watch(ball);
 
         if (ball.IsFlyAway && !ball.HasStopped && ui._ballControlPanel.ActiveInHierarchy && WantsJump(ball))
         {
@@ -108,10 +87,7 @@ public sealed class AutoPlayer
             int moneyAfter = (int)Math.Min((long)(ggm?.Money ?? 0) + ui.Payout, int.MaxValue);
             Tap(ClaimButton(ui._winPanel));
             LevelsWon++;
-            float levelS = now - (_levelStartedAt ?? now);
-            float flightS = (_finishedAt ?? now) - (_struckAt ?? now);
-            _report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level={level} scene={active.Name} distance={ui.PayoutDistance} multiplier={ui.PayoutMultiplier} payout={ui.Payout} money={moneyAfter} level_s={levelS:0.00} flight_s={flightS:0.00}"));
+            _report.WriteLine(_watch.ResultLine(level, ui, moneyAfter));
         }
     }
 

@@ -8,7 +8,8 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: longball [--data-dir DIR] [--headless] [--autoplay N] [--tap-at P|none] [--seed S]\n" +
-        "                [--jumps N] [--frames N] [--fps N] [--screenshot FILE] [--size WxH] [--stats] [--verbose]";
+        "                [--jumps N] [--frames N] [--fps N] [--screenshot FILE] [--size WxH] [--stats] [--verbose]\n" +
+        "                [--replay FILE]";
 
     public string DataDir { get; private set; } = Platform.EngineOptions.DefaultDataDir;
 
@@ -25,6 +26,9 @@ public sealed class CommandLine
     public ulong Seed { get; private set; } = (ulong)Environment.TickCount64;
 
     public long? Frames { get; private set; }
+
+    /// <summary>A replay file to play in place of the game.</summary>
+    public string? Replay { get; private set; }
 
     /// <summary>Jumps the built-in player may use on each ball, 0 to 4.</summary>
     public int Jumps { get; private set; } = 4;
@@ -144,6 +148,16 @@ public sealed class CommandLine
 
                     cl.Fps = fps;
                     break;
+                case "--replay":
+                    string? replay = Next();
+                    if (string.IsNullOrWhiteSpace(replay))
+                    {
+                        error = "--replay needs a replay file";
+                        return false;
+                    }
+
+                    cl.Replay = Path.GetFullPath(replay);
+                    break;
                 case "--screenshot":
                     string? shot = Next();
                     if (string.IsNullOrWhiteSpace(shot))
@@ -168,6 +182,12 @@ public sealed class CommandLine
                     error = $"unknown option '{a}'";
                     return false;
             }
+        }
+
+        if (cl.Replay is not null && cl.Autoplay is not null)
+        {
+            error = "--replay plays a recorded level; it does not go with --autoplay";
+            return false;
         }
 
         result = cl;

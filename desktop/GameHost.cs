@@ -1,3 +1,4 @@
+using LongBall.Desktop.Replay;
 using LongBall.Desktop.Window;
 using LongBall.Game;
 using LongBall.Platform;
@@ -29,6 +30,11 @@ public static class GameHost
             return 2;
         }
 
+        if (cl.Replay is not null)
+        {
+            return RunReplay(cl, stdout, stderr);
+        }
+
         if (cl.Headless)
         {
             return RunHeadless(cl, stdout, stderr);
@@ -37,13 +43,64 @@ public static class GameHost
         return RunWindow(cl, stdout, stderr);
     }
 
-    /// <summary>A new engine with every scene registered and the start scene loaded.</summary>
+    /// <summary>A new engine with every scene registered, each level recorded, and the start scene loaded.</summary>
     public static Engine StartEngine(CommandLine cl)
     {
         var engine = new Engine(new EngineOptions { DataDir = cl.DataDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
+        _ = new ReplayRecorder(engine, Path.Combine(cl.DataDir, ReplayFile.Folder));
         GameScenes.RegisterAll(engine);
         engine.Scenes.LoadNow(StartScene.Name);
         return engine;
+    }
+
+    /// <summary>
+    /// A new engine for a replay: nothing on disk (its store and its events stay in memory, so a replay
+    /// never pays out and never moves the player's level or money), and the recorded level next.
+    /// </summary>
+    public static Engine StartReplayEngine(ReplayData data, bool verbose)
+    {
+        var engine = new Engine(new EngineOptions { DataDir = null, Seed = data.Seed, LogToConsole = verbose });
+        GameScenes.RegisterAll(engine);
+        ReplayPlayer.Prepare(engine, data, StartScene.Name);
+        return engine;
+    }
+
+    private static int RunReplay(CommandLine cl, TextWriter stdout, TextWriter stderr)
+    {
+        if (!ReplayFile.TryLoad(cl.Replay!, out ReplayData? data, out string? refusal))
+        {
+            stderr.WriteLine($"longball: {refusal}");
+            return 65;
+        }
+
+        using Engine engine = StartReplayEngine(data, cl.Verbose);
+        var player = new ReplayPlayer(engine, data, Path.GetFileName(cl.Replay!), stdout);
+        var loop = new GameLoop(engine, player, levels: 1);
+        int exit = 0;
+        if (cl.Headless)
+        {
+            while (loop.Step())
+            {
+            }
+        }
+        else
+        {
+            exit = GameWindow.Run(cl, loop, stdout, stderr);
+        }
+
+        if (player.Problem is string problem)
+        {
+            stderr.WriteLine($"longball: {problem}");
+            return 1;
+        }
+
+        if (loop.TimedOut)
+        {
+            stderr.WriteLine(loop.TimeOutMessage);
+            return 1;
+        }
+
+        return exit;
     }
 
     private static int RunHeadless(CommandLine cl, TextWriter stdout, TextWriter stderr)

@@ -15,12 +15,12 @@ public sealed class GameLoop
     public const float LevelTimeLimit = 180f;
 
     private readonly Engine _engine;
-    private readonly AutoPlayer? _player;
+    private readonly ILoopPlayer? _player;
     private readonly int _levels;
 
-    /// <param name="player">The built-in player, or null when a person plays.</param>
+    /// <param name="player">The built-in player or a replay, or null when a person plays.</param>
     /// <param name="levels">Levels the built-in player is to win before the run ends.</param>
-    public GameLoop(Engine engine, AutoPlayer? player = null, int levels = 0)
+    public GameLoop(Engine engine, ILoopPlayer? player = null, int levels = 0)
     {
         _engine = engine;
         _player = player;
@@ -52,7 +52,7 @@ public sealed class GameLoop
         if (_player is not null)
         {
             _player.Step();
-            if (_player.LevelsWon >= _levels)
+            if (_player.LevelsWon >= _levels || _player.Stopped)
             {
                 // The picture of this moment shows the win; the claim is run by Settle.
                 Finished = true;

@@ -9,6 +9,7 @@ public sealed class Engine : IDisposable
     private readonly List<IEngineSystem> _systems = new();
     private readonly List<IDisposable> _owned = new();
     private float _fixedAccumulator;
+    private SceneStart? _nextStart;
 
     public Engine(EngineOptions? options = null)
     {
@@ -32,6 +33,7 @@ public sealed class Engine : IDisposable
             }
         }
 
+        RunRandom = new Rng(options.Seed);
         Random = new Rng(options.Seed);
         Components = new ComponentRegistry();
         Tasks = new TaskRunner(Time, Log);
@@ -65,7 +67,17 @@ public sealed class Engine : IDisposable
     /// <summary>Every log message of this run, for tests and the headless player.</summary>
     public MemoryLogSink Memory { get; }
 
+    /// <summary>The generator of the current scene, seeded afresh for each scene from <see cref="RunRandom"/>.</summary>
     public Rng Random { get; }
+
+    /// <summary>The run's generator: it draws each scene's seed, so a scene can be played again on its own.</summary>
+    public Rng RunRandom { get; }
+
+    /// <summary>What the current scene started from: its seed and the clock at its build.</summary>
+    public SceneStart SceneStart { get; private set; }
+
+    /// <summary>Frames of the current scene so far: 1 in the first frame after it was built.</summary>
+    public long SceneFrame => Time.FrameCount - SceneStart.Frame;
 
     public SceneManager Scenes { get; }
 
@@ -95,6 +107,27 @@ public sealed class Engine : IDisposable
 
     /// <summary>Physics steps run in the last frame.</summary>
     public int FixedStepsLastFrame { get; private set; }
+
+    /// <summary>The next scene built starts from this state in place of a fresh seed and the running clock.</summary>
+    public void StartNextSceneFrom(SceneStart start) => _nextStart = start;
+
+    /// <summary>A scene is about to be built: its own seed, and the clock it starts on.</summary>
+    internal void BeginScene()
+    {
+        if (_nextStart is SceneStart start)
+        {
+            _nextStart = null;
+            Time.Restore(start.GameTime, start.Frame);
+            _fixedAccumulator = start.FixedPhase;
+        }
+        else
+        {
+            start = new SceneStart(RunRandom.NextSeed(), Time.GameTimeExact, _fixedAccumulator, Time.FrameCount);
+        }
+
+        SceneStart = start;
+        Random.Seed(start.Seed);
+    }
 
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
 

@@ -78,6 +78,7 @@ public sealed class SceneManager
         Active.DestroyAll();
         _engine.Components.SweepDestroyed();
 
+        _engine.BeginScene();
         var scene = new Scene(_engine, name);
         Active = scene;
         _engine.Components.BeginBuild();

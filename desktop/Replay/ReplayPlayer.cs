@@ -1,0 +1,128 @@
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Desktop.Replay;
+
+/// <summary>
+/// Plays a recorded level again: queues each recorded event before the level frame it was
+/// delivered in, and at the win panel prints the level's result line and compares it with the recording.
+/// </summary>
+public sealed class ReplayPlayer : ILoopPlayer
+{
+    private readonly Engine _engine;
+    private readonly ReplayData _data;
+    private readonly string _name;
+    private readonly TextWriter _report;
+    private readonly LevelWatch _watch;
+    private bool _inLevel;
+    private int _next;
+
+    /// <param name="name">The file's name, for the lines that say what went wrong.</param>
+    public ReplayPlayer(Engine engine, ReplayData data, string name, TextWriter report)
+    {
+        _engine = engine;
+        _data = data;
+        _name = name;
+        _report = report;
+        _watch = new LevelWatch(engine);
+    }
+
+    public int LevelsWon { get; private set; }
+
+    public float LevelSeconds => _watch.LevelSeconds;
+
+    /// <summary>Played to its win panel, or given up.</summary>
+    public bool Done => LevelsWon > 0 || Problem is not null;
+
+    public bool Stopped => Problem is not null;
+
+    /// <summary>Why the replay could not be played, or played out differently; null while all is well.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>The level's result line, once its win panel has come up.</summary>
+    public string? ResultLine { get; private set; }
+
+    /// <summary>
+    /// Sets up a new engine, whose scenes are registered, to play the replay: a store of its own with
+    /// the recorded level and money, the start scene, and the level after it from its recorded start.
+    /// </summary>
+    public static void Prepare(Engine engine, ReplayData data, string startScene)
+    {
+        PreferencesStore prefs = engine.Preferences;
+        prefs.SetInt("Money", data.Money);
+        prefs.SetInt("Level", data.Level);
+        prefs.SetInt("Vibrate", 1);
+        prefs.SetInt("Sound", 1);
+        engine.Scenes.LoadNow(startScene);
+        engine.StartNextSceneFrom(new SceneStart(data.Seed, data.GameTime, data.FixedPhase, data.Frame));
+    }
+
+    public void Step()
+    {
+        if (Done)
+        {
+            return;
+        }
+
+        bool fresh = _watch.Look();
+        if (fresh && _inLevel)
+        {
+            Problem = $"replay {_name}: the level ended before its win panel came up";
+            return;
+        }
+
+        if (!_inLevel)
+        {
+            if (!fresh || GameUI.Instance is not GameUI first || first.IsDestroyed || first.GameObject.Scene != _engine.Scenes.Active)
+            {
+                return;
+            }
+
+            if (_engine.Scenes.ActiveSceneName != _data.Scene)
+            {
+                Problem = $"replay {_name}: recorded in scene {_data.Scene}, but level {_data.Level} plays scene {_engine.Scenes.ActiveSceneName} here";
+                return;
+            }
+
+            _inLevel = true;
+        }
+
+        GameUI ui = GameUI.Instance;
+        _watch.Watch(BallFlying.Instance);
+        if (ui._winPanel.ActiveInHierarchy)
+        {
+            Finish(ui);
+            return;
+        }
+
+        ReplayResult recorded = _data.Result!;
+        if (_engine.SceneFrame >= recorded.Frames)
+        {
+            Problem = $"replay {_name}: no win panel by level frame {recorded.Frames}, where the recording had it";
+            return;
+        }
+
+        long coming = _engine.SceneFrame + 1;
+        List<ReplayTap> taps = _data.Taps;
+        while (_next < taps.Count && taps[_next].Frame <= coming)
+        {
+            _engine.Ui.Queue(ReplayTaps.ToEvent(taps[_next]));
+            _next++;
+        }
+    }
+
+    private void Finish(GameUI ui)
+    {
+        LevelsWon = 1;
+        int level = GlobalGameManager.Instance?.Level ?? _data.Level;
+        int moneyAfter = (int)Math.Min((long)_data.Money + ui.Payout, int.MaxValue);
+        ResultLine = _watch.ResultLine(level, ui, moneyAfter);
+        _report.WriteLine(ResultLine);
+        ReplayResult r = _data.Result!;
+        if (ui.PayoutDistance != r.Distance || ui.PayoutMultiplier != r.Multiplier || ui.Payout != r.Payout || _engine.SceneFrame != r.Frames)
+        {
+            Problem = $"replay {_name}: played out differently: distance={ui.PayoutDistance} multiplier={ui.PayoutMultiplier} payout={ui.Payout} " +
+                      $"at level frame {_engine.SceneFrame}, recorded distance={r.Distance} multiplier={r.Multiplier} payout={r.Payout} at {r.Frames}";
+        }
+    }
+}

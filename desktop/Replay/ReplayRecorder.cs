@@ -1,0 +1,102 @@
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Desktop.Replay;
+
+/// <summary>
+/// Records each level as it is played: the state its scene started from and every input event
+/// in the level frame it was delivered in; when the win panel comes up it writes the level to
+/// the replays folder, as the last level and, when it went farthest, as the best.
+/// </summary>
+public sealed class ReplayRecorder : IEngineSystem
+{
+    private readonly Engine _engine;
+    private readonly string _folder;
+    private ReplayData? _current;
+    private GameUI? _ui;
+
+    /// <param name="folder">Where the replays go: the data folder's replays folder.</param>
+    public ReplayRecorder(Engine engine, string folder)
+    {
+        _engine = engine;
+        _folder = folder;
+        engine.Scenes.Loaded += OnLoaded;
+        engine.Ui.Delivering += OnDelivering;
+        engine.AddSystem(this);
+    }
+
+    public string LastPath => Path.Combine(_folder, ReplayFile.Last);
+
+    public string BestPath => Path.Combine(_folder, ReplayFile.Best);
+
+    private void OnLoaded(Scene scene)
+    {
+        _current = null;
+        _ui = null;
+        if (GameUI.Instance is not GameUI ui || ui.IsDestroyed || ui.GameObject.Scene != scene ||
+            GlobalGameManager.Instance is not GlobalGameManager ggm || ggm.IsDestroyed || ggm.Engine != _engine)
+        {
+            return;
+        }
+
+        SceneStart start = _engine.SceneStart;
+        _ui = ui;
+        _current = new ReplayData
+        {
+            Scene = scene.Name,
+            Level = ggm.Level,
+            Money = ggm.Money,
+            Seed = start.Seed,
+            GameTime = start.GameTime,
+            FixedPhase = start.FixedPhase,
+            Frame = start.Frame,
+        };
+    }
+
+    private void OnDelivering(PointerEvent e) => _current?.Taps.Add(ReplayTaps.From(_engine.SceneFrame, e));
+
+    void IEngineSystem.LateFrame()
+    {
+        if (_current is null || _ui is null || !_ui._winPanel.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ReplayData done = _current;
+        _current = null;
+        done.Result = new ReplayResult
+        {
+            Distance = _ui.PayoutDistance,
+            Multiplier = _ui.PayoutMultiplier,
+            Payout = _ui.Payout,
+            Frames = _engine.SceneFrame,
+        };
+        Write(done);
+    }
+
+    private void Write(ReplayData done)
+    {
+        try
+        {
+            ReplayFile.Save(LastPath, done);
+            if (!File.Exists(BestPath))
+            {
+                ReplayFile.Save(BestPath, done);
+            }
+            else if (!ReplayFile.TryLoad(BestPath, out ReplayData? best, out string? error))
+            {
+                _engine.Log.Info($"{error}; replaced by this level");
+                ReplayFile.Save(BestPath, done);
+            }
+            else if (done.Result!.Distance > best.Result!.Distance)
+            {
+                ReplayFile.Save(BestPath, done);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A replay is a keepsake: the game goes on without it.
+            _engine.Log.Info($"Replay not saved: {e.Message}");
+        }
+    }
+}
