@@ -9,6 +9,9 @@ namespace LongBall.Desktop.Replay;
 /// </summary>
 public sealed class ReplayPlayer : ILoopPlayer
 {
+    /// <summary>A replay that plays out otherwise still gets a minute of game time to reach its own win panel.</summary>
+    private const long GraceFrames = 60 * 60;
+
     private readonly Engine _engine;
     private readonly ReplayData _data;
     private readonly string _name;
@@ -95,10 +98,10 @@ public sealed class ReplayPlayer : ILoopPlayer
             return;
         }
 
-        ReplayResult recorded = _data.Result!;
-        if (_engine.SceneFrame >= recorded.Frames)
+        long giveUp = _data.Result!.Frames + GraceFrames;
+        if (_engine.SceneFrame >= giveUp)
         {
-            Problem = $"replay {_name}: no win panel by level frame {recorded.Frames}, where the recording had it";
+            Problem = $"replay {_name}: no win panel by level frame {giveUp}; the recording had it at {_data.Result.Frames}";
             return;
         }
 

@@ -1,0 +1,116 @@
+using System.Numerics;
+using LongBall.Desktop;
+using LongBall.Desktop.Replay;
+using LongBall.Game;
+using LongBall.Platform;
+using LongBall.Scenes;
+
+namespace LongBall.Tests.Replay;
+
+/// <summary>A level played by hand, stray taps and all, then played again from the replay it wrote.</summary>
+[Collection("Scenes")]
+public sealed class ReplaySceneTests : IDisposable
+{
+    private const float Dt = 1f / 60f;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("longball-replayscene-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    /// <summary>The log from the level scene's build on, and the level's result.</summary>
+    private sealed record Played(List<string> Log, int Distance, int Multiplier, int Payout, long Frames);
+
+    private static Func<List<string>> LogFromLevel(Engine engine)
+    {
+        int from = 0;
+        engine.Scenes.Loaded += s => from = s.Name == StartScene.Name ? from : engine.Memory.Lines.Count;
+        return () => engine.Memory.Lines.Skip(from).ToList();
+    }
+
+    private static Played Result(Engine engine, Func<List<string>> log)
+    {
+        GameUI ui = GameUI.Instance;
+        return new Played(log(), ui.PayoutDistance, ui.PayoutMultiplier, ui.Payout, engine.SceneFrame);
+    }
+
+    private Played PlayByHand(ulong seed)
+    {
+        GlobalGameManager.ResetInstance();
+        using var engine = new Engine(new EngineOptions { DataDir = _dir, Seed = seed });
+        _ = new ReplayRecorder(engine, Path.Combine(_dir, ReplayFile.Folder));
+        GameScenes.RegisterAll(engine);
+        Func<List<string>> log = LogFromLevel(engine);
+        engine.Scenes.LoadNow(StartScene.Name);
+        EventSystem ui = engine.Ui;
+        for (int frame = 0; frame < 60 * 90; frame++)
+        {
+            GameUI? screens = frame > 2 ? GameUI.Instance : null;
+            if (screens?._winPanel.ActiveInHierarchy == true)
+            {
+                return Result(engine, log);
+            }
+
+            if (frame == 20)
+            {
+                // A tap where no control is, and a bounce: two presses in one frame.
+                ui.QueuePointerDown(new Vector2(-50f, -50f));
+                ui.QueuePointerUp(new Vector2(-50f, -50f));
+            }
+            else if (frame == 70)
+            {
+                ui.QueuePressTopmost();
+                ui.QueuePressTopmost();
+            }
+            else if (screens is not null && BallPitch.Instance.IsInTimingWindow && frame % 7 == 0)
+            {
+                ui.QueuePressTopmost();
+            }
+            else if (screens is not null && BallFlying.Instance.IsFlyAway && frame % 45 == 0)
+            {
+                Vector2 at = RectTransform.RectOf(screens._ballControlPanel).Center;
+                ui.QueuePointerDown(at);
+                ui.QueuePointerUp(at + new Vector2(3f, 2f));
+            }
+
+            engine.Frame(Dt);
+        }
+
+        throw new Xunit.Sdk.XunitException("the level never showed its win panel");
+    }
+
+    private static Played PlayAgain(ReplayData data)
+    {
+        GlobalGameManager.ResetInstance();
+        using Engine engine = GameHost.StartReplayEngine(data, verbose: false);
+        Func<List<string>> log = LogFromLevel(engine);
+        var player = new ReplayPlayer(engine, data, ReplayFile.Last, TextWriter.Null);
+        for (int frame = 0; frame < 60 * 200; frame++)
+        {
+            player.Step();
+            if (player.Done)
+            {
+                break;
+            }
+
+            engine.Frame(Dt);
+        }
+
+        Assert.Null(player.Problem);
+        Assert.Equal(1, player.LevelsWon);
+        return Result(engine, log);
+    }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(77UL)]
+    public void LevelPlayedByHand_PlaysAgainToTheSameLogAndResult(ulong seed)
+    {
+        Played first = PlayByHand(seed);
+        Assert.True(ReplayFile.TryLoad(Path.Combine(_dir, ReplayFile.Folder, ReplayFile.Last), out ReplayData? data, out string? error), error);
+        Assert.Contains(data.Taps, t => t.Kind == "press");
+
+        Played again = PlayAgain(data);
+        Assert.Equal(first.Log, again.Log);
+        Assert.Equal(first with { Log = again.Log }, again);
+    }
+}
