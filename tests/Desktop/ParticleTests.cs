@@ -85,13 +85,21 @@ public class ParticleTests
         var e = new ParticleEmitter(4);
         e.Start(ps, Vector3.Zero, Quaternion.Identity, Vector3.One);
         e.Step(ps, 0.016f, Vector3.Zero, Quaternion.Identity, Vector3.One);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        // The runtime may allocate a little on this thread while it recompiles Step mid-loop; an
+        // allocation of Step's own shows in every round, so the quietest of three rounds is the one that counts.
+        long least = long.MaxValue;
+        for (int round = 0; round < 3; round++)
         {
-            e.Step(ps, 0.016f, Vector3.Zero, Quaternion.Identity, Vector3.One);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 300; i++)
+            {
+                e.Step(ps, 0.016f, Vector3.Zero, Quaternion.Identity, Vector3.One);
+            }
+
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, least);
         Assert.True(e.Count > 100);
     }
 
