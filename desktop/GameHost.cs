@@ -74,7 +74,7 @@ public static class GameHost
         }
 
         using Engine engine = StartReplayEngine(data, cl.Verbose);
-        var player = new ReplayPlayer(engine, data, Path.GetFileName(cl.Replay!), stdout);
+        var player = new ReplayPlayer(engine, data, Path.GetFileName(cl.Replay!), stdout, hold: !cl.Headless);
         var loop = new GameLoop(engine, player, levels: 1);
         int exit = 0;
         if (cl.Headless)

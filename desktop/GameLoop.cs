@@ -35,6 +35,9 @@ public sealed class GameLoop
     /// <summary>The built-in player has claimed its last win; the claim itself waits for <see cref="Settle"/>.</summary>
     public bool Finished { get; private set; }
 
+    /// <summary>Whether the window's input goes to the game.</summary>
+    public bool TakesInput => _player is null || _player.TakesInput;
+
     /// <summary>The current level ran past <see cref="LevelTimeLimit"/>.</summary>
     public bool TimedOut => _player is not null && _player.LevelSeconds > LevelTimeLimit;
 

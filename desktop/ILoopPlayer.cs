@@ -9,6 +9,9 @@ public interface ILoopPlayer
     /// <summary>Has stopped playing short of its levels (a replay that cannot go on); the run ends.</summary>
     bool Stopped => false;
 
+    /// <summary>Whether a person's taps in the window reach the game now; a replay takes its own until its win panel.</summary>
+    bool TakesInput => true;
+
     /// <summary>Seconds of game time the current level has run.</summary>
     float LevelSeconds { get; }
 

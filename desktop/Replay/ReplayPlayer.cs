@@ -17,12 +17,17 @@ public sealed class ReplayPlayer : ILoopPlayer
     private readonly string _name;
     private readonly TextWriter _report;
     private readonly LevelWatch _watch;
+    private readonly bool _hold;
     private bool _inLevel;
+    private bool _won;
+    private bool _claimed;
     private int _next;
 
     /// <param name="name">The file's name, for the lines that say what went wrong.</param>
-    public ReplayPlayer(Engine engine, ReplayData data, string name, TextWriter report)
+    /// <param name="hold">Stay on the win panel once it is up (the window), rather than end the run.</param>
+    public ReplayPlayer(Engine engine, ReplayData data, string name, TextWriter report, bool hold = false)
     {
+        _hold = hold;
         _engine = engine;
         _data = data;
         _name = name;
@@ -30,14 +35,18 @@ public sealed class ReplayPlayer : ILoopPlayer
         _watch = new LevelWatch(engine);
     }
 
-    public int LevelsWon { get; private set; }
+    public int LevelsWon => _won && !_hold ? 1 : 0;
 
-    public float LevelSeconds => _watch.LevelSeconds;
+    /// <summary>A held win panel waits as long as one likes: its time does not count towards the level's limit.</summary>
+    public float LevelSeconds => _won ? 0f : _watch.LevelSeconds;
 
     /// <summary>Played to its win panel, or given up.</summary>
-    public bool Done => LevelsWon > 0 || Problem is not null;
+    public bool Done => _won || Problem is not null;
 
-    public bool Stopped => Problem is not null;
+    public bool Stopped => (Problem is not null && !(_hold && _won)) || _claimed;
+
+    /// <summary>A held win panel takes the person's tap on CLAIM, which ends the replay.</summary>
+    public bool TakesInput => _won;
 
     /// <summary>Why the replay could not be played, or played out differently; null while all is well.</summary>
     public string? Problem { get; private set; }
@@ -62,12 +71,19 @@ public sealed class ReplayPlayer : ILoopPlayer
 
     public void Step()
     {
-        if (Done)
+        if (Done && !(_won && _hold))
         {
             return;
         }
 
         bool fresh = _watch.Look();
+        if (_won)
+        {
+            // Held on the win panel: a claim there pays into the replay's own store, which is thrown away, and ends it.
+            _claimed = fresh;
+            return;
+        }
+
         if (fresh && _inLevel)
         {
             Problem = $"replay {_name}: the level ended before its win panel came up";
@@ -116,7 +132,7 @@ public sealed class ReplayPlayer : ILoopPlayer
 
     private void Finish(GameUI ui)
     {
-        LevelsWon = 1;
+        _won = true;
         int level = GlobalGameManager.Instance?.Level ?? _data.Level;
         int moneyAfter = (int)Math.Min((long)_data.Money + ui.Payout, int.MaxValue);
         ResultLine = _watch.ResultLine(level, ui, moneyAfter);

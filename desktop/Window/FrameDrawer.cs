@@ -1,5 +1,6 @@
 using System.Numerics;
 using LongBall.Desktop.Rendering;
+using LongBall.Desktop.Replay;
 using LongBall.Desktop.Ui;
 using LongBall.Platform;
 using Raylib_cs;
@@ -32,6 +33,9 @@ internal sealed class FrameDrawer : IDisposable
         _notes = notes;
         _stderr = stderr;
     }
+
+    /// <summary>A replay plays: its controls are not drawn and the picture carries the "REPLAY" mark.</summary>
+    public bool Replay { get; init; }
 
     /// <summary>Where the picture sits in the window.</summary>
     public Letterbox Box { get; private set; }
@@ -91,7 +95,12 @@ internal sealed class FrameDrawer : IDisposable
             Rlgl.EnableColorBlend();
         }
 
-        _ui.Draw(_snapshot.Canvases, box.ToRectangle());
+        _ui.Draw(_snapshot.Canvases, box.ToRectangle(), Replay ? ReplayControls.IsHidden : null);
+        if (Replay)
+        {
+            _notes.DrawMark(box, "REPLAY");
+        }
+
         if (paused)
         {
             _notes.DrawPaused(box, escPaused);

@@ -73,7 +73,7 @@ internal sealed class GameWindow : IDisposable
         var notes = new ScreenNotes(_fonts, _pacer);
         _pause = new PauseState(scripted: cl.Frames is not null);
         _keys = new WindowKeys(_cues, _sound, engine.Preferences, notes);
-        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, _poses, stderr);
+        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, _poses, stderr) { Replay = cl.Replay is not null };
         _drawer.Resize();
     }
 
@@ -197,7 +197,11 @@ internal sealed class GameWindow : IDisposable
         Letterbox box = _drawer.Box;
         _engine.Screen.Resize(box.Width, box.Height);
         // Last picture's canvases say how window points map to canvas pixels; taps go to the next game frame.
-        InputRouter.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null);
+        // A replay takes its taps from its file alone.
+        if (_loop.TakesInput)
+        {
+            InputRouter.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null);
+        }
         for (int i = 0; i < due; i++)
         {
             if (i == due - 1)

@@ -1,0 +1,12 @@
+using LongBall.Game;
+using LongBall.Platform;
+
+namespace LongBall.Desktop.Replay;
+
+/// <summary>The controls a replay presses by itself, and so does not show: the start and tap panels, the hint and the ball control.</summary>
+public static class ReplayControls
+{
+    public static bool IsHidden(GameObject g) =>
+        GameUI.Instance is GameUI ui && !ui.IsDestroyed &&
+        (g == ui._startGamePanel || g == ui._playerControlPanel || g == ui._tipPanel || g == ui._ballControlPanel);
+}
