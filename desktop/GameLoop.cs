@@ -38,6 +38,9 @@ public sealed class GameLoop
     /// <summary>Whether the window's input goes to the game.</summary>
     public bool TakesInput => _player is null || _player.TakesInput;
 
+    /// <summary>Game time per real second the window runs the frames at; each frame is still <see cref="FrameSeconds"/> of game time.</summary>
+    public float PlaybackRate => _player?.PlaybackRate ?? 1f;
+
     /// <summary>The current level ran past <see cref="LevelTimeLimit"/>.</summary>
     public bool TimedOut => _player is not null && _player.LevelSeconds > LevelTimeLimit;
 

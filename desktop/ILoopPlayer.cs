@@ -12,6 +12,9 @@ public interface ILoopPlayer
     /// <summary>Whether a person's taps in the window reach the game now; a replay takes its own until its win panel.</summary>
     bool TakesInput => true;
 
+    /// <summary>Game time per real second the window runs at now; 1 is real time.</summary>
+    float PlaybackRate => 1f;
+
     /// <summary>Seconds of game time the current level has run.</summary>
     float LevelSeconds { get; }
 

@@ -22,6 +22,9 @@ public sealed class LevelWatch
         _engine = engine;
     }
 
+    /// <summary>Game time at which the ball was first seen struck in this level, if it has been.</summary>
+    public float? StruckAt => _struckAt;
+
     /// <summary>Seconds of game time the current scene has run.</summary>
     public float LevelSeconds => _engine.Time.GameTime - _sceneStart;
 

@@ -12,6 +12,12 @@ public sealed class ReplayPlayer : ILoopPlayer
     /// <summary>A replay that plays out otherwise still gets a minute of game time to reach its own win panel.</summary>
     private const long GraceFrames = 60 * 60;
 
+    /// <summary>The strike in the window runs at this share of real time, from the timing window on.</summary>
+    private const float SlowRate = 0.3f;
+
+    /// <summary>Game seconds after the strike over which the window comes back to real time.</summary>
+    private const float SlowAfterStrike = 1.2f;
+
     private readonly Engine _engine;
     private readonly ReplayData _data;
     private readonly string _name;
@@ -20,6 +26,7 @@ public sealed class ReplayPlayer : ILoopPlayer
     private readonly bool _hold;
     private bool _inLevel;
     private bool _won;
+    private bool _slowing;
     private bool _claimed;
     private int _next;
 
@@ -39,6 +46,26 @@ public sealed class ReplayPlayer : ILoopPlayer
 
     /// <summary>A held win panel waits as long as one likes: its time does not count towards the level's limit.</summary>
     public float LevelSeconds => _won ? 0f : _watch.LevelSeconds;
+
+    /// <summary>In the window, the strike slowed down: from the timing window until a while after the contact.</summary>
+    public float PlaybackRate
+    {
+        get
+        {
+            if (!_hold || !_slowing || _won)
+            {
+                return 1f;
+            }
+
+            if (_watch.StruckAt is float struck)
+            {
+                float after = _engine.Time.GameTime - struck;
+                return after >= SlowAfterStrike ? 1f : SlowRate + (1f - SlowRate) * (after / SlowAfterStrike);
+            }
+
+            return SlowRate;
+        }
+    }
 
     /// <summary>Played to its win panel, or given up.</summary>
     public bool Done => _won || Problem is not null;
@@ -108,6 +135,7 @@ public sealed class ReplayPlayer : ILoopPlayer
 
         GameUI ui = GameUI.Instance;
         _watch.Watch(BallFlying.Instance);
+        _slowing |= BallPitch.Instance.IsInTimingWindow;
         if (ui._winPanel.ActiveInHierarchy)
         {
             Finish(ui);

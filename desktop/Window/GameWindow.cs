@@ -143,7 +143,7 @@ internal sealed class GameWindow : IDisposable
             }
             else
             {
-                RunGameFrames(_clock.FramesFor(start - lastFrame));
+                RunGameFrames(_clock.FramesFor(start - lastFrame, _loop.PlaybackRate));
             }
 
             lastFrame = start;

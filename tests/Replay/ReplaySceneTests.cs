@@ -100,6 +100,39 @@ public sealed class ReplaySceneTests : IDisposable
         return Result(engine, log);
     }
 
+    [Fact]
+    public void HeldReplay_SlowsAroundTheStrike_AndWaitsOnItsWinPanel()
+    {
+        PlayByHand(5);
+        Assert.True(ReplayFile.TryLoad(Path.Combine(_dir, ReplayFile.Folder, ReplayFile.Last), out ReplayData? data, out _));
+        GlobalGameManager.ResetInstance();
+        using Engine engine = GameHost.StartReplayEngine(data, verbose: false);
+        var player = new ReplayPlayer(engine, data, ReplayFile.Last, TextWriter.Null, hold: true);
+        var rateAtStrike = new List<float>();
+        var rates = new List<float>();
+        for (int frame = 0; frame < data.Result!.Frames + 600; frame++)
+        {
+            player.Step();
+            rates.Add(player.PlaybackRate);
+            if (BallFlying.Instance is BallFlying ball && ball.GameObject.Scene == engine.Scenes.Active && ball.IsFlyAway && rateAtStrike.Count == 0)
+            {
+                rateAtStrike.Add(player.PlaybackRate);
+            }
+
+            engine.Frame(Dt);
+        }
+
+        Assert.Equal(1f, rates[0]);
+        Assert.True(rateAtStrike.Single() < 0.5f);
+        Assert.Equal(1f, rates[^1]);
+        Assert.True(player.Done);
+        Assert.False(player.Stopped);
+        Assert.Null(player.Problem);
+        Assert.Equal(0, player.LevelsWon);
+        Assert.True(GameUI.Instance._winPanel.ActiveInHierarchy);
+        Assert.Equal(data.Level, engine.Preferences.GetInt("Level"));
+    }
+
     [Theory]
     [InlineData(1UL)]
     [InlineData(77UL)]
