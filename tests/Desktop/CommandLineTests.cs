@@ -96,6 +96,8 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData("--tap-at", "soon")]
     [InlineData("--size", "10x10")]
     [InlineData("--frobnicate")]
+    [InlineData("--headless", "--replay")]
+    [InlineData("--headless", "--replay", "x.replay", "--autoplay", "1")]
     public void BadOption_IsRefusedWithAClearMessage(params string[] args)
     {
         var (code, _, err) = Run(args);
