@@ -74,6 +74,12 @@ public static class GameHost
         }
 
         using Engine engine = StartReplayEngine(data, cl.Verbose);
+        if (!engine.Scenes.Has(data.Scene))
+        {
+            stderr.WriteLine($"longball: replay {Path.GetFileName(cl.Replay!)}: recorded in scene {data.Scene}, which this game does not have");
+            return 65;
+        }
+
         var player = new ReplayPlayer(engine, data, Path.GetFileName(cl.Replay!), stdout, hold: !cl.Headless);
         var loop = new GameLoop(engine, player, levels: 1);
         int exit = 0;

@@ -83,7 +83,8 @@ public sealed class ReplayPlayer : ILoopPlayer
 
     /// <summary>
     /// Sets up a new engine, whose scenes are registered, to play the replay: a store of its own with
-    /// the recorded level and money, the start scene, and the level after it from its recorded start.
+    /// the recorded level and money, the start scene, and after it the recorded scene from its recorded start,
+    /// whichever scene the level number would choose now.
     /// </summary>
     public static void Prepare(Engine engine, ReplayData data, string startScene)
     {
@@ -93,7 +94,7 @@ public sealed class ReplayPlayer : ILoopPlayer
         prefs.SetInt("Vibrate", 1);
         prefs.SetInt("Sound", 1);
         engine.Scenes.LoadNow(startScene);
-        engine.StartNextSceneFrom(new SceneStart(data.Seed, data.GameTime, data.FixedPhase, data.Frame));
+        engine.StartNextSceneFrom(new SceneStart(data.Seed, data.GameTime, data.FixedPhase, data.Frame), data.Scene);
     }
 
     public void Step()
@@ -126,7 +127,7 @@ public sealed class ReplayPlayer : ILoopPlayer
 
             if (_engine.Scenes.ActiveSceneName != _data.Scene)
             {
-                Problem = $"replay {_name}: recorded in scene {_data.Scene}, but level {_data.Level} plays scene {_engine.Scenes.ActiveSceneName} here";
+                Problem = $"replay {_name}: recorded in scene {_data.Scene}, but scene {_engine.Scenes.ActiveSceneName} came up";
                 return;
             }
 

@@ -109,7 +109,15 @@ public sealed class Engine : IDisposable
     public int FixedStepsLastFrame { get; private set; }
 
     /// <summary>The next scene built starts from this state in place of a fresh seed and the running clock.</summary>
-    public void StartNextSceneFrom(SceneStart start) => _nextStart = start;
+    /// <param name="scene">The scene to build then, whichever is asked for; null builds the one asked for.</param>
+    public void StartNextSceneFrom(SceneStart start, string? scene = null)
+    {
+        _nextStart = start;
+        if (scene is not null)
+        {
+            Scenes.BuildNextInstead(scene);
+        }
+    }
 
     /// <summary>A scene is about to be built: its own seed, and the clock it starts on.</summary>
     internal void BeginScene()

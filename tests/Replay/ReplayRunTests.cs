@@ -102,17 +102,17 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal("longball: replay bad.replay: damaged (not a replay file the game can read)" + Environment.NewLine, err);
     }
 
-    public static TheoryData<string, Action<ReplayData>, string> Doctored => new()
+    public static TheoryData<string, Action<ReplayData>, int, string> Doctored => new()
     {
-        { "swing moved later", d => d.Taps.Where(t => t.Frame > 60).Take(2).ToList().ForEach(t => t.Frame += 20), "played out differently" },
-        { "taps dropped", d => d.Taps.Clear(), "no win panel by level frame" },
-        { "another scene", d => d.Scene = Levels.All[4].Name, "recorded in scene Level5, but level 3 plays scene Level3 here" },
+        { "swing moved later", d => d.Taps.Where(t => t.Frame > 60).Take(2).ToList().ForEach(t => t.Frame += 20), 1, "played out differently" },
+        { "taps dropped", d => d.Taps.Clear(), 1, "no win panel by level frame" },
+        { "unknown scene", d => d.Scene = "Level99", 65, "recorded in scene Level99, which this game does not have" },
     };
 
     /// <summary>A file saved by the game's own writer but not from play: the replay says it came out otherwise.</summary>
     [Theory]
     [MemberData(nameof(Doctored))]
-    public void ReplayThatPlaysOutOtherwise_SaysSoAndFails(string what, Action<ReplayData> doctor, string expected)
+    public void ReplayThatPlaysOutOtherwise_SaysSoAndFails(string what, Action<ReplayData> doctor, int expectedCode, string expected)
     {
         Play(3, "--seed", "4");
         string file = Path.Combine(Replays, ReplayFile.Last);
@@ -121,9 +121,23 @@ public sealed class ReplayRunTests : IDisposable
         ReplayFile.Save(file, data);
 
         var (code, _, err) = Replay(file);
-        Assert.Equal(1, code);
+        Assert.Equal(expectedCode, code);
         Assert.Contains(expected, err);
         Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         _ = what;
+    }
+
+    [Fact]
+    public void LevelNumberThatChoosesAnotherSceneNow_StillReplaysTheRecordedScene()
+    {
+        var (_, lines, _) = Play(3, "--seed", "8", "--tap-at", "0.04");
+        string file = Path.Combine(Replays, ReplayFile.Last);
+        Assert.True(ReplayFile.TryLoad(file, out ReplayData? data, out _));
+        data.Level = 4;
+        ReplayFile.Save(file, data);
+
+        var (code, rlines, err) = Replay(file);
+        Assert.Equal((0, string.Empty), (code, err));
+        Assert.Equal(lines[2].Replace("level=3 ", "level=4 ", StringComparison.Ordinal), rlines.Single());
     }
 }
