@@ -80,7 +80,7 @@ public static class GameHost
             return 65;
         }
 
-        var player = new ReplayPlayer(engine, data, Path.GetFileName(cl.Replay!), stdout, hold: !cl.Headless);
+        var player = new ReplayPlayer(engine, data, Path.GetFileName(cl.Replay!), stdout, hold: !cl.Headless, slowStrike: !cl.Headless);
         var loop = new GameLoop(engine, player, levels: 1);
         int exit = 0;
         if (cl.Headless)
@@ -137,6 +137,8 @@ public static class GameHost
     private static int RunWindow(CommandLine cl, TextWriter stdout, TextWriter stderr)
     {
         using Engine engine = StartEngine(cl);
-        return GameWindow.Run(cl, NewLoop(cl, engine, stdout), stdout, stderr);
+        GameLoop loop = NewLoop(cl, engine, stdout);
+        _ = new ReplayButton(engine, loop, engine.GetSystem<ReplayRecorder>()!);
+        return GameWindow.Run(cl, loop, stdout, stderr);
     }
 }

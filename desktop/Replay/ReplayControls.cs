@@ -1,5 +1,6 @@
 using LongBall.Game;
 using LongBall.Platform;
+using LongBall.Scenes;
 
 namespace LongBall.Desktop.Replay;
 
@@ -9,4 +10,7 @@ public static class ReplayControls
     public static bool IsHidden(GameObject g) =>
         GameUI.Instance is GameUI ui && !ui.IsDestroyed &&
         (g == ui._startGamePanel || g == ui._playerControlPanel || g == ui._tipPanel || g == ui._ballControlPanel);
+
+    /// <summary>The same, and the win panel's REPLAY button: a replay file played in the window has no level of its own to play again.</summary>
+    public static bool IsHiddenWithReplayButton(GameObject g) => IsHidden(g) || g.Name == UiBuilder.ReplayButtonName;
 }

@@ -24,6 +24,7 @@ public sealed class ReplayPlayer : ILoopPlayer
     private readonly TextWriter _report;
     private readonly LevelWatch _watch;
     private readonly bool _hold;
+    private readonly bool _slowStrike;
     private bool _inLevel;
     private bool _won;
     private bool _slowing;
@@ -31,10 +32,12 @@ public sealed class ReplayPlayer : ILoopPlayer
     private int _next;
 
     /// <param name="name">The file's name, for the lines that say what went wrong.</param>
-    /// <param name="hold">Stay on the win panel once it is up (the window), rather than end the run.</param>
-    public ReplayPlayer(Engine engine, ReplayData data, string name, TextWriter report, bool hold = false)
+    /// <param name="hold">Stay on the win panel once it is up, rather than end the run.</param>
+    /// <param name="slowStrike">Show the strike slowed down (the window).</param>
+    public ReplayPlayer(Engine engine, ReplayData data, string name, TextWriter report, bool hold = false, bool slowStrike = false)
     {
         _hold = hold;
+        _slowStrike = slowStrike;
         _engine = engine;
         _data = data;
         _name = name;
@@ -52,7 +55,7 @@ public sealed class ReplayPlayer : ILoopPlayer
     {
         get
         {
-            if (!_hold || !_slowing || _won)
+            if (!_slowStrike || !_slowing || _won)
             {
                 return 1f;
             }
@@ -95,6 +98,17 @@ public sealed class ReplayPlayer : ILoopPlayer
         prefs.SetInt("Sound", 1);
         engine.Scenes.LoadNow(startScene);
         engine.StartNextSceneFrom(new SceneStart(data.Seed, data.GameTime, data.FixedPhase, data.Frame), data.Scene);
+    }
+
+    /// <summary>
+    /// Plays the level again in the running game, from the next frame: the recorded scene from its
+    /// recorded start, reporting nothing to the outside services until its win panel is up again.
+    /// </summary>
+    public static void StartInPlace(Engine engine, ReplayData data)
+    {
+        engine.ServiceGate.Closed = true;
+        engine.StartNextSceneFrom(new SceneStart(data.Seed, data.GameTime, data.FixedPhase, data.Frame), data.Scene);
+        engine.Scenes.Load(data.Scene);
     }
 
     public void Step()

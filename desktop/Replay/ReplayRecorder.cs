@@ -27,6 +27,11 @@ public sealed class ReplayRecorder : IEngineSystem
 
     public string LastPath => Path.Combine(_folder, ReplayFile.Last);
 
+    /// <summary>The level last played to its win panel, and its scene while that is still the one on screen.</summary>
+    public ReplayData? LastRecorded { get; private set; }
+
+    public Scene? LastRecordedScene { get; private set; }
+
     public string BestPath => Path.Combine(_folder, ReplayFile.Best);
 
     private void OnLoaded(Scene scene)
@@ -64,6 +69,8 @@ public sealed class ReplayRecorder : IEngineSystem
 
         ReplayData done = _current;
         _current = null;
+        LastRecorded = done;
+        LastRecordedScene = _engine.Scenes.Active;
         done.Result = new ReplayResult
         {
             Distance = _ui.PayoutDistance,

@@ -34,8 +34,11 @@ internal sealed class FrameDrawer : IDisposable
         _stderr = stderr;
     }
 
-    /// <summary>A replay plays: its controls are not drawn and the picture carries the "REPLAY" mark.</summary>
-    public bool Replay { get; init; }
+    /// <summary>Whether a replay plays now: its controls are not drawn and the picture carries the "REPLAY" mark.</summary>
+    public Func<bool> Replaying { get; init; } = static () => false;
+
+    /// <summary>Objects of the controls not drawn while a replay plays.</summary>
+    public Func<GameObject, bool> HiddenInReplay { get; init; } = ReplayControls.IsHidden;
 
     /// <summary>Where the picture sits in the window.</summary>
     public Letterbox Box { get; private set; }
@@ -95,8 +98,9 @@ internal sealed class FrameDrawer : IDisposable
             Rlgl.EnableColorBlend();
         }
 
-        _ui.Draw(_snapshot.Canvases, box.ToRectangle(), Replay ? ReplayControls.IsHidden : null);
-        if (Replay)
+        bool replaying = Replaying();
+        _ui.Draw(_snapshot.Canvases, box.ToRectangle(), replaying ? HiddenInReplay : null);
+        if (replaying)
         {
             _notes.DrawMark(box, "REPLAY");
         }

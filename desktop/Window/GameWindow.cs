@@ -1,6 +1,7 @@
 using LongBall.Desktop.Audio;
 using LongBall.Desktop.Input;
 using LongBall.Desktop.Rendering;
+using LongBall.Desktop.Replay;
 using LongBall.Desktop.Ui;
 using LongBall.Platform;
 using Raylib_cs;
@@ -73,7 +74,11 @@ internal sealed class GameWindow : IDisposable
         var notes = new ScreenNotes(_fonts, _pacer);
         _pause = new PauseState(scripted: cl.Frames is not null);
         _keys = new WindowKeys(_cues, _sound, engine.Preferences, notes);
-        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, _poses, stderr) { Replay = cl.Replay is not null };
+        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, _poses, stderr)
+        {
+            Replaying = () => _loop.IsReplaying,
+            HiddenInReplay = cl.Replay is null ? ReplayControls.IsHidden : ReplayControls.IsHiddenWithReplayButton,
+        };
         _drawer.Resize();
     }
 
@@ -121,6 +126,8 @@ internal sealed class GameWindow : IDisposable
                 lastScene = _engine.Scenes.Active;
                 _meter.SceneChanged();
                 SceneLoaded();
+                // A replayed scene runs on its recorded clock, which may lie either side of this one.
+                drawnAt = _engine.Time.GameTimeExact;
             }
 
             _keys.Read(_pause);

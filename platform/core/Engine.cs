@@ -54,8 +54,9 @@ public sealed class Engine : IDisposable
         }
 
         ServiceEvents = events;
-        Analytics = new AnalyticsService(events);
-        Publisher = new PublisherIntegration(events);
+        ServiceGate = new ServiceEventGate(events);
+        Analytics = new AnalyticsService(ServiceGate);
+        Publisher = new PublisherIntegration(ServiceGate);
         Ui = new EventSystem(this);
         AddSystem(Ui);
     }
@@ -92,6 +93,12 @@ public sealed class Engine : IDisposable
 
     public IServiceEventSink ServiceEvents { get; }
 
+    /// <summary>Closed while nothing is to reach the outside services.</summary>
+    public ServiceEventGate ServiceGate { get; }
+
+    /// <summary>Raised when the scene asks the host for something only the host can do (such as "replay").</summary>
+    public event Action<string>? HostRequested;
+
     public AnalyticsService Analytics { get; }
 
     /// <summary>The publisher integration's one instance.</summary>
@@ -107,6 +114,8 @@ public sealed class Engine : IDisposable
 
     /// <summary>Physics steps run in the last frame.</summary>
     public int FixedStepsLastFrame { get; private set; }
+
+    public void RequestFromHost(string what) => HostRequested?.Invoke(what);
 
     /// <summary>The next scene built starts from this state in place of a fresh seed and the running clock.</summary>
     /// <param name="scene">The scene to build then, whichever is asked for; null builds the one asked for.</param>

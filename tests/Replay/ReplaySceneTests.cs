@@ -35,10 +35,21 @@ public sealed class ReplaySceneTests : IDisposable
 
     private Played PlayByHand(ulong seed)
     {
+        using Engine engine = Recording(seed);
+        return PlayByHand(engine);
+    }
+
+    private Engine Recording(ulong seed)
+    {
         GlobalGameManager.ResetInstance();
-        using var engine = new Engine(new EngineOptions { DataDir = _dir, Seed = seed });
+        var engine = new Engine(new EngineOptions { DataDir = _dir, Seed = seed, ServiceEvents = new MemoryServiceEventSink() });
         _ = new ReplayRecorder(engine, Path.Combine(_dir, ReplayFile.Folder));
         GameScenes.RegisterAll(engine);
+        return engine;
+    }
+
+    private static Played PlayByHand(Engine engine)
+    {
         Func<List<string>> log = LogFromLevel(engine);
         engine.Scenes.LoadNow(StartScene.Name);
         EventSystem ui = engine.Ui;
@@ -107,7 +118,7 @@ public sealed class ReplaySceneTests : IDisposable
         Assert.True(ReplayFile.TryLoad(Path.Combine(_dir, ReplayFile.Folder, ReplayFile.Last), out ReplayData? data, out _));
         GlobalGameManager.ResetInstance();
         using Engine engine = GameHost.StartReplayEngine(data, verbose: false);
-        var player = new ReplayPlayer(engine, data, ReplayFile.Last, TextWriter.Null, hold: true);
+        var player = new ReplayPlayer(engine, data, ReplayFile.Last, TextWriter.Null, hold: true, slowStrike: true);
         var rateAtStrike = new List<float>();
         var rates = new List<float>();
         for (int frame = 0; frame < data.Result!.Frames + 600; frame++)
@@ -131,6 +142,44 @@ public sealed class ReplaySceneTests : IDisposable
         Assert.Equal(0, player.LevelsWon);
         Assert.True(GameUI.Instance._winPanel.ActiveInHierarchy);
         Assert.Equal(data.Level, engine.Preferences.GetInt("Level"));
+    }
+
+    [Fact]
+    public void ReplayButton_PlaysTheLevelAgainInPlace_BackToTheSameWinPanel_ReportingAndPayingNothing()
+    {
+        using Engine engine = Recording(3);
+        Played first = PlayByHand(engine);
+        var events = (MemoryServiceEventSink)engine.ServiceEvents;
+        int eventsBefore = events.Events.Count;
+        int money = engine.Preferences.GetInt("Money");
+        var loop = new GameLoop(engine);
+        _ = new ReplayButton(engine, loop, engine.GetSystem<ReplayRecorder>()!);
+        Func<List<string>> log = LogFromLevel(engine);
+
+        GameObject button = engine.Scenes.Active.Find(UiBuilder.ReplayButtonName)!;
+        Vector2 at = RectTransform.RectOf(button).Center;
+        engine.Ui.QueuePointerDown(at);
+        engine.Ui.QueuePointerUp(at);
+        loop.Step();
+        Assert.True(loop.IsReplaying);
+        Assert.False(loop.TakesInput);
+        for (int i = 0; i < first.Frames + 10 && loop.IsReplaying; i++)
+        {
+            loop.Step();
+        }
+
+        Assert.False(loop.IsReplaying);
+        Assert.True(GameUI.Instance._winPanel.ActiveInHierarchy);
+        Played again = Result(engine, log);
+        Assert.Equal((first.Distance, first.Multiplier, first.Payout), (again.Distance, again.Multiplier, again.Payout));
+        Assert.Equal(first.Log, again.Log);
+        Assert.Equal(eventsBefore, events.Events.Count);
+        Assert.Equal(money, engine.Preferences.GetInt("Money"));
+
+        // The win panel is the level's own again: its claim pays once, and is reported.
+        GameUI.Instance.WinButtonClick();
+        Assert.Equal(money + first.Payout, engine.Preferences.GetInt("Money"));
+        Assert.Equal("Complete", events.Events[^2]["status"]);
     }
 
     [Theory]
