@@ -17,6 +17,10 @@ public static class ReplayFile
     /// <summary>A real replay is a few kilobytes; anything far larger is not one.</summary>
     private const long MaxBytes = 1 << 20;
 
+    private const long MaxFrame = 1L << 40;
+
+    private const double MaxGameTime = 1e9;
+
     /// <summary>Writes the file through a temporary one and a rename, so a crash leaves the old file or the new one.</summary>
     public static void Save(string path, ReplayData data)
     {
@@ -124,10 +128,16 @@ public static class ReplayFile
     /// <summary>What makes a well-formed file unplayable, or null.</summary>
     private static string? Problem(ReplayData d)
     {
-        if (string.IsNullOrEmpty(d.Scene) || d.Level < 1 || d.Money < 0 || d.Frame < 0 ||
-            !double.IsFinite(d.GameTime) || d.GameTime < 0 || !float.IsFinite(d.FixedPhase) || d.FixedPhase < 0)
+        // Bounds far beyond any real play, so that no file, however made, can run the clock into nonsense.
+        if (string.IsNullOrEmpty(d.Scene) || d.Level < 1 || d.Money < 0 || d.Frame is < 0 or > MaxFrame ||
+            !double.IsFinite(d.GameTime) || d.GameTime is < 0 or > MaxGameTime || !float.IsFinite(d.FixedPhase) || d.FixedPhase is < 0 or >= 1)
         {
             return "its start is out of range";
+        }
+
+        if (d.Taps is null)
+        {
+            return "it has no list of taps";
         }
 
         if (d.Result is not ReplayResult r || r.Frames < 1 || r.Distance < 0 || r.Multiplier < 1 || r.Payout < 0)

@@ -63,6 +63,7 @@ public sealed class ReplayFileTests : IDisposable
         { "a field added", t => t.Replace("\"level\": 3,", "\"level\": 3, \"bonus\": 1,"), "damaged" },
         { "seed as text", t => t.Replace("\"seed\": 2679168012103024507", "\"seed\": \"lucky\""), "damaged" },
         { "level out of range", t => t.Replace("\"level\": 3,", "\"level\": 99999999999,"), "damaged" },
+        { "clock not a number", t => t.Replace("\"game_time\": 50.78333598189056", "\"game_time\": NaN"), "damaged" },
     };
 
     [Theory]
@@ -85,7 +86,9 @@ public sealed class ReplayFileTests : IDisposable
         { "unknown tap", d => d.Taps[2].Kind = "swipe", "out of range" },
         { "no result", d => d.Result = null, "result" },
         { "no scene", d => d.Scene = string.Empty, "start" },
-        { "clock not a number", d => d.GameTime = double.NaN, "damaged" },
+        { "clock before the start", d => d.GameTime = -1.0, "start" },
+        { "clock past any play", d => d.GameTime = 1e300, "start" },
+        { "taps null", d => d.Taps = null!, "no list of taps" },
     };
 
     [Theory]
@@ -95,15 +98,7 @@ public sealed class ReplayFileTests : IDisposable
         ReplayData d = Sample();
         spoil(d);
         string path = Path.Combine(_dir, "odd.replay");
-        try
-        {
-            ReplayFile.Save(path, d);
-        }
-        catch (ArgumentException)
-        {
-            // A value JSON cannot hold never reaches a file; write what a hand would have.
-            File.WriteAllText(path, SampleText().Replace("\"game_time\": 50.78333598189056", "\"game_time\": NaN"));
-        }
+        ReplayFile.Save(path, d);
 
         Assert.False(ReplayFile.TryLoad(path, out _, out string? error), what);
         Assert.Contains(expected, error);

@@ -121,10 +121,8 @@ public sealed class ReplayRunTests : IDisposable
         ReplayFile.Save(file, data);
 
         var (code, _, err) = Replay(file);
-        Assert.Equal(expectedCode, code);
-        Assert.Contains(expected, err);
+        Assert.True(code == expectedCode && err.Contains(expected, StringComparison.Ordinal), $"{what}: exit {code}, {err}");
         Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        _ = what;
     }
 
     [Fact]
