@@ -103,16 +103,16 @@ public sealed class AutoPlayer : ILoopPlayer
         return rb.Velocity.Y < -2f && rb.Transform.Position.Y < 6f;
     }
 
-    /// <summary>The win panel's button: the control on the panel that takes a click.</summary>
+    /// <summary>The win panel's button: the topmost control on the panel that takes a click, as a key press would press.</summary>
     private static GameObject ClaimButton(GameObject winPanel)
     {
         var controls = new List<EventTrigger>();
         winPanel.GetComponentsInChildren(controls, includeInactive: false);
-        foreach (EventTrigger t in controls)
+        for (int i = controls.Count - 1; i >= 0; i--)
         {
-            if (t.PointerClick is not null)
+            if (controls[i].PointerClick is not null)
             {
-                return t.GameObject;
+                return controls[i].GameObject;
             }
         }
 

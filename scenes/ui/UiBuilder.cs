@@ -67,11 +67,12 @@ public static class UiBuilder
         Parts.UiText(scene, "WinTitle", win.Transform, "GREAT HIT!", 120, Gold, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(1000f, 180f));
         Text sum = Parts.UiText(scene, "RewardMult", win.Transform, "0 x 1", 96, Ink, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(1000f, 150f));
         Text winMoney = Parts.UiText(scene, "WinMoney", win.Transform, "0", 150, Gold, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(1000f, 200f));
-        GameObject claim = Button(scene, win.Transform, "ClaimButton", "CLAIM", Color.FromHex("#34C759"), new Vector2(0.5f, 0.82f));
-        Bind(claim, click: () => GameUI.Instance.WinButtonClick());
-        // Playing the level again is the host's to do: it holds the level's replay.
+        // Playing the level again is the host's to do: it holds the level's replay. Made before CLAIM,
+        // so CLAIM stays the topmost control, the one a key press presses.
         GameObject replay = Button(scene, win.Transform, ReplayButtonName, "REPLAY", Color.FromHex("#5AC8FA"), new Vector2(0.5f, 0.925f));
         Bind(replay, click: () => scene.Engine.RequestFromHost(ReplayRequest));
+        GameObject claim = Button(scene, win.Transform, "ClaimButton", "CLAIM", Color.FromHex("#34C759"), new Vector2(0.5f, 0.82f));
+        Bind(claim, click: () => GameUI.Instance.WinButtonClick());
         win.SetActive(false);
 
         GameObject lose = Parts.UiPanel(scene, "LosePanel", canvas, new Color(0.2f, 0.03f, 0.03f, 0.72f));

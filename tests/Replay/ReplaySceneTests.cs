@@ -182,6 +182,19 @@ public sealed class ReplaySceneTests : IDisposable
         Assert.Equal("Complete", events.Events[^2]["status"]);
     }
 
+    [Fact]
+    public void KeyPressOnTheWinPanel_ClaimsRatherThanReplays()
+    {
+        using Engine engine = Recording(4);
+        Played first = PlayByHand(engine);
+        var loop = new GameLoop(engine);
+        _ = new ReplayButton(engine, loop, engine.GetSystem<ReplayRecorder>()!);
+        engine.Ui.QueuePressTopmost();
+        loop.Step();
+        Assert.False(loop.IsReplaying);
+        Assert.Equal((2, first.Payout), (engine.Preferences.GetInt("Level"), engine.Preferences.GetInt("Money")));
+    }
+
     [Theory]
     [InlineData(1UL)]
     [InlineData(77UL)]
