@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using LongBall.Game;
 using LongBall.Platform;
@@ -9,22 +8,18 @@ namespace LongBall.Desktop;
 /// The built-in player: presses the on-screen controls through the event system, as a person
 /// would, tapping the swing when the fly percent falls to its mark and arming jumps near the ground.
 /// </summary>
-public sealed class AutoPlayer
+public sealed class AutoPlayer : ILoopPlayer
 {
     private readonly Engine _engine;
     private readonly float? _tapAt;
     private readonly TextWriter _report;
     private readonly int _jumps;
-    private Scene? _scene;
+    private readonly LevelWatch _watch;
     private bool _started;
     private bool _swung;
     private bool _claimed;
-    private float _sceneStart;
     private float _lastJumpTap = -10f;
     private int _jumpsTapped;
-    private float? _levelStartedAt;
-    private float? _struckAt;
-    private float? _finishedAt;
     private readonly AutoCatcher _catcher;
     private LongBall.Scenes.CatchBonus? _bonus;
 
@@ -37,33 +32,26 @@ public sealed class AutoPlayer
         _report = report;
         _jumps = jumps;
         _catcher = new AutoCatcher(engine);
+        _watch = new LevelWatch(engine);
     }
 
     public int LevelsWon { get; private set; }
 
     /// <summary>Seconds of game time the current level has run.</summary>
-    public float LevelSeconds => _engine.Time.GameTime - _sceneStart;
+    public float LevelSeconds => _watch.LevelSeconds;
 
     /// <summary>Looks at the screen and queues this frame's taps; call before each engine frame.</summary>
     public void Step()
     {
-        Scene active = _engine.Scenes.Active;
-        if (active != _scene)
+        if (_watch.Look())
         {
-            _scene = active;
             _started = _swung = _claimed = false;
-            _sceneStart = _engine.Time.GameTime;
             _catcher.Reset();
-            _bonus = active.FindAll<LongBall.Scenes.CatchBonus>().FirstOrDefault();
+            _bonus = _engine.Scenes.Active.FindAll<LongBall.Scenes.CatchBonus>().FirstOrDefault();
             _jumpsTapped = 0;
-            _levelStartedAt = _struckAt = _finishedAt = null;
-        }
-        else
-        {
-            // The clock as of the level's first frame, as the level itself reads it.
-            _levelStartedAt ??= _engine.Time.GameTime;
         }
 
+        Scene active = _engine.Scenes.Active;
         if (GameUI.Instance is not GameUI ui || ui.IsDestroyed || ui.GameObject.Scene != active)
         {
             return;
@@ -91,16 +79,7 @@ public sealed class AutoPlayer
         }
 
         BallFlying ball = BallFlying.Instance;
-        float now = _engine.Time.GameTime;
-        if (ball.IsFlyAway)
-        {
-            _struckAt ??= now;
-        }
-
-        if (ball.HasStopped)
-        {
-            _finishedAt ??= now;
-        }
+        _watch.Watch(ball);
 
         if (ball.IsFlyAway && !ball.HasStopped && ui.BallControlPanel.ActiveInHierarchy && WantsJump(ball))
         {
@@ -126,10 +105,7 @@ public sealed class AutoPlayer
             int moneyAfter = (int)Math.Min((long)(ggm?.Money ?? 0) + ui.Payout, int.MaxValue);
             Tap(ClaimButton(ui.WinPanel));
             LevelsWon++;
-            float levelS = now - (_levelStartedAt ?? now);
-            float flightS = (_finishedAt ?? now) - (_struckAt ?? now);
-            _report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level={level} scene={active.Name} distance={ui.PayoutDistance} multiplier={ui.PayoutMultiplier} payout={ui.Payout} money={moneyAfter} level_s={levelS:0.00} flight_s={flightS:0.00}"));
+            _report.WriteLine(_watch.ResultLine(level, ui, moneyAfter));
         }
     }
 
@@ -145,16 +121,16 @@ public sealed class AutoPlayer
         return rb.Velocity.Y < -2f && rb.Transform.Position.Y < 6f;
     }
 
-    /// <summary>The win panel's button: the control on the panel that takes a click.</summary>
+    /// <summary>The win panel's button: the topmost control on the panel that takes a click, as a key press would press.</summary>
     private static GameObject ClaimButton(GameObject winPanel)
     {
         var controls = new List<EventTrigger>();
         winPanel.GetComponentsInChildren(controls, includeInactive: false);
-        foreach (EventTrigger t in controls)
+        for (int i = controls.Count - 1; i >= 0; i--)
         {
-            if (t.PointerClick is not null)
+            if (controls[i].PointerClick is not null)
             {
-                return t.GameObject;
+                return controls[i].GameObject;
             }
         }
 

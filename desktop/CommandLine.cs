@@ -27,6 +27,9 @@ public sealed class CommandLine
 
     public long? Frames { get; private set; }
 
+    /// <summary>A replay file to play in place of the game.</summary>
+    public string? Replay { get; private set; }
+
     /// <summary>Jumps the built-in player may use on each ball, 0 to 4.</summary>
     public int Jumps { get; private set; } = 4;
 
@@ -173,6 +176,16 @@ public sealed class CommandLine
 
                     cl.Fps = fps;
                     break;
+                case "--replay":
+                    string? replay = Next();
+                    if (string.IsNullOrWhiteSpace(replay))
+                    {
+                        error = "--replay needs a replay file";
+                        return false;
+                    }
+
+                    cl.Replay = Path.GetFullPath(replay);
+                    break;
                 case "--screenshot":
                     string? shot = Next();
                     if (string.IsNullOrWhiteSpace(shot))
@@ -206,9 +219,15 @@ public sealed class CommandLine
             }
         }
 
-        if (cl.Headless && cl.Autoplay is null && !cl.ShowHelp)
+        if (cl.Replay is not null && cl.Autoplay is not null)
         {
-            error = "--headless needs --autoplay N: without a window only the built-in player plays";
+            error = "--replay plays a recorded level; it does not go with --autoplay";
+            return false;
+        }
+
+        if (cl.Headless && cl.Autoplay is null && cl.Replay is null && !cl.ShowHelp)
+        {
+            error = "--headless needs --autoplay N (or --replay FILE): without a window only the built-in player plays";
             return false;
         }
 

@@ -1,3 +1,4 @@
+using LongBall.Desktop.Replay;
 using LongBall.Desktop.Window;
 using LongBall.Game;
 using LongBall.Platform;
@@ -31,6 +32,11 @@ public static class GameHost
             return 2;
         }
 
+        if (cl.Replay is not null)
+        {
+            return RunReplay(cl, stdout, stderr);
+        }
+
         if (cl.Headless)
         {
             return RunHeadless(cl, stdout, stderr);
@@ -39,7 +45,7 @@ public static class GameHost
         return RunWindow(cl, stdout, stderr);
     }
 
-    /// <summary>A new engine with every scene registered and the start scene loaded.</summary>
+    /// <summary>A new engine with every scene registered, each level recorded, and the start scene loaded.</summary>
     /// <param name="problems">Where a failed save is told (standard error).</param>
     public static Engine StartEngine(CommandLine cl, TextWriter? problems = null)
     {
@@ -47,9 +53,67 @@ public static class GameHost
         {
             DataDir = cl.StoreDir, Seed = cl.Seed, LogToConsole = cl.Verbose, Problems = problems, MemoryLogLines = RecentLogLines,
         });
+        // A throwaway run keeps its replays in memory too.
+        _ = new ReplayRecorder(engine, cl.StoreDir is string dir ? Path.Combine(dir, ReplayFile.Folder) : null);
         GameScenes.RegisterAll(engine);
         engine.Scenes.LoadNow(StartScene.Name);
         return engine;
+    }
+
+    /// <summary>
+    /// A new engine for a replay: nothing on disk (its store and its events stay in memory, so a replay
+    /// never pays out and never moves the player's level or money), and the recorded level next.
+    /// </summary>
+    public static Engine StartReplayEngine(ReplayData data, bool verbose)
+    {
+        var engine = new Engine(new EngineOptions { DataDir = null, Seed = data.Seed, LogToConsole = verbose });
+        GameScenes.RegisterAll(engine);
+        ReplayPlayer.Prepare(engine, data, StartScene.Name);
+        return engine;
+    }
+
+    private static int RunReplay(CommandLine cl, TextWriter stdout, TextWriter stderr)
+    {
+        if (!ReplayFile.TryLoad(cl.Replay!, out ReplayData? data, out string? refusal))
+        {
+            stderr.WriteLine($"longball: {refusal}");
+            return 65;
+        }
+
+        using Engine engine = StartReplayEngine(data, cl.Verbose);
+        if (!engine.Scenes.Has(data.Scene))
+        {
+            stderr.WriteLine($"longball: replay {Path.GetFileName(cl.Replay!)}: recorded in scene {data.Scene}, which this game does not have");
+            return 65;
+        }
+
+        var player = new ReplayPlayer(engine, data, Path.GetFileName(cl.Replay!), stdout, hold: !cl.Headless, slowStrike: !cl.Headless);
+        var loop = new GameLoop(engine, player, levels: 1);
+        int exit = 0;
+        if (cl.Headless)
+        {
+            while (loop.Step())
+            {
+            }
+        }
+        else
+        {
+            exit = GameWindow.Run(cl, loop, stdout, stderr);
+        }
+
+        if (player.Problem is string problem)
+        {
+            stderr.WriteLine($"longball: {problem}");
+            return 1;
+        }
+
+        if (loop.TimedOut)
+        {
+            stderr.WriteLine(loop.TimeOutMessage);
+            return 1;
+        }
+
+        return exit;
     }
 
     private static int RunHeadless(CommandLine cl, TextWriter stdout, TextWriter stderr)
@@ -80,6 +144,8 @@ public static class GameHost
     private static int RunWindow(CommandLine cl, TextWriter stdout, TextWriter stderr)
     {
         using Engine engine = StartEngine(cl, stderr);
-        return GameWindow.Run(cl, NewLoop(cl, engine, stdout), stdout, stderr);
+        GameLoop loop = NewLoop(cl, engine, stdout);
+        _ = new ReplayButton(engine, loop, engine.GetSystem<ReplayRecorder>()!);
+        return GameWindow.Run(cl, loop, stdout, stderr);
     }
 }

@@ -1,3 +1,4 @@
+using LongBall.Desktop.Replay;
 using LongBall.Platform;
 
 namespace LongBall.Desktop;
@@ -15,12 +16,13 @@ public sealed class GameLoop
     public const float LevelTimeLimit = 180f;
 
     private readonly Engine _engine;
-    private readonly AutoPlayer? _player;
+    private readonly ILoopPlayer? _player;
     private readonly int _levels;
+    private ReplayPlayer? _again;
 
-    /// <param name="player">The built-in player, or null when a person plays.</param>
+    /// <param name="player">The built-in player or a replay, or null when a person plays.</param>
     /// <param name="levels">Levels the built-in player is to win before the run ends.</param>
-    public GameLoop(Engine engine, AutoPlayer? player = null, int levels = 0)
+    public GameLoop(Engine engine, ILoopPlayer? player = null, int levels = 0)
     {
         _engine = engine;
         _player = player;
@@ -34,6 +36,29 @@ public sealed class GameLoop
 
     /// <summary>The built-in player has claimed its last win; the claim itself waits for <see cref="Settle"/>.</summary>
     public bool Finished { get; private set; }
+
+    /// <summary>Whether the window's input goes to the game.</summary>
+    public bool TakesInput => Active?.TakesInput ?? true;
+
+    /// <summary>Game time per real second the window runs the frames at; each frame is still <see cref="FrameSeconds"/> of game time.</summary>
+    public float PlaybackRate => Active?.PlaybackRate ?? 1f;
+
+    /// <summary>The frames are a replay's: the whole run, or a level played again from its win panel.</summary>
+    public bool IsReplaying => _again is not null || _player is ReplayPlayer;
+
+    private ILoopPlayer? Active => _again ?? _player;
+
+    /// <summary>Plays the current level again from the next frame; then the game goes on from its win panel.</summary>
+    public void PlayAgain(ReplayData data)
+    {
+        if (IsReplaying)
+        {
+            return;
+        }
+
+        ReplayPlayer.StartInPlace(_engine, data);
+        _again = new ReplayPlayer(_engine, data, ReplayFile.Last, TextWriter.Null, slowStrike: true);
+    }
 
     /// <summary>The current level ran past <see cref="LevelTimeLimit"/>.</summary>
     public bool TimedOut => _player is not null && _player.LevelSeconds > LevelTimeLimit;
@@ -49,10 +74,24 @@ public sealed class GameLoop
             return false;
         }
 
-        if (_player is not null)
+        if (_again is ReplayPlayer again)
+        {
+            again.Step();
+            if (again.Done)
+            {
+                // Back on the level's win panel, as it was before it was played again.
+                _again = null;
+                _engine.ServiceGate.Closed = false;
+                if (again.Problem is string problem)
+                {
+                    _engine.Log.Info(problem);
+                }
+            }
+        }
+        else if (_player is not null)
         {
             _player.Step();
-            if (_player.LevelsWon >= _levels)
+            if (_player.LevelsWon >= _levels || _player.Stopped)
             {
                 // The picture of this moment shows the win; the claim is run by Settle.
                 Finished = true;

@@ -17,6 +17,7 @@ public sealed class Engine : EngineContext, IDisposable
     private readonly List<IEngineSystem> _systems = new();
     private readonly List<IDisposable> _owned = new();
     private float _fixedAccumulator;
+    private SceneStart? _nextStart;
 
     public Engine(EngineOptions? options = null)
         : this(options ?? new EngineOptions(), new Time())
@@ -69,9 +70,11 @@ public sealed class Engine : EngineContext, IDisposable
 
         ServiceEvents = events;
         AddService(ServiceEvents);
-        Analytics = new AnalyticsService(events);
+        ServiceGate = new ServiceEventGate(events);
+        AddService(ServiceGate);
+        Analytics = new AnalyticsService(ServiceGate);
         AddService(Analytics);
-        Publisher = new PublisherIntegration(events);
+        Publisher = new PublisherIntegration(ServiceGate);
         AddService(Publisher);
         Ui = new EventSystem(this);
         AddService(Ui);
@@ -89,6 +92,10 @@ public sealed class Engine : EngineContext, IDisposable
 
     public IServiceEventSink ServiceEvents { get; }
 
+    /// <summary>Closed while nothing is to reach the outside services.</summary>
+    public ServiceEventGate ServiceGate { get; }
+
+
     public AnalyticsService Analytics { get; }
 
     /// <summary>The publisher integration's one instance.</summary>
@@ -102,6 +109,35 @@ public sealed class Engine : EngineContext, IDisposable
 
     /// <summary>Physics steps run in the last frame.</summary>
     public int FixedStepsLastFrame { get; private set; }
+
+    /// <summary>The next scene built starts from this state in place of a fresh seed and the running clock.</summary>
+    /// <param name="scene">The scene to build then, whichever is asked for; null builds the one asked for.</param>
+    public void StartNextSceneFrom(SceneStart start, string? scene = null)
+    {
+        _nextStart = start;
+        if (scene is not null)
+        {
+            Scenes.BuildNextInstead(scene);
+        }
+    }
+
+    /// <summary>A scene is about to be built: its own seed, and the clock it starts on.</summary>
+    internal override void BeginScene()
+    {
+        if (_nextStart is SceneStart start)
+        {
+            _nextStart = null;
+            Time.Restore(start.GameTime, start.Frame);
+            _fixedAccumulator = start.FixedPhase;
+        }
+        else
+        {
+            start = new SceneStart(RunRandom.NextSeed(), Time.GameTimeExact, _fixedAccumulator, Time.FrameCount);
+        }
+
+        SceneStart = start;
+        Random.Seed(start.Seed);
+    }
 
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
 

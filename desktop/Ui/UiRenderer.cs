@@ -20,6 +20,7 @@ internal sealed class UiRenderer
     private float _scale;
     private float _ox;
     private float _oy;
+    private Func<GameObject, bool>? _hidden;
 
     public UiRenderer(FontCache fonts, SpriteAtlas atlas)
     {
@@ -31,8 +32,10 @@ internal sealed class UiRenderer
     public int TextRebuilds { get; private set; }
 
     /// <summary>Draws every canvas onto the window; <paramref name="view"/> is the game's picture in window pixels.</summary>
-    public void Draw(List<Canvas> canvases, Rectangle view)
+    /// <param name="hidden">Objects not drawn, with all they hold.</param>
+    public void Draw(List<Canvas> canvases, Rectangle view, Func<GameObject, bool>? hidden = null)
     {
+        _hidden = hidden;
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas c = canvases[i];
@@ -103,7 +106,7 @@ internal sealed class UiRenderer
 
     private void DrawTree(GameObject g)
     {
-        if (!g.ActiveInHierarchy)
+        if (!g.ActiveInHierarchy || (_hidden is not null && _hidden(g)))
         {
             return;
         }

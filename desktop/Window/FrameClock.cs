@@ -25,16 +25,17 @@ internal sealed class FrameClock
     public float Blend => _lockstep ? 1f : (float)(_owed / Frame);
 
     /// <summary>Game frames due after <paramref name="realSeconds"/> of display time.</summary>
-    public int FramesFor(double realSeconds)
+    /// <param name="rate">Game time per real second: below 1 the game runs slowed down, drawn between its frames.</param>
+    public int FramesFor(double realSeconds, double rate = 1.0)
     {
         if (_lockstep)
         {
             return 1;
         }
 
-        if (double.IsFinite(realSeconds) && realSeconds > 0)
+        if (double.IsFinite(realSeconds) && realSeconds > 0 && double.IsFinite(rate) && rate > 0)
         {
-            _owed += realSeconds;
+            _owed += realSeconds * rate;
         }
 
         // A hair of slack, so a display frame of exactly 1/60 s is one game frame, not none.

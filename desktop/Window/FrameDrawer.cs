@@ -1,6 +1,7 @@
 using System.Numerics;
 using LongBall.Desktop.Menu;
 using LongBall.Desktop.Rendering;
+using LongBall.Desktop.Replay;
 using LongBall.Desktop.Ui;
 using LongBall.Platform;
 using Raylib_cs;
@@ -42,6 +43,12 @@ internal sealed class FrameDrawer : IDisposable
 
     /// <summary>Added to the camera's world position for drawing only (the debug panel's).</summary>
     public Vector3 CameraOffset { get; set; }
+
+    /// <summary>Whether a replay plays now: its controls are not drawn and the picture carries the "REPLAY" mark.</summary>
+    public Func<bool> Replaying { get; init; } = static () => false;
+
+    /// <summary>Objects of the controls not drawn while a replay plays.</summary>
+    public Func<GameObject, bool> HiddenInReplay { get; init; } = ReplayControls.IsHidden;
 
     /// <summary>Where the picture sits in the window.</summary>
     public Letterbox Box { get; private set; }
@@ -101,7 +108,13 @@ internal sealed class FrameDrawer : IDisposable
             Rlgl.EnableColorBlend();
         }
 
-        _ui.Draw(_snapshot.Canvases, box.ToRectangle());
+        bool replaying = Replaying();
+        _ui.Draw(_snapshot.Canvases, box.ToRectangle(), replaying ? HiddenInReplay : null);
+        if (replaying)
+        {
+            _notes.DrawMark(box, "REPLAY");
+        }
+
         if (paused is not null)
         {
             _menu.Draw(box, paused);

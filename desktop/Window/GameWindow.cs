@@ -3,6 +3,7 @@ using LongBall.Desktop.Debug;
 using LongBall.Desktop.Input;
 using LongBall.Desktop.Menu;
 using LongBall.Desktop.Rendering;
+using LongBall.Desktop.Replay;
 using LongBall.Desktop.Ui;
 using LongBall.Platform;
 using Raylib_cs;
@@ -86,7 +87,11 @@ internal sealed class GameWindow : IDisposable
         _notes = notes;
         _pause = new PauseState(scripted: cl.Frames is not null, _menu);
         _keys = new WindowKeys(_settings, _actions, _menu, notes.ShowToast);
-        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, new MenuDrawer(_fonts), _poses, stderr);
+        _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, new MenuDrawer(_fonts), _poses, stderr)
+        {
+            Replaying = () => _loop.IsReplaying,
+            HiddenInReplay = cl.Replay is null ? ReplayControls.IsHidden : ReplayControls.IsHiddenWithReplayButton,
+        };
         _drawer.Resize();
         _fpsMeter = new FrameRateOverlay(_fonts, _meter.Window, () => _pacer.Now, visible: cl.FpsMeter);
         _drawer.Overlays.Add(_fpsMeter);
@@ -140,6 +145,8 @@ internal sealed class GameWindow : IDisposable
                 lastScene = _engine.Scenes.Active;
                 _meter.SceneChanged();
                 SceneLoaded();
+                // A replayed scene runs on its recorded clock, which may lie either side of this one.
+                drawnAt = _engine.Time.GameTimeExact;
             }
 
             if (_cl.MenuAt is long at && _loop.Frames == at)
@@ -188,12 +195,13 @@ internal sealed class GameWindow : IDisposable
                 Letterbox box = _drawer.Box;
                 _engine.Screen.Resize(box.Width, box.Height);
                 // Last picture's canvases say how window points map to canvas pixels; what comes goes to the next game frame.
-                if (_debug?.TakesPointer != true)
+                // A replay takes its taps from its file alone.
+                if (_debug?.TakesPointer != true && _loop.TakesInput)
                 {
                     _input.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null, keyTaps, layout, _menu);
                 }
 
-                due = _clock.FramesFor(start - lastFrame);
+                due = _clock.FramesFor(start - lastFrame, _loop.PlaybackRate);
                 RunGameFrames(due);
             }
 

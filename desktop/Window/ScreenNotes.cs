@@ -13,6 +13,7 @@ internal sealed class ScreenNotes
     private readonly TextLayout _problemText = new();
     private string? _problem;
     private string _problemLine = string.Empty;
+    private readonly TextLayout _markText = new();
     private string _toast = string.Empty;
     private float _toastUntil;
 
@@ -70,5 +71,19 @@ internal sealed class ScreenNotes
         var back = new Rectangle(centre.X - _toastText.Width / 2f - px * 0.6f, centre.Y - _toastText.Height / 2f - px * 0.3f, _toastText.Width + px * 1.2f, _toastText.Height + px * 0.6f);
         Raylib.DrawRectangleRounded(back, 0.5f, 8, new Raylib_cs.Color(0, 0, 0, 150));
         _toastText.Draw2D(font, centre, 1f, Raylib_cs.Color.White);
+    }
+
+    /// <summary>A badge in the top corner that says the picture is not live play.</summary>
+    public void DrawMark(Letterbox box, string text)
+    {
+        int px = Math.Max(10, box.Height / 24);
+        Font font = _fonts.Get(px);
+        _markText.Update(text, font);
+        float pad = px * 0.5f;
+        // Top centre: the pause button has the left corner and the money the right.
+        float width = _markText.Width + px;
+        var back = new Rectangle(box.X + (box.Width - width) / 2f, box.Y + pad, width, _markText.Height + px * 0.4f);
+        Raylib.DrawRectangleRounded(back, 0.4f, 8, new Raylib_cs.Color(200, 30, 40, 220));
+        _markText.Draw2D(font, new Vector2(back.X + back.Width / 2f, back.Y + back.Height / 2f), 1f, Raylib_cs.Color.White);
     }
 }

@@ -15,6 +15,8 @@ public static class PlayReadout
 
         public GameObject BallControlPanel => ui._ballControlPanel;
 
+        public GameObject TipPanel => ui._tipPanel;
+
         public GameObject LosePanel => ui._losePanel;
 
         public GameObject WinPanel => ui._winPanel;

@@ -17,6 +17,7 @@ public abstract class EngineContext
         Log = log;
         Memory = memory;
         Random = new Rng(seed);
+        RunRandom = new Rng(seed);
         Components = new ComponentRegistry();
         Scenes = new SceneManager(this);
     }
@@ -28,7 +29,17 @@ public abstract class EngineContext
     /// <summary>Every log message of this run, for tests and the headless player.</summary>
     public MemoryLogSink Memory { get; }
 
+    /// <summary>The generator of the current scene, seeded afresh for each scene from <see cref="RunRandom"/>.</summary>
     public Rng Random { get; }
+
+    /// <summary>The run's generator: it draws each scene's seed, so a scene can be played again on its own.</summary>
+    public Rng RunRandom { get; }
+
+    /// <summary>What the current scene started from: its seed and the clock at its build.</summary>
+    public SceneStart SceneStart { get; protected set; }
+
+    /// <summary>Frames of the current scene so far: 1 in the first frame after it was built.</summary>
+    public long SceneFrame => Time.FrameCount - SceneStart.Frame;
 
     public SceneManager Scenes { get; }
 
@@ -42,6 +53,14 @@ public abstract class EngineContext
 
     /// <summary>Runs the components' delayed calls by name.</summary>
     internal ICallScheduler CallScheduler => _calls ?? throw new InvalidOperationException("The engine has no delayed calls.");
+
+    /// <summary>Raised when the scene asks the host for something only the host can do (such as "replay").</summary>
+    public event Action<string>? HostRequested;
+
+    public void RequestFromHost(string what) => HostRequested?.Invoke(what);
+
+    /// <summary>A scene is about to be built: its own seed, and the clock it starts on.</summary>
+    internal abstract void BeginScene();
 
     /// <summary>The subsystem of kind T this engine was built with.</summary>
     public T GetService<T>()

@@ -51,6 +51,9 @@ public sealed class Rng
         return min + (max - min) * u;
     }
 
+    /// <summary>A whole 64-bit draw, such as a seed for another generator.</summary>
+    public ulong NextSeed() => Next();
+
     /// <summary>A float in [0, 1], both ends included.</summary>
     public float Value => Range(0f, 1f);
 

@@ -6,6 +6,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly EngineContext _engine;
     private string? _requested;
+    private string? _insteadOfNext;
 
     internal SceneManager(EngineContext engine)
     {
@@ -48,6 +49,18 @@ public sealed class SceneManager
         _requested = name;
     }
 
+    /// <summary>The next load builds this scene, whichever was asked for (a replay plays the scene it was recorded in).</summary>
+    internal void BuildNextInstead(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            _engine.Log.Info($"Scene '{name}' does not exist; the next load builds the scene asked for");
+            return;
+        }
+
+        _insteadOfNext = name;
+    }
+
     /// <summary>Builds a scene now, in place of the loaded one (the host's first scene, and tests).</summary>
     public Scene LoadNow(string name)
     {
@@ -72,12 +85,14 @@ public sealed class SceneManager
             return;
         }
 
-        string name = _requested;
+        string name = _insteadOfNext ?? _requested;
         _requested = null;
+        _insteadOfNext = null;
         Unloading?.Invoke(Active);
         Active.DestroyAll();
         _engine.Components.SweepDestroyed();
 
+        _engine.BeginScene();
         var scene = new Scene(_engine, name);
         Active = scene;
         _engine.Components.BeginBuild();

@@ -26,6 +26,13 @@ public sealed class Time
     /// <summary>Fraction of a physics step accrued beyond the last one, for drawing bodies between steps.</summary>
     public float FixedStepAlpha { get; internal set; }
 
+    /// <summary>Puts the clock back to a moment recorded earlier, so a replayed scene runs on the same clock.</summary>
+    internal void Restore(double gameTime, long frameCount)
+    {
+        _gameTime = gameTime;
+        FrameCount = frameCount;
+    }
+
     internal void Advance(float dt)
     {
         if (!float.IsFinite(dt) || dt < 0f)

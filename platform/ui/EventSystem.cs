@@ -9,16 +9,8 @@ namespace LongBall.Platform.Ui;
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {
-    private enum Kind
-    {
-        Down,
-        Up,
-        Move,
-        PressTopmost,
-    }
-
     private readonly EngineContext _engine;
-    private readonly List<(Kind Kind, Vector2 Position)> _queue = new();
+    private readonly List<PointerEvent> _queue = new();
     private readonly List<EventTrigger> _scratch = new();
     private readonly List<Canvas> _canvases = new();
     private EventTrigger? _pressed;
@@ -32,16 +24,25 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>Presses delivered so far, for the host's statistics and tests.</summary>
     public int PressCount { get; private set; }
 
-    /// <summary>A pointer went down at a point in canvas reference pixels.</summary>
-    public void QueuePointerDown(Vector2 canvasPoint) => _queue.Add((Kind.Down, canvasPoint));
+    /// <summary>Raised for each queued event as it is handed out, in the frame it takes effect in.</summary>
+    public event Action<PointerEvent>? Delivering;
 
-    public void QueuePointerUp(Vector2 canvasPoint) => _queue.Add((Kind.Up, canvasPoint));
+    /// <summary>Raised when a press reaches a control.</summary>
+    public event Action<EventTrigger>? Pressed;
+
+    /// <summary>A pointer went down at a point in canvas reference pixels.</summary>
+    public void QueuePointerDown(Vector2 canvasPoint) => Queue(new PointerEvent(PointerEventKind.Down, canvasPoint));
+
+    public void QueuePointerUp(Vector2 canvasPoint) => Queue(new PointerEvent(PointerEventKind.Up, canvasPoint));
 
     /// <summary>The pressed pointer moved to a point in canvas reference pixels.</summary>
-    public void QueuePointerMove(Vector2 canvasPoint) => _queue.Add((Kind.Move, canvasPoint));
+    public void QueuePointerMove(Vector2 canvasPoint) => Queue(new PointerEvent(PointerEventKind.Move, canvasPoint));
 
     /// <summary>A key press: down, up and click on the topmost active control, wherever it is.</summary>
-    public void QueuePressTopmost() => _queue.Add((Kind.PressTopmost, default));
+    public void QueuePressTopmost() => Queue(new PointerEvent(PointerEventKind.PressTopmost, default));
+
+    /// <summary>Queues an event for the next frame, as recorded or as the host saw it.</summary>
+    public void Queue(PointerEvent e) => _queue.Add(e);
 
     /// <summary>Presses a control now, as a tap on it would (tests and the built-in player use it).</summary>
     public void Tap(EventTrigger control)
@@ -56,21 +57,24 @@ public sealed class EventSystem : IEngineSystem
         bool pressed = false;
         for (int i = 0; i < _queue.Count; i++)
         {
-            var (kind, pos) = _queue[i];
-            switch (kind)
+            PointerEvent e = _queue[i];
+            Delivering?.Invoke(e);
+            Vector2 pos = e.Position;
+            switch (e.Kind)
             {
-                case Kind.Down when !pressed:
+                case PointerEventKind.Down when !pressed:
                     pressed = true;
                     _pressed = HitTest(pos);
                     _pressedAt = pos;
                     if (_pressed is not null)
                     {
                         PressCount++;
+                        Pressed?.Invoke(_pressed);
                         _pressed.PointerDown?.Invoke();
                     }
 
                     break;
-                case Kind.Up:
+                case PointerEventKind.Up:
                     EventTrigger? target = _pressed;
                     _pressed = null;
                     if (target is not null && Live(target))
@@ -83,19 +87,20 @@ public sealed class EventSystem : IEngineSystem
                     }
 
                     break;
-                case Kind.Move:
+                case PointerEventKind.Move:
                     if (_pressed is not null && Live(_pressed))
                     {
                         _pressed.PointerDrag?.Invoke(pos - _pressedAt);
                     }
 
                     break;
-                case Kind.PressTopmost when !pressed:
+                case PointerEventKind.PressTopmost when !pressed:
                     pressed = true;
                     EventTrigger? top = Topmost(null);
                     if (top is not null)
                     {
                         PressCount++;
+                        Pressed?.Invoke(top);
                         Tap(top);
                     }
 

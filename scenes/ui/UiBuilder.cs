@@ -7,6 +7,11 @@ namespace LongBall.Scenes;
 /// <summary>The level's screens on one portrait canvas, bound to the screens' operations.</summary>
 public static class UiBuilder
 {
+    /// <summary>The win panel's button that plays the level again, and what it asks the host for.</summary>
+    public const string ReplayButtonName = "ReplayButton";
+
+    public const string ReplayRequest = "replay";
+
     private static readonly Color Ink = Color.White;
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.45f);
     private static readonly Color Gold = Color.FromHex("#FFD23F");
@@ -73,6 +78,10 @@ public static class UiBuilder
         newBest.GameObject.SetActive(false);
         Text sum = Parts.UiText(scene, "RewardMult", win.Transform, "0 x 1", 96, Ink, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(1000f, 150f));
         Text winMoney = Parts.UiText(scene, "WinMoney", win.Transform, "0", 150, Gold, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(1000f, 200f));
+        // Playing the level again is the host's to do: it holds the level's replay. Made before CLAIM,
+        // so CLAIM stays the topmost control, the one a key press presses.
+        GameObject replay = Button(scene, win.Transform, ReplayButtonName, "REPLAY", Color.FromHex("#5AC8FA"), new Vector2(0.5f, 0.925f));
+        Bind(replay, click: () => scene.Engine.RequestFromHost(ReplayRequest));
         GameObject claim = Button(scene, win.Transform, "ClaimButton", "CLAIM", Color.FromHex("#34C759"), new Vector2(0.5f, 0.82f));
         Bind(claim, click: () => GameUI.Instance.WinButtonClick());
         win.SetActive(false);

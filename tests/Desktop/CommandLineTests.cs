@@ -133,6 +133,8 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData("--headless")]
     [InlineData("--headless", "--frames", "10")]
     [InlineData("--frobnicate")]
+    [InlineData("--headless", "--replay")]
+    [InlineData("--headless", "--replay", "x.replay", "--autoplay", "1")]
     public void BadOption_IsRefusedInOneLine_WithExitCode64(params string[] args)
     {
         var (code, output, err) = Run(args);

@@ -23,6 +23,25 @@ public class FrameClockTests
         Assert.InRange(frames, expected - 1, expected);
     }
 
+    [Theory]
+    [InlineData(0.3, 18)]
+    [InlineData(0.25, 15)]
+    [InlineData(1.0, 60)]
+    public void OneSecondSlowedDown_RunsItsShareOfGameFrames_AndDrawsBetweenThem(double rate, int expected)
+    {
+        var clock = new FrameClock(lockstep: false);
+        int frames = 0;
+        var blends = new HashSet<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            frames += clock.FramesFor(1.0 / 60, rate);
+            blends.Add(MathF.Round(clock.Blend, 3));
+        }
+
+        Assert.InRange(frames, expected - 1, expected);
+        Assert.True(rate == 1.0 || blends.Count > 2, "a slowed picture lies between game frames");
+    }
+
     [Fact]
     public void AStall_RunsAThirdOfASecondAtMost_AndOwesNothingAfter()
     {

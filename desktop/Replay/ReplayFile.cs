@@ -1,0 +1,162 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace LongBall.Desktop.Replay;
+
+/// <summary>
+/// Reads and writes replay files: small JSON, written whole or not at all, and read back only
+/// when they are of this version and exactly as the game wrote them.
+/// </summary>
+public static class ReplayFile
+{
+    public const string Folder = "replays";
+    public const string Last = "last.replay";
+    public const string Best = "best.replay";
+
+    /// <summary>A real replay is a few kilobytes; anything far larger is not one.</summary>
+    private const long MaxBytes = 1 << 20;
+
+    private const long MaxFrame = 1L << 40;
+
+    private const double MaxGameTime = 1e9;
+
+    /// <summary>Writes the file through a temporary one and a rename, so a crash leaves the old file or the new one.</summary>
+    public static void Save(string path, ReplayData data)
+    {
+        data.Format = ReplayData.FormatName;
+        data.Version = ReplayData.CurrentVersion;
+        data.Check = CheckOf(data);
+        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(data, ReplayJson.Default.ReplayData);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        string tmp = path + ".tmp";
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+        }
+
+        File.Move(tmp, path, overwrite: true);
+    }
+
+    /// <summary>Reads a replay; on refusal <paramref name="error"/> is one line that says why.</summary>
+    public static bool TryLoad(string path, [NotNullWhen(true)] out ReplayData? data, [NotNullWhen(false)] out string? error)
+    {
+        data = null;
+        string name = Path.GetFileName(path);
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                error = $"replay {name}: no such file";
+                return false;
+            }
+
+            if (info.Length > MaxBytes)
+            {
+                error = $"replay {name}: too large to be a replay ({info.Length} bytes)";
+                return false;
+            }
+
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"replay {name}: cannot be read ({e.Message})";
+            return false;
+        }
+
+        return TryParse(bytes, name, out data, out error);
+    }
+
+    /// <summary>Parses and checks a replay's bytes; <paramref name="name"/> goes into the refusal.</summary>
+    public static bool TryParse(byte[] bytes, string name, [NotNullWhen(true)] out ReplayData? data, [NotNullWhen(false)] out string? error)
+    {
+        data = null;
+        ReplayData? read;
+        try
+        {
+            read = JsonSerializer.Deserialize(bytes, ReplayJson.Default.ReplayData);
+        }
+        catch (JsonException)
+        {
+            error = $"replay {name}: damaged (not a replay file the game can read)";
+            return false;
+        }
+
+        if (read is null || read.Format != ReplayData.FormatName)
+        {
+            error = $"replay {name}: not a replay file";
+            return false;
+        }
+
+        if (read.Version != ReplayData.CurrentVersion)
+        {
+            error = $"replay {name}: version {read.Version}, but this game plays version {ReplayData.CurrentVersion}";
+            return false;
+        }
+
+        if (read.Check is null || read.Check != CheckOf(read))
+        {
+            error = $"replay {name}: changed since the game wrote it";
+            return false;
+        }
+
+        if (Problem(read) is string problem)
+        {
+            error = $"replay {name}: {problem}";
+            return false;
+        }
+
+        data = read;
+        error = null;
+        return true;
+    }
+
+    /// <summary>A digest of the file's content without its own check.</summary>
+    internal static string CheckOf(ReplayData data)
+    {
+        string? kept = data.Check;
+        data.Check = null;
+        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(data, ReplayJson.Default.ReplayData);
+        data.Check = kept;
+        return Convert.ToHexStringLower(SHA256.HashData(bytes));
+    }
+
+    /// <summary>What makes a well-formed file unplayable, or null.</summary>
+    private static string? Problem(ReplayData d)
+    {
+        // Bounds far beyond any real play, so that no file, however made, can run the clock into nonsense.
+        if (string.IsNullOrEmpty(d.Scene) || d.Level < 1 || d.Money < 0 || d.Frame is < 0 or > MaxFrame ||
+            !double.IsFinite(d.GameTime) || d.GameTime is < 0 or > MaxGameTime || !float.IsFinite(d.FixedPhase) || d.FixedPhase is < 0 or >= 1)
+        {
+            return "its start is out of range";
+        }
+
+        if (d.Taps is null)
+        {
+            return "it has no list of taps";
+        }
+
+        if (d.Result is not ReplayResult r || r.Frames < 1 || r.Distance < 0 || r.Multiplier < 1 || r.Payout < 0)
+        {
+            return "its result is missing or out of range";
+        }
+
+        long last = 0;
+        foreach (ReplayTap t in d.Taps)
+        {
+            if (t is null || t.Frame < last || t.Frame < 1 || t.Frame > r.Frames || !ReplayTaps.TryKind(t.Kind, out _) ||
+                !float.IsFinite(t.X) || !float.IsFinite(t.Y))
+            {
+                return "a tap is out of order or out of range";
+            }
+
+            last = t.Frame;
+        }
+
+        return null;
+    }
+}
