@@ -188,6 +188,7 @@ public abstract class Component
 
         IsDestroyed = true;
         Engine.DelayedCalls.DropFor(this);
+        Engine.Components.NoteDestroyed();
     }
 
     private Action Bind(string methodName)
