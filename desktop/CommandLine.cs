@@ -10,7 +10,14 @@ public sealed class CommandLine
         "usage: longball [--data-dir DIR] [--headless] [--autoplay N] [--tap-at P|none] [--seed S]\n" +
         "                [--frames N] [--screenshot FILE] [--size WxH] [--stats] [--verbose]";
 
-    public string DataDir { get; private set; } = Platform.EngineOptions.DefaultDataDir;
+    private string? _dataDir;
+
+    /// <summary>
+    /// Where the preferences, the event log and the log go: the data folder, except that the
+    /// built-in player keeps everything in memory unless a folder is given, so a scripted run
+    /// neither starts from nor overwrites the player's own progress.
+    /// </summary>
+    public string? StoreDir => _dataDir ?? (Autoplay is null ? Platform.EngineOptions.DefaultDataDir : null);
 
     public bool Headless { get; private set; }
 
@@ -74,7 +81,7 @@ public sealed class CommandLine
                         return false;
                     }
 
-                    cl.DataDir = Path.GetFullPath(dir);
+                    cl._dataDir = Path.GetFullPath(dir);
                     break;
                 case "--autoplay":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)

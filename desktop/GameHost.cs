@@ -43,7 +43,7 @@ public static class GameHost
     /// <summary>A new engine with every scene registered and the start scene loaded.</summary>
     public static Engine StartEngine(CommandLine cl)
     {
-        var engine = new Engine(new EngineOptions { DataDir = cl.DataDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
+        var engine = new Engine(new EngineOptions { DataDir = cl.StoreDir, Seed = cl.Seed, LogToConsole = cl.Verbose });
         GameScenes.RegisterAll(engine);
         engine.Scenes.LoadNow(StartScene.Name);
         return engine;
@@ -53,14 +53,18 @@ public static class GameHost
     {
         using Engine engine = StartEngine(cl);
         const float dt = 1f / 60f;
+        HeadlessMeter? meter = cl.Stats ? new HeadlessMeter(engine) : null;
         if (cl.Autoplay is not int levels)
         {
             long frames = cl.Frames ?? 600;
             for (long i = 0; i < frames; i++)
             {
+                meter?.BeforeFrame();
                 engine.Frame(dt);
+                meter?.AfterFrame();
             }
 
+            Report(meter, stdout);
             return 0;
         }
 
@@ -69,7 +73,9 @@ public static class GameHost
         while (player.LevelsWon < levels)
         {
             player.Step();
+            meter?.BeforeFrame();
             engine.Frame(dt);
+            meter?.AfterFrame();
             frame++;
             if (cl.Frames is long max && frame >= max)
             {
@@ -85,7 +91,16 @@ public static class GameHost
 
         // Let the last claim's scene load happen, so the store holds the next level.
         engine.Frame(dt);
+        Report(meter, stdout);
         return 0;
+    }
+
+    private static void Report(HeadlessMeter? meter, TextWriter stdout)
+    {
+        if (meter is not null)
+        {
+            stdout.WriteLine(meter.Summary());
+        }
     }
 
     private static int RunWindow(CommandLine cl, TextWriter stdout, TextWriter stderr)
