@@ -119,53 +119,85 @@ internal static class MeshShapes
     /// </summary>
     public static List<Data> SplitIntoCells(Data mesh, float cell)
     {
-        var cells = new Dictionary<(int, int), List<int>>();
-        var order = new List<(int, int)>();
-        for (int t = 0; t + 2 < mesh.Triangles.Length; t += 3)
+        // Which cell each triangle falls in, cells numbered in the order they are first met.
+        int triangles = mesh.Triangles.Length / 3;
+        var cellOf = new int[triangles];
+        var number = new Dictionary<(int, int), int>();
+        var sizes = new List<int>();
+        for (int t = 0; t < triangles; t++)
         {
-            Vector3 c = (mesh.Vertices[mesh.Triangles[t]] + mesh.Vertices[mesh.Triangles[t + 1]] + mesh.Vertices[mesh.Triangles[t + 2]]) / 3f;
+            int k = t * 3;
+            Vector3 c = (mesh.Vertices[mesh.Triangles[k]] + mesh.Vertices[mesh.Triangles[k + 1]] + mesh.Vertices[mesh.Triangles[k + 2]]) / 3f;
             var key = ((int)MathF.Floor(c.X / cell), (int)MathF.Floor(c.Z / cell));
-            if (!cells.TryGetValue(key, out List<int>? list))
+            if (!number.TryGetValue(key, out int n))
             {
-                list = new List<int>();
-                cells[key] = list;
-                order.Add(key);
+                n = sizes.Count;
+                number[key] = n;
+                sizes.Add(0);
             }
 
-            list.Add(t);
+            cellOf[t] = n;
+            sizes[n]++;
+        }
+
+        // The triangles sorted by cell, keeping their order within each.
+        var first = new int[sizes.Count + 1];
+        for (int n = 0; n < sizes.Count; n++)
+        {
+            first[n + 1] = first[n] + sizes[n];
+        }
+
+        var sorted = new int[triangles];
+        var next = (int[])first.Clone();
+        for (int t = 0; t < triangles; t++)
+        {
+            sorted[next[cellOf[t]]++] = t;
         }
 
         bool colored = mesh.Colors.Length == mesh.Vertices.Length && mesh.Colors.Length > 0;
-        var result = new List<Data>(order.Count);
-        foreach (var key in order)
+        var remap = new int[mesh.Vertices.Length];
+        var owner = new int[mesh.Vertices.Length];
+        Array.Fill(owner, -1);
+        var result = new List<Data>(sizes.Count);
+        for (int n = 0; n < sizes.Count; n++)
         {
-            var remap = new Dictionary<int, int>();
-            var verts = new List<Vector3>();
-            var norms = new List<Vector3>();
-            var colors = new List<Color>();
-            var tris = new List<int>();
-            foreach (int t in cells[key])
+            int used = 0;
+            for (int i = first[n]; i < first[n + 1]; i++)
             {
                 for (int k = 0; k < 3; k++)
                 {
-                    int old = mesh.Triangles[t + k];
-                    if (!remap.TryGetValue(old, out int now))
+                    int old = mesh.Triangles[sorted[i] * 3 + k];
+                    if (owner[old] != n)
                     {
-                        now = verts.Count;
-                        remap[old] = now;
-                        verts.Add(mesh.Vertices[old]);
-                        norms.Add(mesh.Normals[old]);
-                        if (colored)
-                        {
-                            colors.Add(mesh.Colors[old]);
-                        }
+                        owner[old] = n;
+                        remap[old] = used++;
                     }
-
-                    tris.Add(now);
                 }
             }
 
-            result.Add(new Data(verts.ToArray(), norms.ToArray(), tris.ToArray(), colored ? colors.ToArray() : Array.Empty<Color>()));
+            var verts = new Vector3[used];
+            var norms = new Vector3[used];
+            Color[] colors = colored ? new Color[used] : Array.Empty<Color>();
+            var tris = new int[sizes[n] * 3];
+            int at = 0;
+            for (int i = first[n]; i < first[n + 1]; i++)
+            {
+                for (int k = 0; k < 3; k++)
+                {
+                    int old = mesh.Triangles[sorted[i] * 3 + k];
+                    int now = remap[old];
+                    verts[now] = mesh.Vertices[old];
+                    norms[now] = mesh.Normals[old];
+                    if (colored)
+                    {
+                        colors[now] = mesh.Colors[old];
+                    }
+
+                    tris[at++] = now;
+                }
+            }
+
+            result.Add(new Data(verts, norms, tris, colors));
         }
 
         return result;

@@ -130,9 +130,10 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Forgets the layouts of labels that no longer exist (after a scene load).</summary>
+    /// <summary>After a scene load: forgets the layouts of labels that no longer exist, and lets the old scene's meshes go.</summary>
     public void Sweep()
     {
+        _meshes.SceneChanged();
         _goneLabels.Clear();
         foreach (TextMesh t in _labels.Keys)
         {
@@ -185,6 +186,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Past the end of the fog a shape is all fog colour; where that is the sky's own colour it cannot be seen.
         float fogOut = Vector3.DistanceSquared(light.FogColor, light.SkyHorizon) < 1e-4f && !volume.Orthographic ? light.FogRange.Y : float.MaxValue;
+        _meshes.BeginPass();
         for (int i = 0; i < scene.Meshes.Count; i++)
         {
             MeshRenderer mr = scene.Meshes[i];
@@ -200,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
             float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
             bool mayCast = shadows && mr.CastShadows && c.A >= 0.5f && mr.Mesh.Shape != PrimitiveShape.Plane;
-            MeshPart[] parts = _meshes.Parts(mr.Mesh);
+            MeshPart[] parts = _meshes.Parts(mr);
             for (int p = 0; p < parts.Length; p++)
             {
                 Vector3 centre = Vector3.Transform(parts[p].Centre, world);
@@ -215,7 +217,7 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
 
-                var item = new DrawItem(mr, m, c, parts[p].Mesh, rlWorld, distance);
+                var item = new DrawItem(mr, m, c, parts[p], rlWorld, distance);
                 if (seen)
                 {
                     _drawn.Add(item);
@@ -227,6 +229,8 @@ internal sealed class SceneRenderer : IDisposable
                 }
             }
         }
+
+        _meshes.EndPass();
 
         // Near shapes first: what they hide behind them is never shaded.
         _drawn.Sort(NearFirst);
@@ -241,7 +245,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _casters.Count; i++)
         {
             DrawItem d = _casters[i];
-            pass.Draw(d.Mesh, d.Matrix);
+            pass.Draw(d.Part, d.Matrix);
             DrawCalls++;
         }
 
@@ -290,7 +294,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _shaders.SetSurface(ColorConvert.ToRaylib(d.Color), emission);
-        _shaders.LitPass.Draw(d.Mesh, d.Matrix);
+        _shaders.LitPass.Draw(d.Part, d.Matrix);
         DrawCalls++;
         if (twoSided)
         {
@@ -351,6 +355,5 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A renderer to draw this frame, with its colour and its matrix in Raylib's axes.</summary>
-    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Material? Material, Platform.Color Color, Raylib_cs.Mesh Mesh, Matrix4x4 Matrix, float Distance);
-
+    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Material? Material, Platform.Color Color, MeshPart Part, Matrix4x4 Matrix, float Distance);
 }

@@ -18,6 +18,8 @@ public static class FieldBuilder
 
     public const float BackZ = -30f;
 
+    private const int StandTiers = 4;
+
     public static GameObject Build(Scene scene, LevelTheme theme, Rng layoutRandom)
     {
         GameObject field = scene.CreateObject("Field");
@@ -38,9 +40,9 @@ public static class FieldBuilder
         return field;
     }
 
-    private static Mesh Lawn(LevelTheme theme)
+    private static Mesh Lawn(LevelTheme theme) => Mesh.FromRecipe(() =>
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder(40);
         const float stripe = 12f;
         int i = 0;
         for (float z = BackZ; z < Length; z += stripe, i++)
@@ -49,12 +51,12 @@ public static class FieldBuilder
             m.FlatQuad(-HalfWidth - 20f, HalfWidth + 20f, z, MathF.Min(z + stripe, Length + 20f), 0f, c);
         }
 
-        return m.Build();
-    }
+        return m.ToData();
+    });
 
-    private static Mesh Infield(LevelTheme theme)
+    private static Mesh Infield(LevelTheme theme) => Mesh.FromRecipe(() =>
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder(16);
         // A dirt diamond round the plate and the mound, turned 45 degrees.
         Vector3 c = new(4.85f, 0.02f, 10f);
         float r = 13f;
@@ -71,8 +73,8 @@ public static class FieldBuilder
             m.FlatQuad(-HalfWidth, HalfWidth, d - 0.25f, d + 0.25f, 0.01f, new Color(1f, 1f, 1f, 1f));
         }
 
-        return m.Build();
-    }
+        return m.ToData();
+    });
 
     private static Color Shade(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
 
@@ -105,18 +107,19 @@ public static class FieldBuilder
         Parts.Box(scene, name + "Top", w.Transform, new Vector3(0f, 0.5f, 0f), new Vector3(1.05f, 0.3f / size.Y, 1.001f), Palette.FenceTop, shadows: false);
     }
 
+    /// <summary>
+    /// The stands and their crowd. Who sits where is drawn now, so the layout's random sequence
+    /// stays the same whether or not the stands are ever drawn; the boxes are made by the recipe.
+    /// </summary>
     private static Mesh Stands(Rng random)
     {
-        var m = new MeshBuilder();
+        var crowd = new List<Spectator>(2400);
         for (int side = -1; side <= 1; side += 2)
         {
-            float x0 = side * (HalfWidth + 2f);
-            for (int tier = 0; tier < 4; tier++)
+            for (int tier = 0; tier < StandTiers; tier++)
             {
-                float x = x0 + side * tier * 3f;
-                float y = 2f + tier * 2.2f;
-                m.Box(new Vector3(x + side * 1.5f, y * 0.5f, (Length + BackZ) * 0.5f), new Vector3(3f, y, Length - BackZ), tier % 2 == 0 ? Palette.Stand : Palette.StandDark);
-                // Spectators: a body and a head each, in team colours, with gaps.
+                (float x, float y) = StandTier(side, tier);
+                // Spectators in team colours, with gaps.
                 for (float z = BackZ + 2f; z < Length - 2f; z += 1.6f)
                 {
                     if (random.Value < 0.28f)
@@ -124,16 +127,42 @@ public static class FieldBuilder
                         continue;
                     }
 
-                    Color shirt = Palette.Crowd[random.Range(0, Palette.Crowd.Length)];
-                    var p = new Vector3(x + side * 1.5f, y + 0.55f, z + random.Range(-0.3f, 0.3f));
-                    m.Box(p, new Vector3(0.8f, 1.1f, 0.9f), shirt);
-                    m.Box(p + new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.55f, 0.55f), Palette.Skin);
+                    int shirt = random.Range(0, Palette.Crowd.Length);
+                    crowd.Add(new Spectator(new Vector3(x, y + 0.55f, z + random.Range(-0.3f, 0.3f)), shirt));
                 }
             }
         }
 
-        return m.Build();
+        Spectator[] seats = crowd.ToArray();
+        return Mesh.FromRecipe(() =>
+        {
+            // Five quads a box (no bottoms), two boxes a spectator.
+            var m = new MeshBuilder(StandTiers * 2 * 5 + seats.Length * 10);
+            for (int side = -1; side <= 1; side += 2)
+            {
+                for (int tier = 0; tier < StandTiers; tier++)
+                {
+                    (float x, float y) = StandTier(side, tier);
+                    m.Box(new Vector3(x, y * 0.5f, (Length + BackZ) * 0.5f), new Vector3(3f, y, Length - BackZ), tier % 2 == 0 ? Palette.Stand : Palette.StandDark);
+                }
+            }
+
+            foreach (Spectator s in seats)
+            {
+                // A body and a head each.
+                m.Box(s.At, new Vector3(0.8f, 1.1f, 0.9f), Palette.Crowd[s.Shirt]);
+                m.Box(s.At + new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.55f, 0.55f), Palette.Skin);
+            }
+
+            return m.ToData();
+        });
     }
+
+    /// <summary>The middle of a tier's top across the field, and its height.</summary>
+    private static (float X, float Y) StandTier(int side, int tier) =>
+        (side * (HalfWidth + 2f) + side * tier * 3f + side * 1.5f, 2f + tier * 2.2f);
+
+    private readonly record struct Spectator(Vector3 At, int Shirt);
 
     private static void Markers(Scene scene, Transform parent)
     {
