@@ -2,7 +2,8 @@ namespace LongBall.Desktop.Window;
 
 /// <summary>
 /// Measures each frame's work time and allocation into the statistics, leaving out the
-/// unsteady frames at start and after a scene load, and the paused ones.
+/// unsteady frames at start and after a scene load, and the paused ones; the longest frame
+/// is taken over every frame, since a load frame is where a hitch would show.
 /// </summary>
 internal sealed class FrameMeter
 {
@@ -21,7 +22,7 @@ internal sealed class FrameMeter
     public void End(double workMs, bool loaded, bool paused)
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _alloc0;
-        _stats.CountFrame();
+        _stats.CountFrame((float)workMs);
         if (_unsteady > 0 || loaded)
         {
             _unsteady--;

@@ -24,7 +24,15 @@ internal sealed class FrameStats
 
     public long AllocatedBytes { get; private set; }
 
-    public void CountFrame() => Frames++;
+    /// <summary>The longest frame of all, the unsteady and load frames too, in ms.</summary>
+    public float MaxMs { get; private set; }
+
+    /// <summary>Counts a frame, measured or not, into the frame total and the longest frame.</summary>
+    public void CountFrame(float frameMs)
+    {
+        Frames++;
+        MaxMs = Math.Max(MaxMs, frameMs);
+    }
 
     public void Add(float frameMs, long allocatedBytes)
     {
@@ -79,7 +87,7 @@ internal sealed class FrameStats
     /// <summary>The line printed at exit with --stats.</summary>
     public string Summary() => string.Create(
         System.Globalization.CultureInfo.InvariantCulture,
-        $"frames={Frames} frame_ms_median={TimePercentile(0.5f):0.00} frame_ms_p99={TimePercentile(0.99f):0.00} alloc_bytes_per_frame={AllocMedian()}");
+        $"frames={Frames} frame_ms_median={TimePercentile(0.5f):0.00} frame_ms_p99={TimePercentile(0.99f):0.00} frame_ms_max={MaxMs:0.00} alloc_bytes_per_frame={AllocMedian()}");
 
     /// <summary>A second line with what the median hides.</summary>
     public string Detail() => string.Create(
