@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using LongBall.Platform;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -110,6 +111,8 @@ internal sealed unsafe class MeshLibrary : IDisposable
     }
 
     /// <summary>Copies triangles to the GPU; world-space data is mirrored into Raylib's axes here.</summary>
+    // Run a few times a session over many vertices: optimised at once, not after the slow first tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static RlMesh Upload(MeshShapes.Data data, bool mirror)
     {
         var m = new RlMesh { VertexCount = data.Vertices.Length, TriangleCount = data.Triangles.Length / 3 };

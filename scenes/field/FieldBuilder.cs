@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using LongBall.Platform;
 
 namespace LongBall.Scenes;
@@ -20,7 +21,9 @@ public static class FieldBuilder
 
     private const int StandTiers = 4;
 
-    public static GameObject Build(Scene scene, LevelTheme theme, Rng layoutRandom)
+    private const ulong CrowdSeed = 1905;
+
+    public static GameObject Build(Scene scene, LevelTheme theme)
     {
         GameObject field = scene.CreateObject("Field");
 
@@ -35,7 +38,7 @@ public static class FieldBuilder
         Parts.Built(scene, "Lawn", field.Transform, Lawn(theme), Color.White);
         Parts.Built(scene, "Infield", field.Transform, Infield(theme), Color.White);
         Walls(scene, field.Transform, theme);
-        Parts.Built(scene, "Stands", field.Transform, Stands(layoutRandom), Color.White, shadows: false);
+        Parts.Built(scene, "Stands", field.Transform, StandsMesh, Color.White, shadows: false);
         Markers(scene, field.Transform);
         return field;
     }
@@ -108,18 +111,26 @@ public static class FieldBuilder
     }
 
     /// <summary>
-    /// The stands and their crowd. Who sits where is drawn now, so the layout's random sequence
-    /// stays the same whether or not the stands are ever drawn; the boxes are made by the recipe.
+    /// The stands and their crowd. They are scenery, the same at every level, so one mesh serves
+    /// the whole session: the renderer makes it for the first level and every level after draws
+    /// it as it is, with nothing to make when a level loads.
     /// </summary>
-    private static Mesh Stands(Rng random)
+    private static readonly Mesh StandsMesh = Mesh.FromRecipe(Stands);
+
+    // Run a few times a session over many vertices: optimised at once, not after the slow first tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static MeshData Stands()
     {
-        var crowd = new List<Spectator>(2400);
+        var random = new Rng(CrowdSeed);
+        // Five quads a box (no bottoms), two boxes a seat, most seats taken.
+        var m = new MeshBuilder(StandTiers * 2 * (5 + (int)((Length - BackZ) / 1.6f) * 10));
         for (int side = -1; side <= 1; side += 2)
         {
             for (int tier = 0; tier < StandTiers; tier++)
             {
                 (float x, float y) = StandTier(side, tier);
-                // Spectators in team colours, with gaps.
+                m.Box(new Vector3(x, y * 0.5f, (Length + BackZ) * 0.5f), new Vector3(3f, y, Length - BackZ), tier % 2 == 0 ? Palette.Stand : Palette.StandDark);
+                // Spectators in team colours, with gaps: a body and a head each.
                 for (float z = BackZ + 2f; z < Length - 2f; z += 1.6f)
                 {
                     if (random.Value < 0.28f)
@@ -127,42 +138,20 @@ public static class FieldBuilder
                         continue;
                     }
 
-                    int shirt = random.Range(0, Palette.Crowd.Length);
-                    crowd.Add(new Spectator(new Vector3(x, y + 0.55f, z + random.Range(-0.3f, 0.3f)), shirt));
+                    Color shirt = Palette.Crowd[random.Range(0, Palette.Crowd.Length)];
+                    var p = new Vector3(x, y + 0.55f, z + random.Range(-0.3f, 0.3f));
+                    m.Box(p, new Vector3(0.8f, 1.1f, 0.9f), shirt);
+                    m.Box(p + new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.55f, 0.55f), Palette.Skin);
                 }
             }
         }
 
-        Spectator[] seats = crowd.ToArray();
-        return Mesh.FromRecipe(() =>
-        {
-            // Five quads a box (no bottoms), two boxes a spectator.
-            var m = new MeshBuilder(StandTiers * 2 * 5 + seats.Length * 10);
-            for (int side = -1; side <= 1; side += 2)
-            {
-                for (int tier = 0; tier < StandTiers; tier++)
-                {
-                    (float x, float y) = StandTier(side, tier);
-                    m.Box(new Vector3(x, y * 0.5f, (Length + BackZ) * 0.5f), new Vector3(3f, y, Length - BackZ), tier % 2 == 0 ? Palette.Stand : Palette.StandDark);
-                }
-            }
-
-            foreach (Spectator s in seats)
-            {
-                // A body and a head each.
-                m.Box(s.At, new Vector3(0.8f, 1.1f, 0.9f), Palette.Crowd[s.Shirt]);
-                m.Box(s.At + new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.55f, 0.55f), Palette.Skin);
-            }
-
-            return m.ToData();
-        });
+        return m.ToData();
     }
 
     /// <summary>The middle of a tier's top across the field, and its height.</summary>
     private static (float X, float Y) StandTier(int side, int tier) =>
         (side * (HalfWidth + 2f) + side * tier * 3f + side * 1.5f, 2f + tier * 2.2f);
-
-    private readonly record struct Spectator(Vector3 At, int Shirt);
 
     private static void Markers(Scene scene, Transform parent)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using LongBall.Platform;
 
 namespace LongBall.Scenes;
@@ -33,6 +34,8 @@ public sealed class MeshBuilder
         Quad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), Axes.Up, color);
 
     /// <summary>A quad from four corners in order; its front faces along the normal.</summary>
+    // Called for every quad of the few big meshes a session makes: optimised at once, not after the slow first tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color color)
     {
         if (_vertexCount + 4 > _vertices.Length)
@@ -67,6 +70,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A box centred at a point, turned about the vertical by the given degrees.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Box(Vector3 center, Vector3 size, Color color, float yawDegrees = 0f, bool bottom = false)
     {
         Quaternion q = Quaternion.CreateFromAxisAngle(Axes.Up, yawDegrees * MathF.PI / 180f);
