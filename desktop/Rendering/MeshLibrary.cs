@@ -33,7 +33,16 @@ internal sealed unsafe class MeshLibrary : IDisposable
     }
 
     /// <summary>A unit sphere for the sky dome.</summary>
-    public RlMesh SkyDome { get; } = Upload(MeshShapes.Sphere(1f, 12, 18), mirror: false);
+    /// <remarks>Fine enough that the sun's glow, worked out at its vertices, reads as smooth.</remarks>
+    public RlMesh SkyDome { get; } = Upload(MeshShapes.Sphere(1f, 24, 36), mirror: false);
+
+    /// <summary>
+    /// Whether the sun's highlight shows on a shape: only on curved ones. On the flat faces of
+    /// boxes, planes and built meshes it is nearly even over the whole face, and with the sun
+    /// behind the camera too faint to see, so their pixels go without it.
+    /// </summary>
+    public static bool IsCurved(Platform.Mesh mesh) =>
+        mesh.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder;
 
     /// <summary>Raylib's primitives and ours are symmetric, so their winding can stay culled; scene meshes may wind either way.</summary>
     public static bool IsTwoSided(Platform.Mesh mesh) => mesh.Shape == PrimitiveShape.Custom;

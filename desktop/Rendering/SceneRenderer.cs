@@ -267,22 +267,32 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>
+    /// The curved shapes first, with the highlight, then the flat ones without; each near first.
+    /// The curved ones are mostly the figures and the ball, in front of the ground they hide.
+    /// </summary>
     private void DrawMeshes(bool opaque, ShadowMap? shadow)
     {
-        _shaders.BeginLit(shadow);
+        DrawMeshes(_shaders.Shiny, shiny: true, opaque, shadow);
+        DrawMeshes(_shaders.Matte, shiny: false, opaque, shadow);
+    }
+
+    private void DrawMeshes(LitProgram program, bool shiny, bool opaque, ShadowMap? shadow)
+    {
+        program.Begin(shadow);
         for (int i = 0; i < _drawn.Count; i++)
         {
             DrawItem d = _drawn[i];
-            if ((d.Color.A >= 0.999f) == opaque)
+            if ((d.Color.A >= 0.999f) == opaque && MeshLibrary.IsCurved(d.Renderer.Mesh) == shiny)
             {
-                DrawOne(d);
+                DrawOne(program, d);
             }
         }
 
-        _shaders.LitPass.End(shadow is null ? 0 : 1);
+        program.Pass.End(shadow is null ? 0 : 1);
     }
 
-    private void DrawOne(in DrawItem d)
+    private void DrawOne(LitProgram program, in DrawItem d)
     {
         Platform.Material? m = d.Material;
         Vector3 emission = m is not null && m.HasColor(Platform.Material.EmissionColor) ? FrameLighting.Rgb(m.GetColor(Platform.Material.EmissionColor)) : Vector3.Zero;
@@ -293,8 +303,8 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DisableBackfaceCulling();
         }
 
-        _shaders.SetSurface(ColorConvert.ToRaylib(d.Color), emission);
-        _shaders.LitPass.Draw(d.Part, d.Matrix);
+        program.SetSurface(ColorConvert.ToRaylib(d.Color), emission);
+        program.Pass.Draw(d.Part, d.Matrix);
         DrawCalls++;
         if (twoSided)
         {
