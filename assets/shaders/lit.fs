@@ -1,9 +1,13 @@
 #version 330
 
 in vec3 fragPosition;
-in vec3 fragNormal;
 in vec4 fragColor;
 in vec3 fragShadow;        // the place in the sun's depth map
+#ifdef HIGHLIGHT
+in vec3 fragNormal;
+#else
+in vec2 fragLight;         // the sun's angle term, and the sky light's share
+#endif
 
 uniform vec4 colDiffuse;
 uniform vec3 emission;
@@ -39,14 +43,18 @@ float sunVisibility(float ndl)
 
 void main()
 {
+#ifdef HIGHLIGHT
     vec3 n = normalize(fragNormal);
     vec3 l = -sunDir;
     float ndl = max(dot(n, l), 0.0);
-    float vis = (shadowsOn == 1 && ndl > 0.0) ? sunVisibility(ndl) : 1.0;
-    vec4 albedo = colDiffuse * fragColor;
-
     // Sky light from above is a little stronger than bounce light from the ground.
     float hemi = 0.8 + 0.2 * n.y;
+#else
+    float ndl = fragLight.x;
+    float hemi = fragLight.y;
+#endif
+    float vis = (shadowsOn == 1 && ndl > 0.0) ? sunVisibility(ndl) : 1.0;
+    vec4 albedo = colDiffuse * fragColor;
     vec3 light = ambient * hemi + sunColor * ndl * mix(0.35, 1.0, vis);
     vec3 col = albedo.rgb * light + emission;
 

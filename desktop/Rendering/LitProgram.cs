@@ -29,9 +29,8 @@ internal sealed unsafe class LitProgram : IDisposable
         string fs = File.ReadAllText(Path.Combine(folder, "lit.fs"));
         if (highlight)
         {
-            // Straight after the version line, which must stay first.
-            int eol = fs.IndexOf('\n', StringComparison.Ordinal) + 1;
-            fs = fs[..eol] + "#define HIGHLIGHT\n" + fs[eol..];
+            vs = Define(vs, "HIGHLIGHT");
+            fs = Define(fs, "HIGHLIGHT");
         }
 
         Shader = Raylib.LoadShaderFromMemory(vs, fs);
@@ -99,6 +98,13 @@ internal sealed unsafe class LitProgram : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+
+    /// <summary>Adds a #define straight after the version line, which must stay first.</summary>
+    private static string Define(string source, string name)
+    {
+        int eol = source.IndexOf('\n', StringComparison.Ordinal) + 1;
+        return source[..eol] + "#define " + name + "\n" + source[eol..];
+    }
 
     private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
 }
