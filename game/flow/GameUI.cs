@@ -160,8 +160,8 @@ public sealed class GameUI : Component
 
         ggm.Money = (int)Math.Min((long)ggm.Money + _money, int.MaxValue);
         ggm.Level += 1;
-        Engine.Preferences.SetInt("Level", ggm.Level);
-        Engine.Preferences.SetInt("Money", ggm.Money);
+        // One commit: a save cut short must not leave the next level with the old money.
+        Engine.Preferences.SetInts(("Level", ggm.Level), ("Money", ggm.Money));
         ggm.LoadNextScene();
 
         string won = (ggm.Level - 1).ToString(CultureInfo.InvariantCulture);

@@ -28,10 +28,7 @@ public sealed class GlobalGameManager : Component
         PreferencesStore prefs = Engine.Preferences;
         if (!prefs.HasKey("Level"))
         {
-            prefs.SetInt("Money", 0);
-            prefs.SetInt("Level", 1);
-            prefs.SetInt("Vibrate", 1);
-            prefs.SetInt("Sound", 1);
+            prefs.SetInts(("Money", 0), ("Level", 1), ("Vibrate", 1), ("Sound", 1));
         }
 
         Engine.Analytics.Initialize();

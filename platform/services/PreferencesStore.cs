@@ -51,6 +51,17 @@ public sealed class PreferencesStore
         Save();
     }
 
+    /// <summary>Stores several values and saves them in one commit: on disk they change together or not at all.</summary>
+    public void SetInts(params (string Key, int Value)[] values)
+    {
+        foreach ((string key, int value) in values)
+        {
+            _values[key] = value;
+        }
+
+        Save();
+    }
+
     public void Save()
     {
         if (_path is null)

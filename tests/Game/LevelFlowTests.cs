@@ -53,6 +53,27 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Fact]
+    public void WinClaim_CutOffAfterOneWrite_NeverLeavesTheNewLevelWithTheOldMoney()
+    {
+        using var w = GameWorld.FromStart(_dir);
+        PlayToWinPanel(w);
+        int payout = GameUI.Instance.Payout;
+        int commits = 0;
+        w.Engine.Preferences.BeforeCommit = () =>
+        {
+            if (++commits > 1)
+            {
+                throw new IOException("power cut");
+            }
+        };
+
+        GameUI.Instance.WinButtonClick();
+
+        PreferencesStore onDisk = PreferencesStore.Open(Path.Combine(_dir, "prefs.json"), w.Engine.Log);
+        Assert.Equal((2, payout), (onDisk.GetInt("Level"), onDisk.GetInt("Money")));
+    }
+
+    [Fact]
     public void SecondClaimTap_PaysOnlyOnce()
     {
         using var w = GameWorld.FromStart();
