@@ -120,9 +120,17 @@ public static class GameHost
     {
         using Engine engine = StartEngine(cl, stderr);
         GameLoop loop = NewLoop(cl, engine, stdout);
+        HeadlessMeter? meter = cl.Stats ? new HeadlessMeter(engine) : null;
         long frames = cl.Frames ?? (cl.Autoplay is null ? 600 : long.MaxValue);
-        while (loop.Frames < frames && loop.Step())
+        while (loop.Frames < frames)
         {
+            meter?.BeforeFrame();
+            bool ran = loop.Step();
+            meter?.AfterFrame();
+            if (!ran)
+            {
+                break;
+            }
         }
 
         if (loop.TimedOut)
@@ -132,6 +140,11 @@ public static class GameHost
         }
 
         loop.Settle();
+        if (meter is not null)
+        {
+            stdout.WriteLine(meter.Summary());
+        }
+
         return 0;
     }
 

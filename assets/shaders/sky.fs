@@ -1,6 +1,7 @@
 #version 330
 
 in vec3 direction;
+in vec3 glow;
 
 uniform vec3 skyTop;
 uniform vec3 skyHorizon;
@@ -12,11 +13,11 @@ out vec4 finalColor;
 void main()
 {
     vec3 d = normalize(direction);
-    float up = clamp(d.y, 0.0, 1.0);
-    vec3 col = mix(skyHorizon, skyTop, pow(up, 0.45));
+    vec3 col = mix(skyHorizon, skyTop, pow(clamp(d.y, 0.0, 1.0), 0.45));
     // Below the horizon the sky stays at its horizon colour, a shade darker.
     col = d.y < 0.0 ? skyHorizon * mix(1.0, 0.92, clamp(-d.y * 4.0, 0.0, 1.0)) : col;
+    // The sun's disc: 0 outside a small circle, where the power below is already below one step of colour.
     float s = max(dot(d, -sunDir), 0.0);
-    col += sunColor * (pow(s, 800.0) * 1.2 + pow(s, 12.0) * 0.18);
-    finalColor = vec4(col, 1.0);
+    float disc = s > 0.993 ? pow(s, 800.0) * 1.2 : 0.0;
+    finalColor = vec4(col + glow + sunColor * disc, 1.0);
 }

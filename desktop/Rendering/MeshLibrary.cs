@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using LongBall.Platform;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -6,7 +7,8 @@ namespace LongBall.Desktop.Rendering;
 
 /// <summary>
 /// GPU meshes for the platform's meshes: the primitives made once at start, scene-built meshes
-/// uploaded the first time they are drawn and kept until the host closes.
+/// made and uploaded the first time they are drawn, and freed after a scene load once nothing
+/// draws them any more. Only the GPU copy is kept: the triangles are not needed once uploaded.
 /// </summary>
 internal sealed unsafe class MeshLibrary : IDisposable
 {
@@ -18,7 +20,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
     /// <summary>Radius of the sphere round each primitive, which fits a unit cube.</summary>
     private static readonly float[] PrimitiveRadius = { 0.8661f, 0.5f, 0.5f, 0.7072f, 0.7072f };
 
-    private readonly Dictionary<Platform.Rendering.Mesh, MeshPart[]> _custom = new(ReferenceEqualityComparer.Instance);
+    private readonly BuiltMeshCache<MeshPart[]> _custom = new(UploadParts, Unload);
     private readonly MeshPart[][] _primitives = new MeshPart[5][];
 
     public MeshLibrary()
@@ -31,30 +33,34 @@ internal sealed unsafe class MeshLibrary : IDisposable
     }
 
     /// <summary>A unit sphere for the sky dome.</summary>
-    public RlMesh SkyDome { get; } = Upload(MeshShapes.Sphere(1f, 12, 18), mirror: false);
+    /// <remarks>Fine enough that the sun's glow, worked out at its vertices, reads as smooth.</remarks>
+    public RlMesh SkyDome { get; } = Upload(MeshShapes.Sphere(1f, 24, 36), mirror: false);
+
+    /// <summary>
+    /// Whether the sun's highlight shows on a shape: only on curved ones. On the flat faces of
+    /// boxes, planes and built meshes it is nearly even over the whole face, and with the sun
+    /// behind the camera too faint to see, so their pixels go without it.
+    /// </summary>
+    public static bool IsCurved(Platform.Rendering.Mesh mesh) =>
+        mesh.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder;
 
     /// <summary>Raylib's primitives and ours are symmetric, so their winding can stay culled; scene meshes may wind either way.</summary>
     public static bool IsTwoSided(Platform.Rendering.Mesh mesh) => mesh.Shape == PrimitiveShape.Custom;
 
     /// <summary>
-    /// The GPU pieces of a mesh, each with a sphere round it in the mesh's own axes. A primitive
-    /// is one piece; a large built mesh is cut into cells; either is uploaded on first use.
+    /// The GPU pieces of a renderer's mesh, each with a sphere round it in the mesh's own axes. A
+    /// primitive is one piece; a large built mesh is cut into cells; either is uploaded on first use.
     /// </summary>
-    public MeshPart[] Parts(Platform.Rendering.Mesh mesh)
-    {
-        if (mesh.Shape != PrimitiveShape.Custom)
-        {
-            return _primitives[(int)mesh.Shape];
-        }
+    public MeshPart[] Parts(MeshRenderer renderer) =>
+        renderer.Mesh.Shape == PrimitiveShape.Custom ? _custom.Get(renderer) : _primitives[(int)renderer.Mesh.Shape];
 
-        if (!_custom.TryGetValue(mesh, out MeshPart[]? parts))
-        {
-            parts = UploadParts(mesh);
-            _custom[mesh] = parts;
-        }
+    /// <summary>Starts a pass over the scene's renderers.</summary>
+    public void BeginPass() => _custom.BeginPass();
 
-        return parts;
-    }
+    /// <summary>A scene was loaded: after the next pass, what it did not draw and no live renderer holds is freed.</summary>
+    public void SceneChanged() => _custom.SceneChanged();
+
+    public void EndPass() => _custom.EndPass();
 
     public void Dispose()
     {
@@ -63,24 +69,25 @@ internal sealed unsafe class MeshLibrary : IDisposable
             Raylib_cs.Raylib.UnloadMesh(parts[0].Mesh);
         }
 
-        foreach (MeshPart[] parts in _custom.Values)
-        {
-            foreach (MeshPart p in parts)
-            {
-                Raylib_cs.Raylib.UnloadMesh(p.Mesh);
-            }
-        }
-
-        Raylib_cs.Raylib.UnloadMesh(SkyDome);
         _custom.Clear();
+        Raylib_cs.Raylib.UnloadMesh(SkyDome);
     }
 
-    private static MeshPart[] Single(RlMesh m, PrimitiveShape shape) => new[] { new MeshPart(m, Vector3.Zero, PrimitiveRadius[(int)shape]) };
+    private static MeshPart[] Single(RlMesh m, PrimitiveShape shape) => new[] { new MeshPart(m, Vector3.Zero, PrimitiveRadius[(int)shape], m.Indices != null) };
+
+    private static void Unload(MeshPart[] parts)
+    {
+        foreach (MeshPart p in parts)
+        {
+            Raylib_cs.Raylib.UnloadMesh(p.Mesh);
+        }
+    }
 
     private static MeshPart[] UploadParts(Platform.Rendering.Mesh mesh)
     {
-        var whole = new MeshShapes.Data(mesh.Vertices, mesh.Normals, mesh.Triangles, mesh.Colors);
-        List<MeshShapes.Data> pieces = mesh.Triangles.Length / 3 > SplitAboveTriangles
+        MeshData data = mesh.Build();
+        var whole = new MeshShapes.Data(data.Vertices, data.Normals, data.Triangles, data.Colors);
+        List<MeshShapes.Data> pieces = data.Triangles.Length / 3 > SplitAboveTriangles
             ? MeshShapes.SplitIntoCells(whole, CellSize)
             : new List<MeshShapes.Data> { whole };
         var parts = new MeshPart[pieces.Count];
@@ -88,13 +95,33 @@ internal sealed unsafe class MeshLibrary : IDisposable
         {
             (Vector3 centre, float radius) = MeshShapes.Bounds(pieces[i].Vertices);
             // Bounds are kept in world axes (the renderer culls there); the GPU copy is mirrored.
-            parts[i] = new MeshPart(Upload(pieces[i], mirror: true), centre, radius);
+            RlMesh m = Upload(pieces[i], mirror: true);
+            bool indexed = m.Indices != null;
+            FreeCpuCopy(ref m);
+            parts[i] = new MeshPart(m, centre, radius, indexed);
         }
 
         return parts;
     }
 
+    /// <summary>Raylib keeps the arrays it uploaded from; a built mesh never reads them again.</summary>
+    private static void FreeCpuCopy(ref RlMesh m)
+    {
+        Raylib_cs.Raylib.MemFree(m.Vertices);
+        Raylib_cs.Raylib.MemFree(m.Normals);
+        Raylib_cs.Raylib.MemFree(m.TexCoords);
+        Raylib_cs.Raylib.MemFree(m.Colors);
+        Raylib_cs.Raylib.MemFree(m.Indices);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
+        m.Indices = null;
+    }
+
     /// <summary>Copies triangles to the GPU; world-space data is mirrored into Raylib's axes here.</summary>
+    // Run a few times a session over many vertices: optimised at once, not after the slow first tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static RlMesh Upload(MeshShapes.Data data, bool mirror)
     {
         var m = new RlMesh { VertexCount = data.Vertices.Length, TriangleCount = data.Triangles.Length / 3 };
@@ -158,4 +185,4 @@ internal sealed unsafe class MeshLibrary : IDisposable
 }
 
 /// <summary>One GPU mesh and the sphere round it, in the platform mesh's own (world-handed) axes.</summary>
-internal readonly record struct MeshPart(RlMesh Mesh, Vector3 Centre, float Radius);
+internal readonly record struct MeshPart(RlMesh Mesh, Vector3 Centre, float Radius, bool Indexed);

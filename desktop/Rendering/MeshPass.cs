@@ -65,8 +65,9 @@ internal sealed unsafe class MeshPass
     }
 
     /// <param name="model">The mesh's matrix in Raylib's convention (as <see cref="RaylibSpace.Matrix"/> gives).</param>
-    public void Draw(in RlMesh mesh, in Matrix4x4 model)
+    public void Draw(in MeshPart part, in Matrix4x4 model)
     {
+        RlMesh mesh = part.Mesh;
         if (mesh.VaoId == 0)
         {
             return;
@@ -84,7 +85,7 @@ internal sealed unsafe class MeshPass
 
         Rlgl.SetUniformMatrix(_mvp, Raymath.MatrixMultiply(model, _viewProjection));
         Rlgl.EnableVertexArray(mesh.VaoId);
-        if (mesh.Indices != null)
+        if (part.Indexed)
         {
             Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
         }

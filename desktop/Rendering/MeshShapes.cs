@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using LongBall.Platform;
 
 namespace LongBall.Desktop.Rendering;
@@ -117,58 +119,110 @@ internal static class MeshShapes
     /// Cuts a mesh into square cells across x and z, each triangle going to the cell of its
     /// centre; every cell keeps only the vertices it uses. Together they draw the same triangles.
     /// </summary>
+    // Run a few times a session over many vertices: optimised at once, not after the slow first tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<Data> SplitIntoCells(Data mesh, float cell)
     {
-        var cells = new Dictionary<(int, int), List<int>>();
-        var order = new List<(int, int)>();
-        for (int t = 0; t + 2 < mesh.Triangles.Length; t += 3)
+        // Scratch space comes from the pool: a big mesh would otherwise take fresh large arrays each level.
+        int triangles = mesh.Triangles.Length / 3;
+        int[] cellOf = ArrayPool<int>.Shared.Rent(triangles);
+        int[] sorted = ArrayPool<int>.Shared.Rent(triangles);
+        int[] remap = ArrayPool<int>.Shared.Rent(mesh.Vertices.Length);
+        int[] owner = ArrayPool<int>.Shared.Rent(mesh.Vertices.Length);
+        try
         {
-            Vector3 c = (mesh.Vertices[mesh.Triangles[t]] + mesh.Vertices[mesh.Triangles[t + 1]] + mesh.Vertices[mesh.Triangles[t + 2]]) / 3f;
-            var key = ((int)MathF.Floor(c.X / cell), (int)MathF.Floor(c.Z / cell));
-            if (!cells.TryGetValue(key, out List<int>? list))
+            // Which cell each triangle falls in, cells numbered in the order they are first met.
+            var number = new Dictionary<long, int>();
+            var sizes = new List<int>();
+            for (int t = 0; t < triangles; t++)
             {
-                list = new List<int>();
-                cells[key] = list;
-                order.Add(key);
+                int k = t * 3;
+                Vector3 c = (mesh.Vertices[mesh.Triangles[k]] + mesh.Vertices[mesh.Triangles[k + 1]] + mesh.Vertices[mesh.Triangles[k + 2]]) / 3f;
+                long key = ((long)(int)MathF.Floor(c.X / cell) << 32) | (uint)(int)MathF.Floor(c.Z / cell);
+                if (!number.TryGetValue(key, out int n))
+                {
+                    n = sizes.Count;
+                    number[key] = n;
+                    sizes.Add(0);
+                }
+
+                cellOf[t] = n;
+                sizes[n]++;
             }
 
-            list.Add(t);
-        }
-
-        bool colored = mesh.Colors.Length == mesh.Vertices.Length && mesh.Colors.Length > 0;
-        var result = new List<Data>(order.Count);
-        foreach (var key in order)
-        {
-            var remap = new Dictionary<int, int>();
-            var verts = new List<Vector3>();
-            var norms = new List<Vector3>();
-            var colors = new List<Color>();
-            var tris = new List<int>();
-            foreach (int t in cells[key])
+            // The triangles sorted by cell, keeping their order within each.
+            var first = new int[sizes.Count + 1];
+            for (int n = 0; n < sizes.Count; n++)
             {
-                for (int k = 0; k < 3; k++)
-                {
-                    int old = mesh.Triangles[t + k];
-                    if (!remap.TryGetValue(old, out int now))
-                    {
-                        now = verts.Count;
-                        remap[old] = now;
-                        verts.Add(mesh.Vertices[old]);
-                        norms.Add(mesh.Normals[old]);
-                        if (colored)
-                        {
-                            colors.Add(mesh.Colors[old]);
-                        }
-                    }
+                first[n + 1] = first[n] + sizes[n];
+            }
 
-                    tris.Add(now);
+            var next = (int[])first.Clone();
+            for (int t = 0; t < triangles; t++)
+            {
+                sorted[next[cellOf[t]]++] = t;
+            }
+
+            Array.Fill(owner, -1, 0, mesh.Vertices.Length);
+            bool colored = mesh.Colors.Length == mesh.Vertices.Length && mesh.Colors.Length > 0;
+            var result = new List<Data>(sizes.Count);
+            for (int n = 0; n < sizes.Count; n++)
+            {
+                result.Add(Cell(mesh, colored, sorted.AsSpan(first[n], sizes[n]), n, remap, owner));
+            }
+
+            return result;
+        }
+        finally
+        {
+            ArrayPool<int>.Shared.Return(cellOf);
+            ArrayPool<int>.Shared.Return(sorted);
+            ArrayPool<int>.Shared.Return(remap);
+            ArrayPool<int>.Shared.Return(owner);
+        }
+    }
+
+    /// <summary>One cell's triangles with only the vertices they use, numbered in the order first used.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Data Cell(Data mesh, bool colored, ReadOnlySpan<int> triangles, int n, int[] remap, int[] owner)
+    {
+        int used = 0;
+        foreach (int t in triangles)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                int old = mesh.Triangles[t * 3 + k];
+                if (owner[old] != n)
+                {
+                    owner[old] = n;
+                    remap[old] = used++;
                 }
             }
-
-            result.Add(new Data(verts.ToArray(), norms.ToArray(), tris.ToArray(), colored ? colors.ToArray() : Array.Empty<Color>()));
         }
 
-        return result;
+        var verts = new Vector3[used];
+        var norms = new Vector3[used];
+        Color[] colors = colored ? new Color[used] : Array.Empty<Color>();
+        var tris = new int[triangles.Length * 3];
+        int at = 0;
+        foreach (int t in triangles)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                int old = mesh.Triangles[t * 3 + k];
+                int now = remap[old];
+                verts[now] = mesh.Vertices[old];
+                norms[now] = mesh.Normals[old];
+                if (colored)
+                {
+                    colors[now] = mesh.Colors[old];
+                }
+
+                tris[at++] = now;
+            }
+        }
+
+        return new Data(verts, norms, tris, colors);
     }
 
     /// <summary>A closed cylinder along y, centred on the origin.</summary>

@@ -129,8 +129,12 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Forgets the layouts of labels that no longer exist (after a scene load).</summary>
-    public void Sweep() => _labels.RemoveDestroyed();
+    /// <summary>After a scene load: forgets the layouts of labels that no longer exist, and lets the old scene's meshes go.</summary>
+    public void Sweep()
+    {
+        _meshes.SceneChanged();
+        _labels.RemoveDestroyed();
+    }
 
     public void Dispose()
     {
@@ -169,6 +173,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Past the end of the fog a shape is all fog colour; where that is the sky's own colour it cannot be seen.
         float fogOut = Vector3.DistanceSquared(light.FogColor, light.SkyHorizon) < 1e-4f && !volume.Orthographic ? light.FogRange.Y : float.MaxValue;
+        _meshes.BeginPass();
         for (int i = 0; i < scene.Meshes.Count; i++)
         {
             MeshRenderer mr = scene.Meshes[i];
@@ -184,7 +189,7 @@ internal sealed class SceneRenderer : IDisposable
             float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
             bool mayCast = shadows && mr.CastShadows && c.A >= 0.5f && mr.Mesh.Shape != PrimitiveShape.Plane;
-            MeshPart[] parts = _meshes.Parts(mr.Mesh);
+            MeshPart[] parts = _meshes.Parts(mr);
             for (int p = 0; p < parts.Length; p++)
             {
                 Vector3 centre = Vector3.Transform(parts[p].Centre, world);
@@ -199,7 +204,7 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
 
-                var item = new DrawItem(mr, m, c, parts[p].Mesh, rlWorld, distance);
+                var item = new DrawItem(mr, m, c, parts[p], rlWorld, distance);
                 if (seen)
                 {
                     _drawn.Add(item);
@@ -211,6 +216,8 @@ internal sealed class SceneRenderer : IDisposable
                 }
             }
         }
+
+        _meshes.EndPass();
 
         // Near shapes first: what they hide behind them is never shaded.
         _drawn.Sort(NearFirst);
@@ -225,7 +232,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _casters.Count; i++)
         {
             DrawItem d = _casters[i];
-            pass.Draw(d.Mesh, d.Matrix);
+            pass.Draw(d.Part, d.Matrix);
             DrawCalls++;
         }
 
@@ -247,22 +254,32 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>
+    /// The curved shapes first, with the highlight, then the flat ones without; each near first.
+    /// The curved ones are mostly the figures and the ball, in front of the ground they hide.
+    /// </summary>
     private void DrawMeshes(bool opaque, ShadowMap? shadow)
     {
-        _shaders.BeginLit(shadow);
+        DrawMeshes(_shaders.Shiny, shiny: true, opaque, shadow);
+        DrawMeshes(_shaders.Matte, shiny: false, opaque, shadow);
+    }
+
+    private void DrawMeshes(LitProgram program, bool shiny, bool opaque, ShadowMap? shadow)
+    {
+        program.Begin(shadow, _shaders.Patterns.Mowing);
         for (int i = 0; i < _drawn.Count; i++)
         {
             DrawItem d = _drawn[i];
-            if ((d.Color.A >= 0.999f) == opaque)
+            if ((d.Color.A >= 0.999f) == opaque && MeshLibrary.IsCurved(d.Renderer.Mesh) == shiny)
             {
-                DrawOne(d);
+                DrawOne(program, d);
             }
         }
 
-        _shaders.LitPass.End(Shaders.PatternSlot);
+        program.Pass.End(LitProgram.PatternSlot);
     }
 
-    private void DrawOne(in DrawItem d)
+    private void DrawOne(LitProgram program, in DrawItem d)
     {
         Platform.Rendering.Material? m = d.Material;
         Vector3 emission = m is not null && m.HasColor(Platform.Rendering.Material.EmissionColor) ? FrameLighting.Rgb(m.GetColor(Platform.Rendering.Material.EmissionColor)) : Vector3.Zero;
@@ -273,9 +290,9 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DisableBackfaceCulling();
         }
 
-        _shaders.SetSurface(ColorConvert.ToRaylib(d.Color), emission);
-        _shaders.SetPattern(m);
-        _shaders.LitPass.Draw(d.Mesh, d.Matrix);
+        program.SetSurface(ColorConvert.ToRaylib(d.Color), emission);
+        program.SetPattern(m);
+        program.Pass.Draw(d.Part, d.Matrix);
         DrawCalls++;
         if (twoSided)
         {
@@ -327,12 +344,14 @@ internal sealed class SceneRenderer : IDisposable
             float k = tm.CharacterSize * MathF.Abs(t.LossyScale.Y) / layout.LineHeight;
             Vector3 centre = RaylibSpace.Point(_poses.Position(t));
 
-            // An outline keeps the letters readable against the sky, the stands and the snow alike.
-            layout.DrawOutlined3D(font, centre, right, up, k, ColorConvert.ToRaylib(tm.Color), LabelFontPixels / 14f);
+            // A soft dark copy just behind keeps light letters readable against the sky.
+            Vector3 back = Vector3.Cross(up, right) * (k * 2f);
+            Raylib_cs.Color shade = new((byte)0, (byte)0, (byte)0, (byte)(90 * tm.Color.A));
+            layout.Draw3D(font, centre + (right - up) * (k * 4f) + back, right, up, k, shade);
+            layout.Draw3D(font, centre, right, up, k, ColorConvert.ToRaylib(tm.Color));
         }
     }
 
     /// <summary>A renderer to draw this frame, with its colour and its matrix in Raylib's axes.</summary>
-    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Rendering.Material? Material, Platform.Rendering.Color Color, Raylib_cs.Mesh Mesh, Matrix4x4 Matrix, float Distance);
-
+    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Rendering.Material? Material, Platform.Rendering.Color Color, MeshPart Part, Matrix4x4 Matrix, float Distance);
 }

@@ -3,7 +3,8 @@ namespace LongBall.Desktop.Window;
 /// <summary>
 /// Measures each frame's work time and allocation into the statistics, and its picture's
 /// interval into the statistics and the F3 meter's window alike, leaving out the unsteady frames
-/// at start and after a scene load, and the paused ones: both show the same frames.
+/// at start and after a scene load, and the paused ones: both show the same frames; the longest frame
+/// is taken over every frame, since a load frame is where a hitch would show.
 /// </summary>
 internal sealed class FrameMeter
 {
@@ -41,7 +42,7 @@ internal sealed class FrameMeter
     public void End(double workMs, bool loaded, bool paused, int gameFrames)
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _alloc0;
-        _stats.CountFrame();
+        _stats.CountFrame((float)workMs);
         if (_unsteady > 0 || loaded)
         {
             _unsteady--;

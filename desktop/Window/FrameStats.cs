@@ -25,7 +25,28 @@ internal sealed class FrameStats
 
     public long AllocatedBytes { get; private set; }
 
-    public void CountFrame() => Frames++;
+    /// <summary>
+    /// The window's first frames are its start-up: they build the first level and compile the
+    /// drawing code and shaders for the first time.
+    /// </summary>
+    public const int StartFrames = 4;
+
+    /// <summary>The longest frame of all, the unsteady and load frames too, in ms.</summary>
+    public float MaxMs { get; private set; }
+
+    /// <summary>The longest frame after start-up, scene loads included, in ms: where a hitch shows in play.</summary>
+    public float MaxAfterStartMs { get; private set; }
+
+    /// <summary>Counts a frame, measured or not, into the frame total and the longest frames.</summary>
+    public void CountFrame(float frameMs)
+    {
+        Frames++;
+        MaxMs = Math.Max(MaxMs, frameMs);
+        if (Frames > StartFrames)
+        {
+            MaxAfterStartMs = Math.Max(MaxAfterStartMs, frameMs);
+        }
+    }
 
     public void Add(float frameMs, long allocatedBytes)
     {
@@ -74,7 +95,7 @@ internal sealed class FrameStats
     /// <summary>The line printed at exit with --stats.</summary>
     public string Summary() => string.Create(
         System.Globalization.CultureInfo.InvariantCulture,
-        $"frames={Frames} frame_ms_median={TimePercentile(0.5f):0.00} frame_ms_p99={TimePercentile(0.99f):0.00} alloc_bytes_per_frame={AllocMedian()}");
+        $"frames={Frames} frame_ms_median={TimePercentile(0.5f):0.00} frame_ms_p99={TimePercentile(0.99f):0.00} frame_ms_max={MaxMs:0.00} frame_ms_max_after_start={MaxAfterStartMs:0.00} alloc_bytes_per_frame={AllocMedian()}");
 
     /// <summary>A second line with what the median hides.</summary>
     public string Detail() => string.Create(

@@ -190,6 +190,7 @@ public abstract class Component
 
         IsDestroyed = true;
         Engine.CallScheduler.DropFor(this);
+        Engine.Components.NoteDestroyed();
     }
 
     private Action Bind(string methodName)

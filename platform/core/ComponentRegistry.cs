@@ -2,15 +2,21 @@ namespace LongBall.Platform.Core;
 
 /// <summary>
 /// The engine's lists of components. New components join at a fixed point (the first-frame
-/// pass), never in the middle of a pass; destroyed ones are swept out after the frame.
+/// pass), never in the middle of a pass; destroyed ones are swept out after the frame. Each
+/// per-frame pass visits only the components whose kind overrides its hook, in joining order.
 /// </summary>
 internal sealed class ComponentRegistry
 {
+    private readonly ComponentHookTable _hooks = new();
     private readonly List<Component> _live = new();
     private readonly List<Component> _pending = new();
     private readonly List<Component> _unstarted = new();
+    private readonly List<Component> _frame = new();
+    private readonly List<Component> _fixedStep = new();
+    private readonly List<Component> _lateFrame = new();
     private readonly List<Component> _toCreate = new();
     private int _buildDepth;
+    private int _destroyedSinceSweep;
 
     public int Count => _live.Count;
 
@@ -65,8 +71,7 @@ internal sealed class ComponentRegistry
     {
         for (int i = 0; i < _pending.Count; i++)
         {
-            _live.Add(_pending[i]);
-            _unstarted.Add(_pending[i]);
+            Admit(_pending[i]);
         }
 
         _pending.Clear();
@@ -88,7 +93,10 @@ internal sealed class ComponentRegistry
             }
 
             c.IsStarted = true;
-            Guard(log, c, static x => x.InvokeFirstFrame());
+            if ((_hooks.Of(c) & ComponentHooks.FirstFrame) != 0)
+            {
+                Guard(log, c, static x => x.InvokeFirstFrame());
+            }
         }
 
         // Anything appended during the pass waits for the next one.
@@ -100,46 +108,68 @@ internal sealed class ComponentRegistry
         _unstarted.RemoveRange(keep, _unstarted.Count - keep);
     }
 
-    public void RunFrames(Log log)
-    {
-        for (int i = 0; i < _live.Count; i++)
-        {
-            Component c = _live[i];
-            if (c.IsStarted && c.IsActiveAndEnabled)
-            {
-                Guard(log, c, static x => x.InvokeFrame());
-            }
-        }
-    }
+    public void RunFrames(Log log) => Run(log, _frame, static x => x.InvokeFrame());
 
-    public void RunFixedSteps(Log log)
-    {
-        for (int i = 0; i < _live.Count; i++)
-        {
-            Component c = _live[i];
-            if (c.IsStarted && c.IsActiveAndEnabled)
-            {
-                Guard(log, c, static x => x.InvokeFixedStep());
-            }
-        }
-    }
+    public void RunFixedSteps(Log log) => Run(log, _fixedStep, static x => x.InvokeFixedStep());
 
-    public void RunLateFrames(Log log)
-    {
-        for (int i = 0; i < _live.Count; i++)
-        {
-            Component c = _live[i];
-            if (c.IsStarted && c.IsActiveAndEnabled)
-            {
-                Guard(log, c, static x => x.InvokeLateFrame());
-            }
-        }
-    }
+    public void RunLateFrames(Log log) => Run(log, _lateFrame, static x => x.InvokeLateFrame());
+
+    /// <summary>A component was destroyed; the next sweep has work to do.</summary>
+    public void NoteDestroyed() => _destroyedSinceSweep++;
 
     public void SweepDestroyed()
     {
+        if (_destroyedSinceSweep == 0)
+        {
+            return;
+        }
+
+        _destroyedSinceSweep = 0;
         _live.RemoveAll(static c => c.IsDestroyed);
         _pending.RemoveAll(static c => c.IsDestroyed);
+        _frame.RemoveAll(static c => c.IsDestroyed);
+        _fixedStep.RemoveAll(static c => c.IsDestroyed);
+        _lateFrame.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private static void Run(Log log, List<Component> list, Action<Component> hook)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            Component c = list[i];
+            if (c.IsStarted && c.IsActiveAndEnabled)
+            {
+                Guard(log, c, hook);
+            }
+        }
+    }
+
+    /// <summary>A component takes part from now on: in the passes of the hooks its kind overrides.</summary>
+    private void Admit(Component c)
+    {
+        _live.Add(c);
+        ComponentHooks hooks = _hooks.Of(c);
+        if (hooks == ComponentHooks.None)
+        {
+            // Nothing to start and nothing to run each frame.
+            return;
+        }
+
+        _unstarted.Add(c);
+        if ((hooks & ComponentHooks.Frame) != 0)
+        {
+            _frame.Add(c);
+        }
+
+        if ((hooks & ComponentHooks.FixedStep) != 0)
+        {
+            _fixedStep.Add(c);
+        }
+
+        if ((hooks & ComponentHooks.LateFrame) != 0)
+        {
+            _lateFrame.Add(c);
+        }
     }
 
     /// <summary>A failing hook is logged and does not stop the frame for everyone else.</summary>

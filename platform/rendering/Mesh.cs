@@ -3,14 +3,18 @@ using System.Numerics;
 namespace LongBall.Platform.Rendering;
 
 /// <summary>
-/// The shape a mesh renderer draws: a built-in primitive, or triangles a scene builds.
-/// Primitives fit a unit cube; the object's scale sizes them.
+/// The shape a mesh renderer draws: a built-in primitive, or triangles a scene describes.
+/// Primitives fit a unit cube; the object's scale sizes them. A scene's triangles are made
+/// only when something draws them, so a game played without a window never makes them.
 /// </summary>
 public sealed class Mesh
 {
-    private Mesh(PrimitiveShape shape)
+    private readonly Func<MeshData>? _recipe;
+
+    private Mesh(PrimitiveShape shape, Func<MeshData>? recipe = null)
     {
         Shape = shape;
+        _recipe = recipe;
     }
 
     public static Mesh Box { get; } = new(PrimitiveShape.Box);
@@ -26,22 +30,16 @@ public sealed class Mesh
 
     public PrimitiveShape Shape { get; }
 
-    public Vector3[] Vertices { get; private init; } = Array.Empty<Vector3>();
+    /// <summary>
+    /// A mesh whose triangles the recipe makes when they are first wanted. The recipe reads only
+    /// what it captured, since a renderer may run it away from the game's thread.
+    /// </summary>
+    public static Mesh FromRecipe(Func<MeshData> recipe) => new(PrimitiveShape.Custom, recipe);
 
-    public Vector3[] Normals { get; private init; } = Array.Empty<Vector3>();
+    /// <summary>A mesh of triangles already made.</summary>
+    public static Mesh FromData(MeshData data) => new(PrimitiveShape.Custom, () => data);
 
-    /// <summary>Per-vertex colours multiplied with the material colour; empty means white.</summary>
-    public Color[] Colors { get; private init; } = Array.Empty<Color>();
-
-    public int[] Triangles { get; private init; } = Array.Empty<int>();
-
-    public static Mesh FromTriangles(Vector3[] vertices, Vector3[] normals, int[] triangles, Color[]? colors = null)
-    {
-        if (normals.Length != vertices.Length || triangles.Length % 3 != 0 || (colors is not null && colors.Length != vertices.Length))
-        {
-            throw new ArgumentException("A mesh needs one normal (and colour) per vertex and whole triangles.");
-        }
-
-        return new Mesh(PrimitiveShape.Custom) { Vertices = vertices, Normals = normals, Triangles = triangles, Colors = colors ?? Array.Empty<Color>() };
-    }
+    /// <summary>Makes the triangles of a built mesh; each call makes them anew, so the caller keeps what it needs.</summary>
+    public MeshData Build() =>
+        _recipe is null ? throw new InvalidOperationException($"A {Shape} is drawn by the renderer's own primitive.") : _recipe();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using LongBall.Platform;
 
 namespace LongBall.Scenes;
@@ -21,7 +22,11 @@ public static class FieldBuilder
     /// <summary>The lawn's object and material: the debug panel's texture offset moves its pattern.</summary>
     public const string LawnName = "Lawn";
 
-    public static GameObject Build(Scene scene, LevelTheme theme, Rng layoutRandom)
+    private const int StandTiers = 4;
+
+    private const ulong CrowdSeed = 1905;
+
+    public static GameObject Build(Scene scene, LevelTheme theme)
     {
         GameObject field = scene.CreateObject("Field");
         // Debris past the walls or through the ground by more than this is gone for good.
@@ -42,14 +47,14 @@ public static class FieldBuilder
         lawn.PatternScale = 24f;
         Parts.Built(scene, "Infield", field.Transform, Infield(theme), Color.White);
         Walls(scene, field.Transform, theme);
-        Parts.Built(scene, "Stands", field.Transform, Stands(layoutRandom), Color.White, shadows: false);
+        Parts.Built(scene, "Stands", field.Transform, StandsMesh, Color.White, shadows: false);
         Markers(scene, field.Transform);
         return field;
     }
 
-    private static Mesh Lawn(LevelTheme theme)
+    private static Mesh Lawn(LevelTheme theme) => Mesh.FromRecipe(() =>
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder(40);
         const float stripe = 12f;
         int i = 0;
         for (float z = BackZ; z < Length; z += stripe, i++)
@@ -58,12 +63,12 @@ public static class FieldBuilder
             m.FlatQuad(-HalfWidth - 20f, HalfWidth + 20f, z, MathF.Min(z + stripe, Length + 20f), 0f, c);
         }
 
-        return m.Build();
-    }
+        return m.ToData();
+    });
 
-    private static Mesh Infield(LevelTheme theme)
+    private static Mesh Infield(LevelTheme theme) => Mesh.FromRecipe(() =>
     {
-        var m = new MeshBuilder();
+        var m = new MeshBuilder(16);
         // A dirt diamond round the plate and the mound, turned 45 degrees.
         Vector3 c = new(4.85f, 0.02f, 10f);
         float r = 13f;
@@ -80,8 +85,8 @@ public static class FieldBuilder
             m.FlatQuad(-HalfWidth, HalfWidth, d - 0.25f, d + 0.25f, 0.01f, new Color(1f, 1f, 1f, 1f));
         }
 
-        return m.Build();
-    }
+        return m.ToData();
+    });
 
     private static Color Shade(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
 
@@ -114,18 +119,27 @@ public static class FieldBuilder
         Parts.Box(scene, name + "Top", w.Transform, new Vector3(0f, 0.5f, 0f), new Vector3(1.05f, 0.3f / size.Y, 1.001f), Palette.FenceTop, shadows: false);
     }
 
-    private static Mesh Stands(Rng random)
+    /// <summary>
+    /// The stands and their crowd. They are scenery, the same at every level, so one mesh serves
+    /// the whole session: the renderer makes it for the first level and every level after draws
+    /// it as it is, with nothing to make when a level loads.
+    /// </summary>
+    private static readonly Mesh StandsMesh = Mesh.FromRecipe(Stands);
+
+    // Run a few times a session over many vertices: optimised at once, not after the slow first tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static MeshData Stands()
     {
-        var m = new MeshBuilder();
+        var random = new Rng(CrowdSeed);
+        // Five quads a box (no bottoms), two boxes a seat, most seats taken.
+        var m = new MeshBuilder(StandTiers * 2 * (5 + (int)((Length - BackZ) / 1.6f) * 10));
         for (int side = -1; side <= 1; side += 2)
         {
-            float x0 = side * (HalfWidth + 2f);
-            for (int tier = 0; tier < 4; tier++)
+            for (int tier = 0; tier < StandTiers; tier++)
             {
-                float x = x0 + side * tier * 3f;
-                float y = 2f + tier * 2.2f;
-                m.Box(new Vector3(x + side * 1.5f, y * 0.5f, (Length + BackZ) * 0.5f), new Vector3(3f, y, Length - BackZ), tier % 2 == 0 ? Palette.Stand : Palette.StandDark);
-                // Spectators: a body and a head each, in team colours, with gaps.
+                (float x, float y) = StandTier(side, tier);
+                m.Box(new Vector3(x, y * 0.5f, (Length + BackZ) * 0.5f), new Vector3(3f, y, Length - BackZ), tier % 2 == 0 ? Palette.Stand : Palette.StandDark);
+                // Spectators in team colours, with gaps: a body and a head each.
                 for (float z = BackZ + 2f; z < Length - 2f; z += 1.6f)
                 {
                     if (random.Value < 0.28f)
@@ -134,15 +148,19 @@ public static class FieldBuilder
                     }
 
                     Color shirt = Palette.Crowd[random.Range(0, Palette.Crowd.Length)];
-                    var p = new Vector3(x + side * 1.5f, y + 0.55f, z + random.Range(-0.3f, 0.3f));
+                    var p = new Vector3(x, y + 0.55f, z + random.Range(-0.3f, 0.3f));
                     m.Box(p, new Vector3(0.8f, 1.1f, 0.9f), shirt);
                     m.Box(p + new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.55f, 0.55f), Palette.Skin);
                 }
             }
         }
 
-        return m.Build();
+        return m.ToData();
     }
+
+    /// <summary>The middle of a tier's top across the field, and its height.</summary>
+    private static (float X, float Y) StandTier(int side, int tier) =>
+        (side * (HalfWidth + 2f) + side * tier * 3f + side * 1.5f, 2f + tier * 2.2f);
 
     private static void Markers(Scene scene, Transform parent)
     {

@@ -10,7 +10,7 @@ public static class LevelBuilder
     public static void Build(Scene scene, LevelLayout layout)
     {
         var layoutRandom = new Rng((ulong)layout.Seed);
-        FieldBuilder.Build(scene, layout.Theme, layoutRandom);
+        FieldBuilder.Build(scene, layout.Theme);
         Sky(scene, layout.Theme);
 
         // Controllers first: the level script below must start after the controller has.

@@ -6,15 +6,10 @@ namespace LongBall.Scenes;
 /// <summary>The finish line: a gate with a sign for the distance, and its confetti.</summary>
 public static class FinishBuilder
 {
-    public static (Transform Line, TextMesh Sign, GameObject Particles) Build(Scene scene)
+    /// <summary>The chequered strip on the ground; the same every level, so one mesh serves them all.</summary>
+    private static readonly Mesh Checker = Mesh.FromRecipe(() =>
     {
-        // Starts far off to the side; the controller slides it in beside the resting ball.
-        GameObject line = Parts.Empty(scene, "FinishLine", null, new Vector3(300f, 0f, -200f));
-        var post = new Color(0.95f, 0.95f, 0.95f);
-        Parts.Box(scene, "PostL", line.Transform, new Vector3(-3f, 3f, 0f), new Vector3(0.4f, 6f, 0.4f), post);
-        Parts.Box(scene, "PostR", line.Transform, new Vector3(3f, 3f, 0f), new Vector3(0.4f, 6f, 0.4f), post);
-        Parts.Box(scene, "Banner", line.Transform, new Vector3(0f, 5.6f, 0f), new Vector3(6.6f, 1.6f, 0.25f), Color.FromHex("#E4473C"));
-        var checker = new MeshBuilder();
+        var checker = new MeshBuilder(24);
         for (int i = 0; i < 12; i++)
         {
             for (int j = 0; j < 2; j++)
@@ -25,7 +20,18 @@ public static class FinishBuilder
             }
         }
 
-        Parts.Built(scene, "Checker", line.Transform, checker.Build(), Color.White);
+        return checker.ToData();
+    });
+
+    public static (Transform Line, TextMesh Sign, GameObject Particles) Build(Scene scene)
+    {
+        // Starts far off to the side; the controller slides it in beside the resting ball.
+        GameObject line = Parts.Empty(scene, "FinishLine", null, new Vector3(300f, 0f, -200f));
+        var post = new Color(0.95f, 0.95f, 0.95f);
+        Parts.Box(scene, "PostL", line.Transform, new Vector3(-3f, 3f, 0f), new Vector3(0.4f, 6f, 0.4f), post);
+        Parts.Box(scene, "PostR", line.Transform, new Vector3(3f, 3f, 0f), new Vector3(0.4f, 6f, 0.4f), post);
+        Parts.Box(scene, "Banner", line.Transform, new Vector3(0f, 5.6f, 0f), new Vector3(6.6f, 1.6f, 0.25f), Color.FromHex("#E4473C"));
+        Parts.Built(scene, "Checker", line.Transform, Checker, Color.White);
 
         GameObject signHolder = Parts.Empty(scene, "Sign", line.Transform, new Vector3(0f, 8f, 0f));
         var sign = signHolder.AddComponent<TextMesh>();

@@ -89,6 +89,29 @@ public sealed partial class CommandLineTests : IDisposable
         Assert.True(Flight(none) < Flight(all), $"no jumps:\n{none}\nall jumps:\n{all}");
     }
 
+    [Fact]
+    public void HeadlessAutoplay_WithoutADataDir_LeavesThePlayersOwnDataAlone_AndStartsAtLevelOne()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string home = Path.Combine(_dir, "home");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
+            for (int run = 0; run < 2; run++)
+            {
+                var (code, output, _) = Run("--headless", "--autoplay", "1", "--seed", "2");
+                Assert.Equal(0, code);
+                Assert.StartsWith("level=1 ", output, StringComparison.Ordinal);
+            }
+
+            Assert.False(Directory.Exists(Path.Combine(home, "LongBall")), "the built-in player wrote to the player's own data folder");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+        }
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]

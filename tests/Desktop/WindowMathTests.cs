@@ -70,21 +70,33 @@ public class WindowMathTests
     }
 
     [Fact]
-    public void FrameStats_Percentiles_ComeFromTheMeasuredFrames()
+    public void FrameStats_Percentiles_ComeFromTheMeasuredFrames_TheLongestFromEveryFrameAndFromThoseAfterStartUp()
     {
         var stats = new FrameStats();
+        // Start-up: counted for the longest of all only.
+        stats.CountFrame(400f);
+        for (int i = 1; i < FrameStats.StartFrames; i++)
+        {
+            stats.CountFrame(200f);
+        }
+
         for (int i = 1; i <= 100; i++)
         {
-            stats.CountFrame();
+            stats.CountFrame(i);
             stats.Add(i, i <= 98 ? 0 : 4096);
         }
 
+        // A scene load's frame: counted and taken for the longest, but not measured.
+        stats.CountFrame(130f);
+
+        Assert.Equal(400f, stats.MaxMs);
+        Assert.Equal(130f, stats.MaxAfterStartMs);
         Assert.InRange(stats.TimePercentile(0.5f), 49.9f, 50.1f);
         Assert.InRange(stats.TimePercentile(0.99f), 98.9f, 99.1f);
         Assert.Equal(0, stats.AllocMedian());
         Assert.Equal(2, stats.AllocatingFrames);
         Assert.Equal(8192, stats.AllocatedBytes);
-        Assert.Matches(@"^frames=100 frame_ms_median=\d+\.\d\d frame_ms_p99=\d+\.\d\d alloc_bytes_per_frame=0$", stats.Summary());
+        Assert.Matches(@"^frames=105 frame_ms_median=\d+\.\d\d frame_ms_p99=\d+\.\d\d frame_ms_max=400\.00 frame_ms_max_after_start=130\.00 alloc_bytes_per_frame=0$", stats.Summary());
     }
 
     [Fact]
