@@ -26,6 +26,13 @@ public static class FieldBuilder
 
     private const ulong CrowdSeed = 1905;
 
+    /// <summary>
+    /// The stands and their crowd. They are scenery, the same at every level, so one mesh serves
+    /// the whole session: the renderer makes it for the first level and every level after draws
+    /// it as it is, with nothing to make when a level loads.
+    /// </summary>
+    private static readonly Mesh StandsMesh = Mesh.FromRecipe(Stands);
+
     public static GameObject Build(Scene scene, LevelTheme theme)
     {
         GameObject field = scene.CreateObject("Field");
@@ -119,14 +126,7 @@ public static class FieldBuilder
         Parts.Box(scene, name + "Top", w.Transform, new Vector3(0f, 0.5f, 0f), new Vector3(1.05f, 0.3f / size.Y, 1.001f), Palette.FenceTop, shadows: false);
     }
 
-    /// <summary>
-    /// The stands and their crowd. They are scenery, the same at every level, so one mesh serves
-    /// the whole session: the renderer makes it for the first level and every level after draws
-    /// it as it is, with nothing to make when a level loads.
-    /// </summary>
-    private static readonly Mesh StandsMesh = Mesh.FromRecipe(Stands);
-
-    // Run a few times a session over many vertices: optimised at once, not after the slow first tier.
+    // Runs once a session over many vertices: optimised at once, not after the slow first tier.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static MeshData Stands()
     {
