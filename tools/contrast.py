@@ -102,8 +102,8 @@ def main(argv):
     failed = False
     for shot in shots:
         width, height, bpp, rows = read_png(shot)
-        for spec in texts:
-            name, box, colour = spec.split(":")
+        for entry in texts:
+            name, box, colour = entry.split(":")
             box = tuple(int(v) for v in box.split(","))
             colour = tuple(int(colour[i:i + 2], 16) for i in (1, 3, 5))
             m = measure(rows, bpp, width, height, box, colour)

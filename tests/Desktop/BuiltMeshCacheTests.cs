@@ -31,7 +31,7 @@ public sealed class BuiltMeshCacheTests : IDisposable
 
     private static Mesh Quad() => Mesh.FromData(new MeshData(
         new[] { Vector3.Zero, Vector3.UnitX, Vector3.One },
-        new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY },
+        new[] { Axes.Up, Axes.Up, Axes.Up },
         new[] { 0, 1, 2 }));
 
     private MeshRenderer Renderer(Scene scene, string name, Mesh? mesh = null)
