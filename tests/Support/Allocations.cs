@@ -6,7 +6,9 @@ namespace LongBall.Tests.Support;
 /// <remarks>
 /// The test run compiles every method once, fully optimised (tiered compilation is off in the test
 /// project), so nothing is recompiled behind a loop's back. The first run compiles the paths the code
-/// takes; a measured run that still compiled something is thrown away and measured again.
+/// takes; a measured run that still compiled something is thrown away. Of three measured runs the
+/// quietest counts: the runtime now and then allocates a little on the thread for itself (about
+/// 1.6 KB in 1 of 20 suite runs), while an allocation of the code's own shows in every run.
 /// </remarks>
 public static class Allocations
 {
@@ -20,6 +22,7 @@ public static class Allocations
         }
 
         run();
+        long least = long.MaxValue;
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
             long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -28,10 +31,12 @@ public static class Allocations
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (JitInfo.GetCompiledMethodCount(currentThread: true) == compiled)
             {
-                return bytes;
+                least = Math.Min(least, bytes);
             }
         }
 
-        throw new InvalidOperationException($"the code compiled new methods in each of {Attempts} measured runs");
+        return least != long.MaxValue
+            ? least
+            : throw new InvalidOperationException($"the code compiled new methods in each of {Attempts} measured runs");
     }
 }
