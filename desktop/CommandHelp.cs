@@ -9,7 +9,7 @@ public static class CommandHelp
     public static IReadOnlyList<(string Option, string Value, string Does)> Options { get; } = new[]
     {
         ("--data-dir", "DIR", "keep preferences, the event log and the log in DIR (default: the user's local data folder + LongBall)"),
-        ("--headless", "", "no window: the built-in player plays the levels (needs --autoplay)"),
+        ("--headless", "", "no window: the built-in player plays the levels (needs --autoplay), or a replay plays (--replay)"),
         ("--autoplay", "N", "the built-in player plays N levels, printing one line per won level"),
         ("--tap-at", "P", "the built-in player taps when the fly percent falls to P, from -1 to 1 (0 is perfect; none: never)"),
         ("--jumps", "N", "the built-in player uses at most N of its four jumps on each ball (0 to 4, default 4)"),
@@ -19,6 +19,7 @@ public static class CommandHelp
         ("--size", "WxH", "the window's size in pixels, from 180x320 to 8192x8192 (default 540x960)"),
         ("--menu-at", "N", "open the pause menu after N game frames (0: at once), for pictures of it"),
         ("--fps", "N", "draw N pictures a second, 10 to 1000 (default: the display's rate); 0: one game frame per picture, no waiting"),
+        ("--replay", "FILE", "play a recorded level again (replays/last.replay, best.replay in the data folder); with --headless, print its result line"),
         ("--stats", "", "print frame times and allocations at exit"),
         ("--fps-meter", "", "start with the frame-rate meter (F3) shown"),
         ("--debug", "", "F4 opens the debug panel: camera and lawn offsets, nothing saved"),
