@@ -125,12 +125,12 @@ public static class GameHost
         while (loop.Frames < frames)
         {
             meter?.BeforeFrame();
-            bool ran = loop.Step();
-            meter?.AfterFrame();
-            if (!ran)
+            if (!loop.Step())
             {
                 break;
             }
+
+            meter?.AfterFrame();
         }
 
         if (loop.TimedOut)
