@@ -29,19 +29,8 @@ public static class Display
 
         try
         {
-            var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
             var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            IntPtr name = Marshal.StringToHGlobalAnsi(display);
-            IntPtr connection;
-            try
-            {
-                connection = open((byte*)name);
-            }
-            finally
-            {
-                Marshal.FreeHGlobal(name);
-            }
-
+            IntPtr connection = Open(x11, display);
             if (connection == IntPtr.Zero)
             {
                 return $"could not reach the display '{display}'";
@@ -53,6 +42,21 @@ public static class Display
         finally
         {
             NativeLibrary.Free(x11);
+        }
+    }
+
+    /// <summary>A connection of its own to the named X display through a loaded libX11, or zero when it cannot be reached.</summary>
+    internal static unsafe IntPtr Open(IntPtr x11, string display)
+    {
+        var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        IntPtr name = Marshal.StringToHGlobalAnsi(display);
+        try
+        {
+            return open((byte*)name);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(name);
         }
     }
 }

@@ -130,7 +130,6 @@ internal sealed unsafe class RawClicks : IDisposable
 
     private static RawClicks? Connect(IntPtr x11, IntPtr xi, string name)
     {
-        var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
         var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         var queryExtension = (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
         var root = (delegate* unmanaged<IntPtr, nuint>)NativeLibrary.GetExport(x11, "XDefaultRootWindow");
@@ -138,17 +137,7 @@ internal sealed unsafe class RawClicks : IDisposable
         var queryVersion = (delegate* unmanaged<IntPtr, int*, int*, int>)NativeLibrary.GetExport(xi, "XIQueryVersion");
         var selectEvents = (delegate* unmanaged<IntPtr, nuint, XiEventMask*, int, int>)NativeLibrary.GetExport(xi, "XISelectEvents");
 
-        IntPtr displayName = Marshal.StringToHGlobalAnsi(name);
-        IntPtr display;
-        try
-        {
-            display = open((byte*)displayName);
-        }
-        finally
-        {
-            Marshal.FreeHGlobal(displayName);
-        }
-
+        IntPtr display = Display.Open(x11, name);
         if (display == IntPtr.Zero)
         {
             return null;
