@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly BodyStepPhases _phases;
     private readonly TriggerSweeper _triggerSweeper;
     private readonly FastSphereGuard _guard;
+    private readonly PairTableTrim _pairTrim;
     private readonly List<Rigidbody> _leaving = new();
 
     internal PhysicsWorld(EngineContext engine)
@@ -47,6 +48,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         var filter = new ContactFilter(_contacts);
         _world.NarrowPhaseFilter = filter;
         _world.BroadPhaseFilter = filter;
+        _pairTrim = new PairTableTrim(_world, engine.Log);
     }
 
     /// <summary>Gravity now in force: the active scene's.</summary>
@@ -64,6 +66,9 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>The broad phase's pair table: its slots and the pairs it holds.</summary>
+    internal (int Slots, int Pairs) PairTable => _world.DynamicTree.HashSetInfo;
 
     internal IReadOnlyList<Rigidbody> Bodies => _roster.Bodies;
 
@@ -93,6 +98,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         _contacts.BeginStep();
         _world.Step(step, false);
         StepCount++;
+        _pairTrim.Run();
 
         List<Rigidbody> bodies = _roster.Bodies;
         List<Collider> staticSolids = _roster.StaticSolids;
