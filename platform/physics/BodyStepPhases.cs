@@ -24,8 +24,12 @@ internal sealed class BodyStepPhases
     /// change per substep, as the library integrates its own: a resting body then enters collision
     /// detection without a whole step of fall speed, and the contacts stay cheap.
     /// </summary>
+    /// <summary>Dynamic bodies awake for the coming step, counted by <see cref="PrepareBodies"/>.</summary>
+    public int AwakeDynamic { get; private set; }
+
     public void PrepareBodies(float step, Vector3 g)
     {
+        AwakeDynamic = 0;
         Vector3 gravityPerSubstep = g * (step / PhysicsWorld.Substeps);
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -76,6 +80,7 @@ internal sealed class BodyStepPhases
             }
 
             rb.WakeRequested = false;
+            AwakeDynamic++;
             Vector3 v = jb.Velocity.ToNumerics();
             if (rb.PendingForce != Vector3.Zero)
             {

@@ -34,6 +34,30 @@ internal sealed class JointRegistry
         }
     }
 
+    /// <summary>
+    /// Before a step: a joint between bodies that are both moved by hand (a standing figure) does
+    /// nothing the solver could change, so its constraints sit out until a body turns dynamic.
+    /// </summary>
+    public void SleepHeldJoints()
+    {
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            BallSocketJoint j = _joints[i];
+            if (j.Socket is not BallSocket socket || j.OwnBody is not Rigidbody own)
+            {
+                continue;
+            }
+
+            bool live = !own.IsKinematic || (j.ConnectedBody is Rigidbody other && !other.IsKinematic);
+            if (socket.IsEnabled != live)
+            {
+                socket.IsEnabled = live;
+                j.Cone!.IsEnabled = live;
+                j.Twist!.IsEnabled = live;
+            }
+        }
+    }
+
     public void AddJoint(BallSocketJoint j)
     {
         if (!j.Registered && j.IsActiveAndEnabled)

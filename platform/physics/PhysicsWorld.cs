@@ -94,6 +94,11 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
         _phases.PrepareBodies(step, g);
         _phases.PlaceStaticColliders();
+        _joints.SleepHeldJoints();
+
+        // Substeps keep fast dynamic bodies and their joints together; bodies moved by hand end
+        // where they are put whatever the count, so a step without a dynamic body awake takes one.
+        _world.SubstepCount = _phases.AwakeDynamic > 0 ? Substeps : 1;
 
         _contacts.BeginStep();
         _world.Step(step, false);
