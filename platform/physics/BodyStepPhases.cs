@@ -37,6 +37,12 @@ internal sealed class BodyStepPhases
             JBody jb = rb.JBody!;
             Transform t = rb.Transform;
             bool moved = t.Version != rb.SeenVersion;
+            if (rb.IsKinematic && rb.Colliders.Count == 0)
+            {
+                FollowWithoutSolver(rb, jb, t, moved);
+                continue;
+            }
+
             if (rb.IsKinematic)
             {
                 rb.HasTarget = moved;
@@ -106,6 +112,29 @@ internal sealed class BodyStepPhases
         }
     }
 
+    /// <summary>
+    /// A body moved by hand with no collider (a figure or a stack held until it is hit) can touch
+    /// nothing, so it follows its object without the solver and sleeps there; the solver takes its
+    /// pose the moment a collider joins it or it turns dynamic.
+    /// </summary>
+    private static void FollowWithoutSolver(Rigidbody rb, JBody jb, Transform t, bool moved)
+    {
+        rb.HasTarget = false;
+        rb.PreviousPosition = rb.CurrentPosition;
+        rb.PreviousRotation = rb.CurrentRotation;
+        if (moved)
+        {
+            rb.CurrentPosition = t.Position;
+            rb.CurrentRotation = t.Rotation;
+        }
+
+        rb.StepStart = rb.CurrentPosition;
+        if (jb.IsActive)
+        {
+            jb.SetActivationState(false);
+        }
+    }
+
     /// <summary>Slows the motion along the ground by <paramref name="slowBy"/>, and the spin with it, so the ball keeps rolling rather than skidding.</summary>
     private static void Roll(JBody jb, float slowBy)
     {
@@ -151,7 +180,7 @@ internal sealed class BodyStepPhases
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody rb = _bodies[i];
-            if (!rb.IsKinematic)
+            if (!rb.IsKinematic || rb.Colliders.Count == 0)
             {
                 continue;
             }

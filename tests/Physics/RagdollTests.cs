@@ -33,6 +33,31 @@ public class RagdollTests
     }
 
     [Fact]
+    public void HeldFigureMovedByHand_IsDrawnWhereItIs_AndFallsFromThere()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        Figure fig = Figure.Build(f.Scene, new Vector3(0f, 3f, 5f));
+        f.Frames(5);
+        Transform root = fig.Pelvis.Transform.Parent!;
+        for (int i = 1; i <= 30; i++)
+        {
+            root.Position = new Vector3(0f, 3f, 5f + i * 0.5f);
+            f.Frames(1);
+        }
+
+        Assert.Equal(20f, fig.Pelvis.CurrentPosition.Z, 3);
+        Assert.All(fig.Bodies, b => Assert.True(Vector3.Distance(b.CurrentPosition, b.Transform.Position) < 1e-4f, $"{b.GameObject.Name} drawn at {b.CurrentPosition}, placed at {b.Transform.Position}"));
+
+        fig.Release();
+        f.Frames(1);
+        Assert.Equal(20f, fig.Pelvis.Transform.Position.Z, 1);
+        f.Frames(100);
+        Assert.True(fig.WorstJointGap() < 0.03f, $"joints apart by {fig.WorstJointGap()}");
+        Assert.InRange(fig.Pelvis.Transform.Position.Z, 19f, 21f);
+    }
+
+    [Fact]
     public void PartsOfOneFigure_DoNotCollide_ButStillMeetOtherBodies()
     {
         using var f = new PhysicsFixture();
