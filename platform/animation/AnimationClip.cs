@@ -11,6 +11,7 @@ public sealed class AnimationClip
 {
     private readonly Dictionary<string, List<BoneKey>> _tracks = new(StringComparer.Ordinal);
     private readonly List<string> _bones = new();
+    private readonly List<List<BoneKey>> _boneTracks = new();
 
     public AnimationClip(string name, float length, bool loop)
     {
@@ -36,6 +37,7 @@ public sealed class AnimationClip
             keys = new List<BoneKey>();
             _tracks[bone] = keys;
             _bones.Add(bone);
+            _boneTracks.Add(keys);
         }
 
         var key = new BoneKey(time, Euler.ToQuaternion(euler), position);
@@ -47,9 +49,25 @@ public sealed class AnimationClip
     /// <summary>The bone's pose at a time; false when the clip does not key that bone.</summary>
     public bool Sample(string bone, float time, out Quaternion rotation, out Vector3? position)
     {
+        if (!_tracks.TryGetValue(bone, out List<BoneKey>? keys))
+        {
+            rotation = Quaternion.Identity;
+            position = null;
+            return false;
+        }
+
+        return Sample(keys, time, out rotation, out position);
+    }
+
+    /// <summary>The pose of the bone at <paramref name="index"/> in <see cref="Bones"/>: the per-frame path, with no name lookup.</summary>
+    internal bool SampleAt(int index, float time, out Quaternion rotation, out Vector3? position) =>
+        Sample(_boneTracks[index], time, out rotation, out position);
+
+    private static bool Sample(List<BoneKey> keys, float time, out Quaternion rotation, out Vector3? position)
+    {
         rotation = Quaternion.Identity;
         position = null;
-        if (!_tracks.TryGetValue(bone, out List<BoneKey>? keys) || keys.Count == 0)
+        if (keys.Count == 0)
         {
             return false;
         }

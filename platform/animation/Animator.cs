@@ -11,6 +11,7 @@ public sealed class Animator : Component
 {
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Transform?> _bones = new(StringComparer.Ordinal);
+    private readonly Dictionary<AnimationClip, Transform?[]> _clipBones = new();
     private LayerState[] _layers = Array.Empty<LayerState>();
     private AnimatorController? _controller;
 
@@ -22,6 +23,7 @@ public sealed class Animator : Component
         {
             _controller = value;
             _bones.Clear();
+            _clipBones.Clear();
             _layers = value is null ? Array.Empty<LayerState>() : new LayerState[value.Layers.Count];
             for (int i = 0; i < _layers.Length; i++)
             {
@@ -179,17 +181,17 @@ public sealed class Animator : Component
 
         float w = ls.Previous is null || ls.Fade <= 0f ? 1f : Math.Clamp(ls.FadeElapsed / ls.Fade, 0f, 1f);
         AnimationClip? prev = ls.Previous?.Clip;
-        IReadOnlyList<string> bones = clip.Bones;
-        for (int b = 0; b < bones.Count; b++)
+        Transform?[] bones = BonesOf(clip);
+        float time = ClipTime(ls.Current, ls.Time);
+        for (int b = 0; b < bones.Length; b++)
         {
-            string bone = bones[b];
-            Transform? t = FindBone(bone);
-            if (t is null || !clip.Sample(bone, ClipTime(ls.Current, ls.Time), out Quaternion rot, out Vector3? pos))
+            Transform? t = bones[b];
+            if (t is null || t.GameObject.IsDestroyed || !clip.SampleAt(b, time, out Quaternion rot, out Vector3? pos))
             {
                 continue;
             }
 
-            if (w < 1f && prev is not null && prev.Sample(bone, ClipTime(ls.Previous!, ls.PreviousTime), out Quaternion pr, out Vector3? pp))
+            if (w < 1f && prev is not null && prev.Sample(clip.Bones[b], ClipTime(ls.Previous!, ls.PreviousTime), out Quaternion pr, out Vector3? pp))
             {
                 rot = Quaternion.Slerp(pr, rot, w);
                 if (pos is Vector3 p1 && pp is Vector3 p0)
@@ -198,12 +200,35 @@ public sealed class Animator : Component
                 }
             }
 
-            t.LocalRotation = rot;
-            if (pos is Vector3 p)
+            // A held pose writes nothing, so what it moves is not moved again every frame.
+            // (The transform keeps rotations normalized.)
+            if (Quaternion.Normalize(rot) != t.LocalRotation)
+            {
+                t.LocalRotation = rot;
+            }
+
+            if (pos is Vector3 p && p != t.LocalPosition)
             {
                 t.LocalPosition = p;
             }
         }
+    }
+
+    /// <summary>The clip's bones under this object, in the clip's order, found once per clip.</summary>
+    private Transform?[] BonesOf(AnimationClip clip)
+    {
+        if (!_clipBones.TryGetValue(clip, out Transform?[]? bones))
+        {
+            bones = new Transform?[clip.Bones.Count];
+            for (int b = 0; b < bones.Length; b++)
+            {
+                bones[b] = FindBone(clip.Bones[b]);
+            }
+
+            _clipBones[clip] = bones;
+        }
+
+        return bones;
     }
 
     private static float ClipTime(AnimatorState s, float time)
