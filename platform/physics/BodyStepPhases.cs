@@ -122,8 +122,9 @@ internal sealed class BodyStepPhases
         rb.HasTarget = false;
         rb.PreviousPosition = rb.CurrentPosition;
         rb.PreviousRotation = rb.CurrentRotation;
-        if (moved)
+        if (moved && t.Version != rb.FollowedVersion)
         {
+            rb.FollowedVersion = t.Version;
             rb.CurrentPosition = t.Position;
             rb.CurrentRotation = t.Rotation;
         }

@@ -93,6 +93,9 @@ public abstract class Collider : Component
 
     internal JBoundingBox SweepBox { get; set; }
 
+    /// <summary>The shape <see cref="SweepBox"/> was measured for; a rebuilt collider measures again.</summary>
+    internal ColliderShape? SweepShape { get; set; }
+
     /// <summary>Switched off from the disable hook until enabled again; a collider being destroyed never re-attaches.</summary>
     internal bool PhysicsOff { get; set; }
 

@@ -191,6 +191,9 @@ public sealed class Rigidbody : Component
     /// <summary>Transform version the world last wrote or read; a different one means someone moved the object.</summary>
     internal int SeenVersion { get; set; }
 
+    /// <summary>The transform's version last copied while the body follows it without the solver.</summary>
+    internal int FollowedVersion { get; set; } = -1;
+
     internal int Depth { get; set; }
 
     internal Vector3 PreviousPosition { get; set; }

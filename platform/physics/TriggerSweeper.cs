@@ -85,9 +85,19 @@ internal sealed class TriggerSweeper
             q = t.Rotation;
         }
 
-        c.SweepStart = p0.ToJ();
-        c.SweepEnd = p1.ToJ();
-        c.SweepRotation = q.ToJ();
+        JVector start0 = p0.ToJ();
+        JVector end1 = p1.ToJ();
+        JQuaternion turn = q.ToJ();
+        if (c.SweepShape == shape && c.SweepStart == start0 && c.SweepEnd == end1 && c.SweepRotation == turn)
+        {
+            // Resting or asleep: the same sweep as last step.
+            return;
+        }
+
+        c.SweepShape = shape;
+        c.SweepStart = start0;
+        c.SweepEnd = end1;
+        c.SweepRotation = turn;
         shape.CalculateBoundingBox(c.SweepRotation, c.SweepEnd, out JBoundingBox end);
         JVector back = c.SweepStart - c.SweepEnd;
         var start = new JBoundingBox(end.Min + back, end.Max + back);
