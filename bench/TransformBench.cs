@@ -7,9 +7,10 @@ using LongBall.Scenes;
 namespace LongBall.Bench;
 
 /// <summary>
-/// What world poses cost: one read of a world matrix at a few depths (each read walks up to the
-/// root, so it grows with the square of the depth), and what the renderer's reads of every mesh
-/// in a level add up to, beside the cost of a whole headless frame of that level.
+/// What world poses cost: one read of a world matrix at a few depths, unchanged (kept since the
+/// last change) and right after its root moved (worked out again down the chain), and what the
+/// renderer's reads of every mesh in a level add up to, beside the cost of a whole headless frame
+/// of that level.
 /// </summary>
 public static class TransformBench
 {
@@ -24,12 +25,15 @@ public static class TransformBench
         Transform[] leaves = depths.Select(d => Chain(chain, d)).ToArray();
         foreach (Transform leaf in leaves)
         {
-            NanosecondsPerRead(leaf); // warm-up: the reads are compiled fully optimised before any is timed
+            // Warm-up: the reads are compiled fully optimised before any is timed.
+            NanosecondsPerRead(leaf, moveRoot: false);
+            NanosecondsPerRead(leaf, moveRoot: true);
         }
 
         for (int i = 0; i < depths.Length; i++)
         {
-            Print($"transform_world_matrix_ns_depth{depths[i]}", NanosecondsPerRead(leaves[i]), "ns");
+            Print($"transform_world_matrix_ns_depth{depths[i]}", NanosecondsPerRead(leaves[i], moveRoot: false), "ns");
+            Print($"transform_world_matrix_after_move_ns_depth{depths[i]}", NanosecondsPerRead(leaves[i], moveRoot: true), "ns");
         }
 
         using var game = new Engine(new EngineOptions { Seed = 1 });
@@ -90,12 +94,23 @@ public static class TransformBench
         return d;
     }
 
-    private static double NanosecondsPerRead(Transform leaf)
+    private static double NanosecondsPerRead(Transform leaf, bool moveRoot)
     {
+        Transform root = leaf;
+        while (root.Parent is Transform p)
+        {
+            root = p;
+        }
+
         float sink = 0f;
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < Reads; i++)
         {
+            if (moveRoot)
+            {
+                root.LocalPosition = new Vector3(i & 7, 0f, 0f);
+            }
+
             sink += leaf.WorldMatrix.M41;
         }
 

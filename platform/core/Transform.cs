@@ -11,6 +11,13 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
 
+    // World placement as of _worldVersion: every change here or above bumps Version, so a
+    // deep object's pose is worked out once per change rather than through its parents each read.
+    private int _worldVersion = -1;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _worldScale = Vector3.One;
+
     internal Transform(GameObject owner)
     {
         GameObject = owner;
@@ -72,7 +79,8 @@ public sealed class Transform
         get
         {
             GameObject.ThrowIfDestroyed();
-            return _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
+            UpdateWorld();
+            return _worldPosition;
         }
         set
         {
@@ -86,7 +94,8 @@ public sealed class Transform
         get
         {
             GameObject.ThrowIfDestroyed();
-            return _parent is null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+            UpdateWorld();
+            return _worldRotation;
         }
         set
         {
@@ -103,7 +112,14 @@ public sealed class Transform
     }
 
     /// <summary>The world scale, ignoring any shear a rotated parent might add.</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            UpdateWorld();
+            return _worldScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Axes.Forward, Rotation);
 
@@ -111,8 +127,36 @@ public sealed class Transform
 
     public Vector3 Right => Vector3.Transform(Axes.Right, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) =>
-        Position + Vector3.Transform(local * LossyScale, Rotation);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        GameObject.ThrowIfDestroyed();
+        UpdateWorld();
+        return _worldPosition + Vector3.Transform(local * _worldScale, _worldRotation);
+    }
+
+    private void UpdateWorld()
+    {
+        if (_worldVersion == Version)
+        {
+            return;
+        }
+
+        if (_parent is null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _parent.UpdateWorld();
+            _worldPosition = _parent._worldPosition + Vector3.Transform(_localPosition * _parent._worldScale, _parent._worldRotation);
+            _worldRotation = Quaternion.Normalize(_parent._worldRotation * _localRotation);
+            _worldScale = _parent._worldScale * _localScale;
+        }
+
+        _worldVersion = Version;
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {

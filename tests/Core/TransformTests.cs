@@ -77,4 +77,43 @@ public sealed class TransformTests
         Near(Vector3.Normalize(new Vector3(3f, 4f, 0f)), t.Forward);
         Assert.True(t.Up.Y > 0f);
     }
+
+    [Theory]
+    [InlineData("root position")]
+    [InlineData("middle rotation")]
+    [InlineData("middle scale")]
+    [InlineData("new parent")]
+    [InlineData("leaf position")]
+    public void WorldPose_ReadBeforeAChangeAbove_FollowsTheChange(string change)
+    {
+        using var world = new TestWorld();
+        Transform root = world.Scene.CreateObject("root").Transform;
+        Transform middle = world.Scene.CreateObject("middle", root).Transform;
+        Transform leaf = world.Scene.CreateObject("leaf", middle).Transform;
+        Transform other = world.Scene.CreateObject("other").Transform;
+        other.Position = new Vector3(0f, 10f, 0f);
+        middle.LocalPosition = new Vector3(0f, 1f, 0f);
+        leaf.LocalPosition = new Vector3(1f, 0f, 0f);
+        _ = leaf.Position;
+        _ = leaf.Rotation;
+        _ = leaf.LossyScale;
+
+        Vector3 expected = change switch
+        {
+            "root position" => Set(() => root.LocalPosition = new Vector3(5f, 0f, 0f), new Vector3(6f, 1f, 0f)),
+            "middle rotation" => Set(() => middle.LocalEulerAngles = new Vector3(0f, 90f, 0f), new Vector3(0f, 1f, -1f)),
+            "middle scale" => Set(() => middle.LocalScale = new Vector3(3f, 3f, 3f), new Vector3(3f, 1f, 0f)),
+            "new parent" => Set(() => middle.SetParent(other, keepWorld: false), new Vector3(1f, 11f, 0f)),
+            _ => Set(() => leaf.LocalPosition = new Vector3(2f, 0f, 0f), new Vector3(2f, 1f, 0f)),
+        };
+
+        Near(expected, leaf.Position);
+        Near(expected + Vector3.Transform(Vector3.UnitZ, leaf.Rotation) * leaf.LossyScale.Z, leaf.TransformPoint(Vector3.UnitZ));
+    }
+
+    private static Vector3 Set(Action change, Vector3 expected)
+    {
+        change();
+        return expected;
+    }
 }
