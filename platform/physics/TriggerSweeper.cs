@@ -14,6 +14,11 @@ internal sealed class TriggerSweeper
 {
     private readonly ContactTracker _contacts;
 
+    // Triggers that no body carries, in order of their nearest end along the field (z): each
+    // collider is tested only against those whose length along z can reach it.
+    private readonly List<Collider> _fixed = new();
+    private float _fixedDepth;
+
     public TriggerSweeper(ContactTracker contacts)
     {
         _contacts = contacts;
@@ -30,12 +35,25 @@ internal sealed class TriggerSweeper
             }
         }
 
+        SortFixedTriggers(triggers);
+        if (_fixed.Count > 0)
+        {
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                List<Collider> cs = bodies[i].Colliders;
+                for (int k = 0; k < cs.Count; k++)
+                {
+                    TestAgainstFixed(cs[k]);
+                }
+            }
+        }
+
         for (int i = 0; i < triggers.Count; i++)
         {
             Collider t = triggers[i];
             if (t.Body is null)
             {
-                Place(t);
+                continue;
             }
 
             for (int b = 0; b < bodies.Count; b++)
@@ -53,15 +71,64 @@ internal sealed class TriggerSweeper
                 }
             }
 
+            for (int s = 0; s < staticSolids.Count; s++)
+            {
+                Collider c = staticSolids[s];
+                Place(c);
+                Test(t, c);
+            }
+        }
+    }
+
+    private void SortFixedTriggers(IReadOnlyList<Collider> triggers)
+    {
+        _fixed.Clear();
+        _fixedDepth = 0f;
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            Collider t = triggers[i];
             if (t.Body is not null)
             {
-                for (int s = 0; s < staticSolids.Count; s++)
-                {
-                    Collider c = staticSolids[s];
-                    Place(c);
-                    Test(t, c);
-                }
+                continue;
             }
+
+            Place(t);
+            _fixedDepth = Math.Max(_fixedDepth, t.SweepBox.Max.Z - t.SweepBox.Min.Z);
+            float z = t.SweepBox.Min.Z;
+            int at = _fixed.Count;
+            _fixed.Add(t);
+            while (at > 0 && _fixed[at - 1].SweepBox.Min.Z > z)
+            {
+                _fixed[at] = _fixed[at - 1];
+                at--;
+            }
+
+            _fixed[at] = t;
+        }
+    }
+
+    private void TestAgainstFixed(Collider c)
+    {
+        JBoundingBox box = c.SweepBox;
+        float from = box.Min.Z - _fixedDepth;
+        int lo = 0;
+        int hi = _fixed.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_fixed[mid].SweepBox.Min.Z < from)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        for (int i = lo; i < _fixed.Count && _fixed[i].SweepBox.Min.Z <= box.Max.Z; i++)
+        {
+            Test(_fixed[i], c);
         }
     }
 

@@ -25,6 +25,27 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void BallDownARowOfTriggers_EntersEachOnce_ALongOneAndThoseBeside_Included()
+    {
+        using var f = new PhysicsFixture();
+        // Short gates along the way, placed out of order, a long one the ball starts in,
+        // and one beside the path that the ball never reaches.
+        var gates = new[] { 40f, 10f, 70f, 25f, 55f }
+            .Select(z => f.Trigger(new Vector3(0f, 2f, z), new Vector3(2f, 2f, 0.5f), $"Gate{z}"))
+            .ToList();
+        GameObject longOne = f.Trigger(new Vector3(0f, 2f, 45f), new Vector3(2f, 2f, 100f), "Long");
+        GameObject beside = f.Trigger(new Vector3(6f, 2f, 30f), new Vector3(2f, 2f, 0.5f), "Beside");
+        Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), radius: 0.25f, gravity: false);
+        ball.Velocity = new Vector3(0f, 0f, 40f);
+        f.Frames(150);
+
+        Assert.All(gates, g => Assert.Single(g.GetComponent<ContactRecorder>()!.Triggers));
+        Assert.Single(longOne.GetComponent<ContactRecorder>()!.Triggers);
+        Assert.Empty(beside.GetComponent<ContactRecorder>()!.Triggers);
+        Assert.Equal(6, ball.GameObject.GetComponent<ContactRecorder>()!.Triggers.Count);
+    }
+
+    [Fact]
     public void BallPassingBeside_ReportsNothing()
     {
         using var f = new PhysicsFixture();
