@@ -1,3 +1,4 @@
+using LongBall.Desktop.Replay;
 using LongBall.Platform;
 using LongBall.Scenes;
 
@@ -26,6 +27,8 @@ public static class WarmUp
     public static long Play(Action<Engine>? afterFrame = null)
     {
         using var engine = new Engine(new EngineOptions { DataDir = null, Seed = Seed });
+        // Recorded in memory as the game's own levels are, and the replay read back from its bytes as a file's would be.
+        var recorder = new ReplayRecorder(engine, null);
         GameScenes.RegisterAll(engine);
         engine.Scenes.LoadNow(StartScene.Name);
         var loop = new GameLoop(engine, new AutoPlayer(engine, 0f, TextWriter.Null), levels: 1);
@@ -47,6 +50,11 @@ public static class WarmUp
         }
 
         frames += Run(engine, FramesAfterBuild, afterFrame);
+        if (recorder.LastRecorded is ReplayData replay)
+        {
+            _ = ReplayFile.TryParse(ReplayFile.ToBytes(replay), "warm-up", out _, out _);
+        }
+
         string played = won.Name;
         string next = engine.Scenes.ActiveSceneName;
         foreach (string name in GameScenes.LevelNames)
