@@ -15,7 +15,7 @@ namespace LongBall.Desktop.Window;
 internal sealed class WarmUpPictures : IDisposable
 {
     /// <summary>Game frames between pictures when nothing new shows.</summary>
-    private const int PictureEvery = 45;
+    private const int PictureEvery = 200;
 
     /// <summary>About the game frames of the warm-up, for the loading bar.</summary>
     private const float ExpectedFrames = 2000f;
