@@ -23,8 +23,13 @@ public static class WarmUp
     private const int FramesToNextLevel = 600;
 
     /// <summary>Plays the throwaway game; <paramref name="afterFrame"/> sees its engine after every game frame (the window draws some of them).</summary>
+    /// <param name="settled">
+    /// Asked after each frame of a last play of the first level, which goes on until it says yes (or
+    /// the level is won): the runtime recompiles the code that runs often a little after it first
+    /// ran, and that should happen here rather than in the game's first seconds.
+    /// </param>
     /// <returns>The game frames played.</returns>
-    public static long Play(Action<Engine>? afterFrame = null)
+    public static long Play(Action<Engine>? afterFrame = null, Func<bool>? settled = null)
     {
         using var engine = new Engine(new EngineOptions { DataDir = null, Seed = Seed });
         // Recorded in memory as the game's own levels are, and the replay read back from its bytes as a file's would be.
@@ -63,6 +68,18 @@ public static class WarmUp
             {
                 engine.Scenes.Load(name);
                 frames += Run(engine, 1 + FramesAfterBuild, afterFrame);
+            }
+        }
+
+        if (settled is not null)
+        {
+            engine.Scenes.Load(played);
+            frames += Run(engine, 1, afterFrame);
+            var again = new GameLoop(engine, new AutoPlayer(engine, 0f, TextWriter.Null), levels: 1);
+            while (!settled() && again.Step())
+            {
+                frames++;
+                afterFrame?.Invoke(engine);
             }
         }
 

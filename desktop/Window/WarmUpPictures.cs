@@ -25,7 +25,22 @@ internal sealed class WarmUpPictures : IDisposable
     private readonly LoadingPicture _loading;
     private readonly SceneSnapshot _snapshot = new();
     private readonly FramePacer _pacer = new(60, 0);
+    /// <summary>While settling: a picture every few game frames, so the drawing code runs often enough to be recompiled too.</summary>
+    private const int SettlePictureEvery = 4;
+
+    /// <summary>Pictures drawn while settling before it may end: more than the runtime's count of calls that makes code "often run".</summary>
+    private const int SettlePictures = 40;
+
+    private const double QuietMs = 250;
+
+    private const double SettleMaxMs = 1000;
+
     private FrameDrawer? _drawer;
+    private bool _settling;
+    private long _settleStart;
+    private int _settlePictures;
+    private long _quietSince;
+    private long _compiled;
     private Engine? _engine;
     private Scene? _scene;
     private (int, int, int, int, int, int) _shown;
@@ -50,7 +65,7 @@ internal sealed class WarmUpPictures : IDisposable
         using var pictures = new WarmUpPictures(kit, stderr);
         pictures._loading.Show(Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
         double shown = ProcessClock.SinceStartMs();
-        WarmUp.Play(pictures.AfterFrame);
+        WarmUp.Play(pictures.AfterFrame, pictures.Settled);
         // What the warm-up left behind is collected now, not in the game's first minutes.
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -58,6 +73,33 @@ internal sealed class WarmUpPictures : IDisposable
     }
 
     public void Dispose() => _drawer?.Dispose();
+
+    /// <summary>
+    /// Whether the runtime has done recompiling what runs often: nothing compiled for a while,
+    /// after enough pictures for the drawing code to count as often run too; or time is up.
+    /// </summary>
+    private bool Settled()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_settleStart == 0)
+        {
+            _settleStart = now;
+            _settlePictures = Pictures;
+            _quietSince = now;
+        }
+
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        if (compiled != _compiled)
+        {
+            _compiled = compiled;
+            _quietSince = now;
+        }
+
+        _settling = true;
+        double ms = Stopwatch.GetElapsedTime(_settleStart, now).TotalMilliseconds;
+        bool quiet = Stopwatch.GetElapsedTime(_quietSince, now).TotalMilliseconds >= QuietMs && Pictures - _settlePictures >= SettlePictures;
+        return quiet || ms >= SettleMaxMs;
+    }
 
     /// <summary>Ms from the process's start to the loading picture, the warm-up's ms, and its pictures.</summary>
     public readonly record struct Figures(double LoadingShownMs, double Ms, int Pictures);
@@ -88,7 +130,7 @@ internal sealed class WarmUpPictures : IDisposable
 
         _snapshot.Collect(engine);
         var shown = (_snapshot.Meshes.Count, _snapshot.Sprites.Count, _snapshot.Labels.Count, _snapshot.Particles.Count, _snapshot.Trails.Count, _snapshot.Canvases.Count);
-        if (!built && shown == _shown && _frames - _lastPicture < PictureEvery)
+        if (!built && shown == _shown && _frames - _lastPicture < (_settling ? SettlePictureEvery : PictureEvery))
         {
             return;
         }

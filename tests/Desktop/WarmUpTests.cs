@@ -79,4 +79,17 @@ public sealed class WarmUpTests : IDisposable
         Assert.Empty(warm!.Scenes.Active.Roots);
         Assert.Empty(warm.Scenes.Kept.Roots);
     }
+
+    [Fact]
+    public void LastPlay_GoesOnUntilSettled_AndThenStops()
+    {
+        long Frames(int settleAfter)
+        {
+            int asked = 0;
+            return WarmUp.Play(settled: () => ++asked > settleAfter);
+        }
+
+        long none = Frames(0);
+        Assert.Equal(none + 120, Frames(120));
+    }
 }
