@@ -33,7 +33,7 @@ internal sealed class WarmUpPictures : IDisposable
 
     private const double QuietMs = 250;
 
-    private const double SettleMaxMs = 1000;
+    private const double SettleMaxMs = 500;
 
     private FrameDrawer? _drawer;
     private bool _settling;
