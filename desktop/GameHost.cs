@@ -80,40 +80,56 @@ public static class GameHost
             return 65;
         }
 
-        using Engine engine = StartReplayEngine(data, cl.Verbose);
-        if (!engine.Scenes.Has(data.Scene))
+        if (!GameScenes.Has(data.Scene))
         {
             stderr.WriteLine($"longball: replay {Path.GetFileName(cl.Replay!)}: recorded in scene {data.Scene}, which this game does not have");
             return 65;
         }
 
-        var player = new ReplayPlayer(engine, data, Path.GetFileName(cl.Replay!), stdout, hold: !cl.Headless, slowStrike: !cl.Headless);
-        var loop = new GameLoop(engine, player, levels: 1);
-        int exit = 0;
-        if (cl.Headless)
+        Engine? engine = null;
+        ReplayPlayer? player = null;
+        GameLoop? loop = null;
+        GameLoop Start()
         {
-            while (loop.Step())
+            engine = StartReplayEngine(data, cl.Verbose);
+            player = new ReplayPlayer(engine, data, Path.GetFileName(cl.Replay!), stdout, hold: !cl.Headless, slowStrike: !cl.Headless);
+            loop = new GameLoop(engine, player, levels: 1);
+            return loop;
+        }
+
+        try
+        {
+            int exit = 0;
+            if (cl.Headless)
             {
+                GameLoop headless = Start();
+                while (headless.Step())
+                {
+                }
             }
-        }
-        else
-        {
-            exit = GameWindow.Run(cl, loop, stdout, stderr);
-        }
+            else
+            {
+                exit = GameWindow.Run(cl, Start, stdout, stderr);
+            }
 
-        if (player.Problem is string problem)
-        {
-            stderr.WriteLine($"longball: {problem}");
-            return 1;
-        }
+            if (player?.Problem is string problem)
+            {
+                stderr.WriteLine($"longball: {problem}");
+                return 1;
+            }
 
-        if (loop.TimedOut)
-        {
-            stderr.WriteLine(loop.TimeOutMessage);
-            return 1;
-        }
+            if (loop?.TimedOut == true)
+            {
+                stderr.WriteLine(loop.TimeOutMessage);
+                return 1;
+            }
 
-        return exit;
+            return exit;
+        }
+        finally
+        {
+            engine?.Dispose();
+        }
     }
 
     private static int RunHeadless(CommandLine cl, TextWriter stdout, TextWriter stderr)
@@ -154,11 +170,23 @@ public static class GameHost
             ? new GameLoop(engine, new AutoPlayer(engine, cl.TapNever ? null : cl.TapAt ?? 0f, stdout, cl.Jumps), levels)
             : new GameLoop(engine);
 
+    /// <summary>The window; the game's engine is made once the warm-up behind the loading picture is over.</summary>
     private static int RunWindow(CommandLine cl, TextWriter stdout, TextWriter stderr)
     {
-        using Engine engine = StartEngine(cl, stderr);
-        GameLoop loop = NewLoop(cl, engine, stdout);
-        _ = new ReplayButton(engine, loop, engine.GetSystem<ReplayRecorder>()!);
-        return GameWindow.Run(cl, loop, stdout, stderr);
+        Engine? engine = null;
+        try
+        {
+            return GameWindow.Run(cl, () =>
+            {
+                engine = StartEngine(cl, stderr);
+                GameLoop loop = NewLoop(cl, engine, stdout);
+                _ = new ReplayButton(engine, loop, engine.GetSystem<ReplayRecorder>()!);
+                return loop;
+            }, stdout, stderr);
+        }
+        finally
+        {
+            engine?.Dispose();
+        }
     }
 }

@@ -24,10 +24,7 @@ public static class ReplayFile
     /// <summary>Writes the file through a temporary one and a rename, so a crash leaves the old file or the new one.</summary>
     public static void Save(string path, ReplayData data)
     {
-        data.Format = ReplayData.FormatName;
-        data.Version = ReplayData.CurrentVersion;
-        data.Check = CheckOf(data);
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(data, ReplayJson.Default.ReplayData);
+        byte[] bytes = ToBytes(data);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         string tmp = path + ".tmp";
         using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -37,6 +34,15 @@ public static class ReplayFile
         }
 
         File.Move(tmp, path, overwrite: true);
+    }
+
+    /// <summary>The file's bytes for a replay, its format, version and check filled in.</summary>
+    internal static byte[] ToBytes(ReplayData data)
+    {
+        data.Format = ReplayData.FormatName;
+        data.Version = ReplayData.CurrentVersion;
+        data.Check = CheckOf(data);
+        return JsonSerializer.SerializeToUtf8Bytes(data, ReplayJson.Default.ReplayData);
     }
 
     /// <summary>Reads a replay; on refusal <paramref name="error"/> is one line that says why.</summary>

@@ -26,8 +26,9 @@ internal sealed class FrameStats
     public long AllocatedBytes { get; private set; }
 
     /// <summary>
-    /// The window's first frames are its start-up: they build the first level and compile the
-    /// drawing code and shaders for the first time.
+    /// The window's first frames: the first level is built in the first of them. The code and the
+    /// shaders are warmed up before the loop, so these are no longer left out of anything but
+    /// <see cref="MaxAfterStartMs"/>.
     /// </summary>
     public const int StartFrames = 4;
 

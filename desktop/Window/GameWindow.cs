@@ -28,12 +28,11 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneSnapshot _snapshot = new();
     private readonly FrameMeter _meter = new();
     private readonly FontCache _fonts;
-    private readonly SpriteAtlas _atlas;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly SoundBank _sound;
     private readonly SoundCues _cues;
-    private readonly BodyPoses _poses = new();
+    private readonly BodyPoses _poses;
     private readonly FramePacer _pacer;
     private readonly PauseState _pause;
     private readonly WindowKeys _keys;
@@ -45,8 +44,10 @@ internal sealed class GameWindow : IDisposable
     private readonly PlayerSettings _settings;
     private readonly WindowActions _actions;
     private readonly PauseMenu _menu;
+    private WarmUpPictures.Figures _warmUp;
+    private double _firstPictureMs;
 
-    private GameWindow(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
+    private GameWindow(CommandLine cl, GameLoop loop, WindowKit kit, TextWriter stdout, TextWriter stderr)
     {
         _cl = cl;
         _loop = loop;
@@ -62,11 +63,10 @@ internal sealed class GameWindow : IDisposable
         WindowIcon.Apply();
         _pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), cl.Fps);
 
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        _fonts = new FontCache(Path.Combine(assets, "fonts", "Fredoka-SemiBold.ttf"));
-        _atlas = new SpriteAtlas();
-        _scene = new SceneRenderer(Path.Combine(assets, "shaders"), _atlas, _fonts, _poses);
-        _ui = new UiRenderer(_fonts, _atlas);
+        _fonts = kit.Fonts;
+        _scene = kit.Scene;
+        _ui = kit.Ui;
+        _poses = kit.Poses;
         _sound = SoundBank.Open();
         _cues = new SoundCues(_sound);
         _settings = new PlayerSettings(engine.Preferences, engine.Camera, _cues);
@@ -98,7 +98,9 @@ internal sealed class GameWindow : IDisposable
         _debug = cl.Debug ? new DebugHost(engine, _ui, _drawer) : null;
     }
 
-    public static int Run(CommandLine cl, GameLoop loop, TextWriter stdout, TextWriter stderr)
+    /// <summary>Opens the window, warms the game up behind a loading picture, then plays the game that <paramref name="start"/> makes.</summary>
+    /// <param name="start">Makes the game's engine and loop; called once the warm-up is over, so the game's own objects are the newest.</param>
+    public static int Run(CommandLine cl, Func<GameLoop> start, TextWriter stdout, TextWriter stderr)
     {
         Raylib.SetTraceLogLevel(cl.Verbose ? TraceLogLevel.Info : TraceLogLevel.Fatal);
         // A rate of its own is kept by the pacer alone: vsync would hold it to the display's.
@@ -111,8 +113,19 @@ internal sealed class GameWindow : IDisposable
             return 2;
         }
 
-        using var window = new GameWindow(cl, loop, stdout, stderr);
-        return window.Loop();
+        try
+        {
+            using var kit = new WindowKit();
+            WarmUpPictures.Figures warmUp = WarmUpPictures.Play(kit, stderr);
+            GameLoop loop = start();
+            using var window = new GameWindow(cl, loop, kit, stdout, stderr);
+            window._warmUp = warmUp;
+            return window.Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
     }
 
     public void Dispose()
@@ -120,11 +133,7 @@ internal sealed class GameWindow : IDisposable
         _input.Dispose();
         _debug?.Dispose();
         _drawer.Dispose();
-        _scene.Dispose();
-        _atlas.Dispose();
-        _fonts.Dispose();
         _sound.Dispose();
-        Raylib.CloseWindow();
     }
 
     private int Loop()
@@ -228,6 +237,10 @@ internal sealed class GameWindow : IDisposable
             }
 
             _menu.Drawn();
+            if (pictures == 1)
+            {
+                _firstPictureMs = ProcessClock.SinceStartMs();
+            }
 
             _meter.End((_pacer.Now - start) * 1000.0, loaded, paused, due);
             pauseShown = paused;
@@ -274,6 +287,8 @@ internal sealed class GameWindow : IDisposable
         if (_cl.Stats)
         {
             _meter.Report(_stdout);
+            _stdout.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"start_ms_to_loading_picture={_warmUp.LoadingShownMs:0} start_ms_to_first_picture={_firstPictureMs:0} warmup_ms={_warmUp.Ms:0} warmup_pictures={_warmUp.Pictures}"));
             if (_fpsMeter.CostLine() is { Length: > 0 } cost)
             {
                 _stdout.WriteLine(cost);
