@@ -30,14 +30,15 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(string shaderFolder, SpriteAtlas atlas, FontCache fonts, BodyPoses poses)
     {
-        _shaders = new Shaders(shaderFolder);
+        bool compare = DepthCompare.Available;
+        _shaders = new Shaders(shaderFolder, fourTaps: !compare);
         _atlas = atlas;
         _fonts = fonts;
         _poses = poses;
         ShadersValid = _shaders.AllValid;
         if (ShadersValid)
         {
-            var map = new ShadowMap();
+            var map = new ShadowMap(compare);
             if (map.IsValid)
             {
                 _shadow = map;
@@ -266,7 +267,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawMeshes(LitProgram program, bool shiny, bool opaque, ShadowMap? shadow)
     {
-        program.Begin(shadow, _shaders.Patterns.Mowing);
+        program.Begin(shadow);
         for (int i = 0; i < _drawn.Count; i++)
         {
             DrawItem d = _drawn[i];
@@ -276,7 +277,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        program.Pass.End(LitProgram.PatternSlot);
+        program.Pass.End(LitProgram.ShadowSlot);
     }
 
     private void DrawOne(LitProgram program, in DrawItem d)

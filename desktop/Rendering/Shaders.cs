@@ -12,11 +12,11 @@ internal sealed unsafe class Shaders : IDisposable
     private readonly int _skySunDir;
     private readonly int _skySunColor;
 
-    public Shaders(string folder)
+    /// <param name="fourTaps">The sun's depth map cannot compare in the look-up (see <see cref="DepthCompare"/>).</param>
+    public Shaders(string folder, bool fourTaps)
     {
-        Patterns = new GroundPatterns();
-        Shiny = new LitProgram(folder, highlight: true);
-        Matte = new LitProgram(folder, highlight: false);
+        Shiny = new LitProgram(folder, highlight: true, fourTaps);
+        Matte = new LitProgram(folder, highlight: false, fourTaps);
         Depth = Load(folder, "depth");
         Sky = Load(folder, "sky");
         _skyTop = Raylib.GetShaderLocation(Sky, "skyTop");
@@ -27,9 +27,6 @@ internal sealed unsafe class Shaders : IDisposable
         SkyMaterial = Raylib.LoadMaterialDefault();
         SkyMaterial.Shader = Sky;
     }
-
-    /// <summary>The patterns materials lay over the ground (the lawn's mowing).</summary>
-    public GroundPatterns Patterns { get; }
 
     /// <summary>The lit shader with the sun's highlight, for curved shapes.</summary>
     public LitProgram Shiny { get; }
@@ -69,7 +66,6 @@ internal sealed unsafe class Shaders : IDisposable
     {
         Shiny.Dispose();
         Matte.Dispose();
-        Patterns.Dispose();
         Raylib.UnloadShader(Depth);
         Raylib.UnloadShader(Sky);
     }

@@ -13,7 +13,8 @@ internal sealed class ShadowMap : IDisposable
 
     private RenderTexture2D _target;
 
-    public ShadowMap()
+    /// <param name="compare">Set the map to compare in the look-up, for the lit shader's one-look-up build.</param>
+    public ShadowMap(bool compare)
     {
         _target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         _target.Texture.Width = Size;
@@ -27,9 +28,18 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(_target.Id, _target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         IsValid = Rlgl.FramebufferComplete(_target.Id);
         Rlgl.DisableFramebuffer();
-        Raylib.SetTextureFilter(_target.Depth, TextureFilter.Point);
         Raylib.SetTextureWrap(_target.Depth, TextureWrap.Clamp);
+        if (compare)
+        {
+            Raylib.SetTextureFilter(_target.Depth, TextureFilter.Bilinear);
+            DepthCompare.Enable(_target.Depth.Id);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(_target.Depth, TextureFilter.Point);
+        }
     }
+
 
     public bool IsValid { get; }
 
@@ -59,11 +69,16 @@ internal sealed class ShadowMap : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.White);
         Rlgl.SetClipPlanes(1.0, 400.0);
         Raylib.BeginMode3D(cam);
+        // A border of texels nothing is drawn into stays lit: look-ups clamp to it outside the map.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(1, 1, Size - 2, Size - 2);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }
 
     public static void End()
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
