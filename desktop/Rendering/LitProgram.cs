@@ -123,7 +123,7 @@ internal sealed unsafe class LitProgram : IDisposable
     public void Dispose() => Raylib.UnloadShader(Shader);
 
     /// <summary>Adds a #define straight after the version line, which must stay first.</summary>
-    private static string Define(string source, string name)
+    public static string Define(string source, string name)
     {
         int eol = source.IndexOf('\n', StringComparison.Ordinal) + 1;
         return source[..eol] + "#define " + name + "\n" + source[eol..];

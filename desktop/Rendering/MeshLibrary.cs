@@ -34,7 +34,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     /// <summary>A unit sphere for the sky dome.</summary>
     /// <remarks>Fine enough that the sun's glow, worked out at its vertices, reads as smooth.</remarks>
-    public RlMesh SkyDome { get; } = Upload(MeshShapes.Sphere(1f, 24, 36), mirror: false);
+    public RlMesh SkyDome { get; } = Upload(Rendering.SkyDome.Build(), mirror: false);
 
     /// <summary>
     /// Whether the sun's highlight shows on a shape: only on curved ones. On the flat faces of

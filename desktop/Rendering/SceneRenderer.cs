@@ -79,7 +79,8 @@ internal sealed class SceneRenderer : IDisposable
 
         bool shadows = _shadow is not null && light.Shadows;
         Vector3 shadowCentre = ShadowCentre(view, light.ShadowDistance);
-        Prepare(scene, new ViewVolume(view, width / (float)Math.Max(1, height)), shadowCentre, light, shadows);
+        var volume = new ViewVolume(view, width / (float)Math.Max(1, height));
+        Prepare(scene, volume, shadowCentre, light, shadows);
         if (shadows)
         {
             DrawShadowPass(shadowCentre, light);
@@ -105,7 +106,7 @@ internal sealed class SceneRenderer : IDisposable
         // The sky goes in after the solid shapes, so it is only shaded where nothing covers it.
         if (ShadersValid)
         {
-            DrawSky(eye, view.FarClip);
+            DrawSky(eye, view.FarClip, SunInView(volume, light.SunDirection) ? _shaders.SkyWithSun : _shaders.Sky);
         }
 
         // Everything see-through: no depth writes, so overlapping effects blend instead of cutting each other.
@@ -242,14 +243,22 @@ internal sealed class SceneRenderer : IDisposable
         ShadowMap.End();
     }
 
-    private void DrawSky(Vector3 eye, float far)
+    /// <summary>Whether the sun's disc (all within seven degrees of its middle) may show in the picture.</summary>
+    private static bool SunInView(in ViewVolume volume, Vector3 sunDirection)
+    {
+        const float distance = 10f;
+        Vector3 sunward = -RaylibSpace.Direction(sunDirection);
+        return volume.Orthographic || volume.Sees(volume.Eye + sunward * distance, distance * 0.15f);
+    }
+
+    private void DrawSky(Vector3 eye, float far, SkyProgram sky)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         // Just inside the far plane: everything drawn lies in front of it.
         float r = MathF.Max(1f, far * 0.98f);
         Matrix4x4 m = Matrix4x4.Transpose(Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(eye));
-        Raylib.DrawMesh(_meshes.SkyDome, _shaders.SkyMaterial, m);
+        Raylib.DrawMesh(_meshes.SkyDome, sky.Material, m);
         DrawCalls++;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
