@@ -91,7 +91,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(t);
         }
 
-        Raylib.ClearBackground(ColorConvert.ToRaylib(new Platform.Rendering.Color(light.SkyHorizon.X, light.SkyHorizon.Y, light.SkyHorizon.Z)));
+        Clear(ColorConvert.ToRaylib(new Platform.Rendering.Color(light.SkyHorizon.X, light.SkyHorizon.Y, light.SkyHorizon.Z)), colour: !ShadersValid);
         Rlgl.SetClipPlanes(Math.Max(0.01f, view.NearClip), Math.Max(view.NearClip + 1f, view.FarClip));
         Raylib.BeginMode3D(cam);
         if (ShadersValid)
@@ -143,6 +143,23 @@ internal sealed class SceneRenderer : IDisposable
         _shadow?.Dispose();
         _meshes.Dispose();
         _shaders.Dispose();
+    }
+
+    /// <summary>
+    /// Clears depth and stencil, and the colour unless the sky will cover every pixel. Raylib's
+    /// clear leaves the stencil, and the software renderer then clears a depth buffer that shares
+    /// its words with the stencil by reading and writing every pixel; clearing both lets it fill.
+    /// </summary>
+    private static unsafe void Clear(Raylib_cs.Color c, bool colour)
+    {
+        if (GlCalls.Clear == null)
+        {
+            Raylib.ClearBackground(c);
+            return;
+        }
+
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        GlCalls.Clear((colour ? GlCalls.ColorBufferBit : 0) | GlCalls.DepthBufferBit | GlCalls.StencilBufferBit);
     }
 
     /// <summary>The stretch of field the camera looks at: where its view meets the ground, or a point ahead.</summary>

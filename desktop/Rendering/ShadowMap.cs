@@ -20,6 +20,8 @@ internal sealed class ShadowMap : IDisposable
         _target.Texture.Width = Size;
         _target.Texture.Height = Size;
         _target.Depth.Id = Rlgl.LoadTextureDepth(Size, Size, false);
+        UseFullWordDepth(_target.Depth.Id);
+
         _target.Depth.Width = Size;
         _target.Depth.Height = Size;
         _target.Depth.Format = PixelFormat.UncompressedGrayscale;
@@ -42,6 +44,25 @@ internal sealed class ShadowMap : IDisposable
 
 
     public bool IsValid { get; }
+
+    /// <summary>
+    /// Gives the texture a 32-bit float depth. Raylib's leaves the choice to the driver, and the
+    /// software renderer's 24-bit choice clears with a read and a write of every texel each frame.
+    /// </summary>
+    private static unsafe void UseFullWordDepth(uint id)
+    {
+        const int depthComponent32F = 0x8CAC;
+        const int depthComponent = 0x1902;
+        const int floatType = 0x1406;
+        if (GlCalls.TexImage2D == null)
+        {
+            return;
+        }
+
+        Rlgl.EnableTexture(id);
+        GlCalls.TexImage2D(GlCalls.Texture2D, 0, depthComponent32F, Size, Size, 0, depthComponent, floatType, null);
+        Rlgl.DisableTexture();
+    }
 
     public Texture2D DepthTexture => _target.Depth;
 
