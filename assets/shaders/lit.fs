@@ -21,7 +21,9 @@ uniform vec3 sunDir;
 uniform vec3 sunColor;
 uniform vec3 ambient;
 #endif
-#ifdef FOUR_TAPS
+#if defined(NO_SHADOW)
+// Drawn only where the sun's depth map has no shadow: outside the square it covers.
+#elif defined(FOUR_TAPS)
 uniform sampler2D texture1;       // the sun's depth map
 uniform float shadowTexel;
 #else
@@ -34,6 +36,9 @@ out vec4 finalColor;
 // without a test; so are places past its far end, whose depth is held to the far end.
 float sunVisibility(vec3 c)
 {
+#ifdef NO_SHADOW
+    return 1.0;
+#else
     c.z = min(c.z, 1.0);
 #ifdef FOUR_TAPS
     // Four taps half a texel to each side, where the map cannot compare by itself.
@@ -46,6 +51,7 @@ float sunVisibility(vec3 c)
     float vis = texture(texture1, c);
 #endif
     return 1.0 - shadowsOn * (1.0 - vis);
+#endif
 }
 
 // The mown squares, as a 64-texel two-by-two checker filtered between texels would give them.

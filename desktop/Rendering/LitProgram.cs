@@ -28,8 +28,9 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int _patternShade;
 
     /// <param name="highlight">Builds the variant with the sun's highlight.</param>
+    /// <param name="shadowed">Builds the variant that reads the sun's depth map; the other is for shapes outside the square it covers.</param>
     /// <param name="fourTaps">Builds the variant that reads the sun's depth map four times, for a map that cannot compare by itself.</param>
-    public LitProgram(string folder, bool highlight, bool fourTaps)
+    public LitProgram(string folder, bool highlight, bool shadowed, bool fourTaps)
     {
         string vs = File.ReadAllText(Path.Combine(folder, "lit.vs"));
         string fs = File.ReadAllText(Path.Combine(folder, "lit.fs"));
@@ -39,10 +40,16 @@ internal sealed unsafe class LitProgram : IDisposable
             fs = Define(fs, "HIGHLIGHT");
         }
 
-        if (fourTaps)
+        if (!shadowed)
+        {
+            fs = Define(fs, "NO_SHADOW");
+        }
+        else if (fourTaps)
         {
             fs = Define(fs, "FOUR_TAPS");
         }
+
+        Shadowed = shadowed;
 
         Shader = Raylib.LoadShaderFromMemory(vs, fs);
         _emission = Raylib.GetShaderLocation(Shader, "emission");
@@ -62,6 +69,9 @@ internal sealed unsafe class LitProgram : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Whether this build reads the sun's depth map.</summary>
+    public bool Shadowed { get; }
 
     public MeshPass Pass { get; }
 
@@ -97,7 +107,7 @@ internal sealed unsafe class LitProgram : IDisposable
     public void Begin(ShadowMap? map)
     {
         Pass.Begin();
-        if (map is not null)
+        if (map is not null && Shadowed)
         {
             Pass.BindTexture(ShadowSlot, _shadowSampler, map.DepthTexture.Id);
         }

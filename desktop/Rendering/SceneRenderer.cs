@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private readonly List<DrawItem> _drawn = new(256);
+
     private readonly List<DrawItem> _casters = new(256);
     private readonly BodyPoses _poses;
 
@@ -208,6 +209,7 @@ internal sealed class SceneRenderer : IDisposable
             float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
             bool mayCast = shadows && mr.CastShadows && c.A >= 0.5f && mr.Mesh.Shape != PrimitiveShape.Plane;
+            bool curved = MeshLibrary.IsCurved(mr.Mesh);
             MeshPart[] parts = _meshes.Parts(mr);
             for (int p = 0; p < parts.Length; p++)
             {
@@ -215,15 +217,18 @@ internal sealed class SceneRenderer : IDisposable
                 float radius = parts[p].Radius * scale;
                 float distance = Vector3.Distance(centre, volume.Eye) - radius;
                 bool seen = distance < fogOut && volume.Sees(centre, radius);
-                bool casts = mayCast &&
-                             MathF.Abs(Vector3.Dot(centre - shadowCentre, sunRight)) <= light.ShadowDistance + radius &&
-                             MathF.Abs(Vector3.Dot(centre - shadowCentre, sunUp)) <= light.ShadowDistance + radius;
+                // A texel's more for the map's snapping to whole texels.
+                float reach = light.ShadowDistance + radius + light.ShadowDistance / ShadowMap.Size * 2f;
+                bool inSquare = shadows &&
+                                MathF.Abs(Vector3.Dot(centre - shadowCentre, sunRight)) <= reach &&
+                                MathF.Abs(Vector3.Dot(centre - shadowCentre, sunUp)) <= reach;
+                bool casts = mayCast && inSquare;
                 if (!seen && !casts)
                 {
                     continue;
                 }
 
-                var item = new DrawItem(mr, m, c, parts[p], rlWorld, distance);
+                var item = new DrawItem(mr, m, c, parts[p], rlWorld, distance, Shaders.LitKind(curved, inSquare));
                 if (seen)
                 {
                     _drawn.Add(item);
@@ -240,6 +245,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Near shapes first: what they hide behind them is never shaded.
         _drawn.Sort(NearFirst);
+
     }
 
     private void DrawShadowPass(Vector3 centre, in FrameLighting light)
@@ -282,28 +288,40 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The curved shapes first, with the highlight, then the flat ones without; each near first.
-    /// The curved ones are mostly the figures and the ball, in front of the ground they hide.
+    /// A pass for each build of the lit shader that has shapes to draw, each near first: the
+    /// curved shapes first, with the highlight, then the flat ones without. The curved ones are
+    /// mostly the figures and the ball, in front of the ground they hide.
     /// </summary>
     private void DrawMeshes(bool opaque, ShadowMap? shadow)
     {
-        DrawMeshes(_shaders.Shiny, shiny: true, opaque, shadow);
-        DrawMeshes(_shaders.Matte, shiny: false, opaque, shadow);
+        for (int kind = 0; kind < Shaders.LitKinds; kind++)
+        {
+            DrawMeshes(_shaders.Lit[kind], kind, opaque, shadow);
+        }
     }
 
-    private void DrawMeshes(LitProgram program, bool shiny, bool opaque, ShadowMap? shadow)
+    private void DrawMeshes(LitProgram program, int kind, bool opaque, ShadowMap? shadow)
     {
-        program.Begin(shadow);
+        bool begun = false;
         for (int i = 0; i < _drawn.Count; i++)
         {
             DrawItem d = _drawn[i];
-            if ((d.Color.A >= 0.999f) == opaque && MeshLibrary.IsCurved(d.Renderer.Mesh) == shiny)
+            if ((d.Color.A >= 0.999f) == opaque && d.Kind == kind)
             {
+                if (!begun)
+                {
+                    program.Begin(shadow);
+                    begun = true;
+                }
+
                 DrawOne(program, d);
             }
         }
 
-        program.Pass.End(LitProgram.ShadowSlot);
+        if (begun)
+        {
+            program.Pass.End(LitProgram.ShadowSlot);
+        }
     }
 
     private void DrawOne(LitProgram program, in DrawItem d)
@@ -380,5 +398,5 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A renderer to draw this frame, with its colour and its matrix in Raylib's axes.</summary>
-    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Rendering.Material? Material, Platform.Rendering.Color Color, MeshPart Part, Matrix4x4 Matrix, float Distance);
+    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Rendering.Material? Material, Platform.Rendering.Color Color, MeshPart Part, Matrix4x4 Matrix, float Distance, int Kind);
 }

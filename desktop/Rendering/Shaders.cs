@@ -9,19 +9,30 @@ internal sealed class Shaders : IDisposable
     /// <param name="fourTaps">The sun's depth map cannot compare in the look-up (see <see cref="DepthCompare"/>).</param>
     public Shaders(string folder, bool fourTaps)
     {
-        Shiny = new LitProgram(folder, highlight: true, fourTaps);
-        Matte = new LitProgram(folder, highlight: false, fourTaps);
+        Lit = new LitProgram[LitKinds];
+        for (int k = 0; k < LitKinds; k++)
+        {
+            Lit[k] = new LitProgram(folder, highlight: (k & Flat) == 0, shadowed: (k & InSun) == 0, fourTaps);
+        }
+
         Depth = Raylib.LoadShader(Path.Combine(folder, "depth.vs"), Path.Combine(folder, "depth.fs"));
         DepthPass = new MeshPass(Depth);
         Sky = new SkyProgram(folder, sunDisc: false);
         SkyWithSun = new SkyProgram(folder, sunDisc: true);
     }
 
-    /// <summary>The lit shader with the sun's highlight, for curved shapes.</summary>
-    public LitProgram Shiny { get; }
+    /// <summary>How many builds of the lit shader there are: <see cref="LitKind"/>'s values.</summary>
+    public const int LitKinds = 4;
 
-    /// <summary>The lit shader without it, for flat shapes.</summary>
-    public LitProgram Matte { get; }
+    private const int Flat = 1;
+    private const int InSun = 2;
+
+    /// <summary>
+    /// The lit shader's builds, in the order they draw: with the sun's highlight for curved shapes
+    /// or without it for flat ones, reading the sun's depth map or not, for shapes outside the
+    /// square it covers (whatever the build, no shadow falls there).
+    /// </summary>
+    public LitProgram[] Lit { get; }
 
     public MeshPass DepthPass { get; }
 
@@ -34,26 +45,37 @@ internal sealed class Shaders : IDisposable
     public SkyProgram SkyWithSun { get; }
 
     /// <summary>True when every program compiled; without them the renderer falls back to Raylib's own.</summary>
-    public bool AllValid => Shiny.IsValid && Matte.IsValid && Raylib.IsShaderValid(Depth) && Sky.IsValid && SkyWithSun.IsValid;
+    public bool AllValid => Array.TrueForAll(Lit, static p => p.IsValid) && Raylib.IsShaderValid(Depth) && Sky.IsValid && SkyWithSun.IsValid;
 
     public void SetFrame(in FrameLighting l, Vector3 viewPos)
     {
-        Shiny.SetFrame(l, viewPos);
-        Matte.SetFrame(l, viewPos);
+        foreach (LitProgram p in Lit)
+        {
+            p.SetFrame(l, viewPos);
+        }
+
         Sky.SetFrame(l);
         SkyWithSun.SetFrame(l);
     }
 
+    /// <summary>The build for a shape: curved or flat, and inside the sun's shadowed square or not.</summary>
+    public static int LitKind(bool curved, bool inShadowSquare) => (curved ? 0 : Flat) | (inShadowSquare ? 0 : InSun);
+
     public void SetShadow(ShadowMap? map)
     {
-        Shiny.SetShadow(map);
-        Matte.SetShadow(map);
+        foreach (LitProgram p in Lit)
+        {
+            p.SetShadow(map);
+        }
     }
 
     public void Dispose()
     {
-        Shiny.Dispose();
-        Matte.Dispose();
+        foreach (LitProgram p in Lit)
+        {
+            p.Dispose();
+        }
+
         Raylib.UnloadShader(Depth);
         Sky.Dispose();
         SkyWithSun.Dispose();
