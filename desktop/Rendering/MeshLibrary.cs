@@ -32,8 +32,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
         _primitives[(int)PrimitiveShape.Plane] = Single(Raylib_cs.Raylib.GenMeshPlane(1f, 1f, 1, 1), PrimitiveShape.Plane);
     }
 
-    /// <summary>A unit sphere for the sky dome.</summary>
-    /// <remarks>Fine enough that the sun's glow, worked out at its vertices, reads as smooth.</remarks>
+    /// <summary>The sky dome: a unit sphere whose rings lie where the sky's colour, worked out at its vertices, changes (see <see cref="Rendering.SkyDome"/>).</summary>
     public RlMesh SkyDome { get; } = Upload(Rendering.SkyDome.Build(), mirror: false);
 
     /// <summary>
