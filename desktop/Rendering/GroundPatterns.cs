@@ -1,24 +1,14 @@
-using Raylib_cs;
-using Image = Raylib_cs.Image;
+using System.Numerics;
 
 namespace LongBall.Desktop.Rendering;
 
-/// <summary>The patterns materials lay over the ground, made in code at start; they repeat, and tint what is under them.</summary>
-internal sealed class GroundPatterns : IDisposable
+/// <summary>
+/// The patterns materials lay over the ground. The lawn's mowing is squares, light and a little
+/// darker, half a repeat each way; the lit shader works it out itself, blended over a sixty-fourth
+/// of a repeat at each edge, since a texture look-up costs the software renderer more than that sum.
+/// </summary>
+internal static class GroundPatterns
 {
-    private const int Size = 64;
-
-    public GroundPatterns()
-    {
-        // Mown squares: light and a little darker, half a repeat each way.
-        Image image = Raylib.GenImageChecked(Size, Size, Size / 2, Size / 2, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(226, 232, 226, 255));
-        Mowing = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureWrap(Mowing, TextureWrap.Repeat);
-        Raylib.SetTextureFilter(Mowing, TextureFilter.Bilinear);
-    }
-
-    public Texture2D Mowing { get; }
-
-    public void Dispose() => Raylib.UnloadTexture(Mowing);
+    /// <summary>The darker squares' tint; the light ones leave the colour as it is.</summary>
+    public static readonly Vector3 MowingShade = new(226f / 255f, 232f / 255f, 226f / 255f);
 }

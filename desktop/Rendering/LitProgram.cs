@@ -10,8 +10,8 @@ namespace LongBall.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
-    /// <summary>The pass's last texture slot: the ground pattern's (the sun's depth map is slot 1).</summary>
-    public const int PatternSlot = 2;
+    /// <summary>The pass's last texture slot: the sun's depth map's.</summary>
+    public const int ShadowSlot = 1;
 
     private readonly int _emission;
     private readonly int _sunDir;
@@ -24,11 +24,13 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int _shadowTexel;
     private readonly int _shadowsOn;
     private readonly int _shadowSampler;
-    private readonly int _patternSampler;
     private readonly int _pattern;
+    private readonly int _patternShade;
 
     /// <param name="highlight">Builds the variant with the sun's highlight.</param>
-    public LitProgram(string folder, bool highlight)
+    /// <param name="shadowed">Builds the variant that reads the sun's depth map; the other is for shapes outside the square it covers.</param>
+    /// <param name="fourTaps">Builds the variant that reads the sun's depth map four times, for a map that cannot compare by itself.</param>
+    public LitProgram(string folder, bool highlight, bool shadowed, bool fourTaps)
     {
         string vs = File.ReadAllText(Path.Combine(folder, "lit.vs"));
         string fs = File.ReadAllText(Path.Combine(folder, "lit.fs"));
@@ -37,6 +39,17 @@ internal sealed unsafe class LitProgram : IDisposable
             vs = Define(vs, "HIGHLIGHT");
             fs = Define(fs, "HIGHLIGHT");
         }
+
+        if (!shadowed)
+        {
+            fs = Define(fs, "NO_SHADOW");
+        }
+        else if (fourTaps)
+        {
+            fs = Define(fs, "FOUR_TAPS");
+        }
+
+        Shadowed = shadowed;
 
         Shader = Raylib.LoadShaderFromMemory(vs, fs);
         _emission = Raylib.GetShaderLocation(Shader, "emission");
@@ -50,12 +63,15 @@ internal sealed unsafe class LitProgram : IDisposable
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         _shadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
         _shadowSampler = Raylib.GetShaderLocation(Shader, "texture1");
-        _patternSampler = Raylib.GetShaderLocation(Shader, "texture2");
         _pattern = Raylib.GetShaderLocation(Shader, "pattern");
+        _patternShade = Raylib.GetShaderLocation(Shader, "patternShade");
         Pass = new MeshPass(Shader);
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Whether this build reads the sun's depth map.</summary>
+    public bool Shadowed { get; }
 
     public MeshPass Pass { get; }
 
@@ -75,8 +91,8 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public void SetShadow(ShadowMap? map)
     {
-        int on = map is null ? 0 : 1;
-        Raylib.SetShaderValue(Shader, _shadowsOn, &on, ShaderUniformDataType.Int);
+        float on = map is null ? 0f : 1f;
+        Raylib.SetShaderValue(Shader, _shadowsOn, &on, ShaderUniformDataType.Float);
         if (map is null)
         {
             return;
@@ -87,23 +103,24 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib.SetShaderValue(Shader, _shadowTexel, &texel, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Starts a pass with the sun's depth map bound, when there is one, and the ground pattern.</summary>
-    public void Begin(ShadowMap? map, Texture2D pattern)
+    /// <summary>Starts a pass with the sun's depth map bound, when there is one.</summary>
+    public void Begin(ShadowMap? map)
     {
         Pass.Begin();
-        if (map is not null)
+        if (map is not null && Shadowed)
         {
-            Pass.BindTexture(1, _shadowSampler, map.DepthTexture.Id);
+            Pass.BindTexture(ShadowSlot, _shadowSampler, map.DepthTexture.Id);
         }
-
-        Pass.BindTexture(PatternSlot, _patternSampler, pattern.Id);
     }
 
     /// <summary>A surface's ground pattern (or none) for the pass under way.</summary>
     public void SetPattern(LongBall.Platform.Rendering.Material? m)
     {
-        Vector4 p = m?.Pattern is null ? Vector4.Zero : new Vector4(1f, MathF.Max(0.01f, m.PatternScale), m.TextureOffset.X, m.TextureOffset.Y);
-        Rlgl.SetUniform(_pattern, &p, (int)ShaderUniformDataType.Vec4, 1);
+        bool on = m?.Pattern is not null;
+        Vector3 p = on ? new Vector3(1f / MathF.Max(0.01f, m!.PatternScale), m.TextureOffset.X, m.TextureOffset.Y) : Vector3.Zero;
+        Vector3 shade = on ? GroundPatterns.MowingShade : Vector3.One;
+        Rlgl.SetUniform(_pattern, &p, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(_patternShade, &shade, (int)ShaderUniformDataType.Vec3, 1);
     }
 
     /// <summary>A surface's colour and glow, for the pass under way.</summary>
@@ -116,7 +133,7 @@ internal sealed unsafe class LitProgram : IDisposable
     public void Dispose() => Raylib.UnloadShader(Shader);
 
     /// <summary>Adds a #define straight after the version line, which must stay first.</summary>
-    private static string Define(string source, string name)
+    public static string Define(string source, string name)
     {
         int eol = source.IndexOf('\n', StringComparison.Ordinal) + 1;
         return source[..eol] + "#define " + name + "\n" + source[eol..];

@@ -32,9 +32,8 @@ internal sealed unsafe class MeshLibrary : IDisposable
         _primitives[(int)PrimitiveShape.Plane] = Single(Raylib_cs.Raylib.GenMeshPlane(1f, 1f, 1, 1), PrimitiveShape.Plane);
     }
 
-    /// <summary>A unit sphere for the sky dome.</summary>
-    /// <remarks>Fine enough that the sun's glow, worked out at its vertices, reads as smooth.</remarks>
-    public RlMesh SkyDome { get; } = Upload(MeshShapes.Sphere(1f, 24, 36), mirror: false);
+    /// <summary>The sky dome: a unit sphere whose rings lie where the sky's colour, worked out at its vertices, changes (see <see cref="Rendering.SkyDome"/>).</summary>
+    public RlMesh SkyDome { get; } = Upload(Rendering.SkyDome.Build(), mirror: false);
 
     /// <summary>
     /// Whether the sun's highlight shows on a shape: only on curved ones. On the flat faces of

@@ -25,19 +25,21 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private readonly List<DrawItem> _drawn = new(256);
+
     private readonly List<DrawItem> _casters = new(256);
     private readonly BodyPoses _poses;
 
     public SceneRenderer(string shaderFolder, SpriteAtlas atlas, FontCache fonts, BodyPoses poses)
     {
-        _shaders = new Shaders(shaderFolder);
+        bool compare = DepthCompare.Available;
+        _shaders = new Shaders(shaderFolder, fourTaps: !compare);
         _atlas = atlas;
         _fonts = fonts;
         _poses = poses;
         ShadersValid = _shaders.AllValid;
         if (ShadersValid)
         {
-            var map = new ShadowMap();
+            var map = new ShadowMap(compare);
             if (map.IsValid)
             {
                 _shadow = map;
@@ -78,7 +80,8 @@ internal sealed class SceneRenderer : IDisposable
 
         bool shadows = _shadow is not null && light.Shadows;
         Vector3 shadowCentre = ShadowCentre(view, light.ShadowDistance);
-        Prepare(scene, new ViewVolume(view, width / (float)Math.Max(1, height)), shadowCentre, light, shadows);
+        var volume = new ViewVolume(view, width / (float)Math.Max(1, height));
+        Prepare(scene, volume, shadowCentre, light, shadows);
         if (shadows)
         {
             DrawShadowPass(shadowCentre, light);
@@ -89,7 +92,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(t);
         }
 
-        Raylib.ClearBackground(ColorConvert.ToRaylib(new Platform.Rendering.Color(light.SkyHorizon.X, light.SkyHorizon.Y, light.SkyHorizon.Z)));
+        Clear(ColorConvert.ToRaylib(new Platform.Rendering.Color(light.SkyHorizon.X, light.SkyHorizon.Y, light.SkyHorizon.Z)), colour: !ShadersValid);
         Rlgl.SetClipPlanes(Math.Max(0.01f, view.NearClip), Math.Max(view.NearClip + 1f, view.FarClip));
         Raylib.BeginMode3D(cam);
         if (ShadersValid)
@@ -104,7 +107,7 @@ internal sealed class SceneRenderer : IDisposable
         // The sky goes in after the solid shapes, so it is only shaded where nothing covers it.
         if (ShadersValid)
         {
-            DrawSky(eye, view.FarClip);
+            DrawSky(eye, view.FarClip, SunInView(volume, light.SunDirection) ? _shaders.SkyWithSun : _shaders.Sky);
         }
 
         // Everything see-through: no depth writes, so overlapping effects blend instead of cutting each other.
@@ -141,6 +144,23 @@ internal sealed class SceneRenderer : IDisposable
         _shadow?.Dispose();
         _meshes.Dispose();
         _shaders.Dispose();
+    }
+
+    /// <summary>
+    /// Clears depth and stencil, and the colour unless the sky will cover every pixel. Raylib's
+    /// clear leaves the stencil, and the software renderer then clears a depth buffer that shares
+    /// its words with the stencil by reading and writing every pixel; clearing both lets it fill.
+    /// </summary>
+    private static unsafe void Clear(Raylib_cs.Color c, bool colour)
+    {
+        if (GlCalls.Clear == null)
+        {
+            Raylib.ClearBackground(c);
+            return;
+        }
+
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        GlCalls.Clear((colour ? GlCalls.ColorBufferBit : 0) | GlCalls.DepthBufferBit | GlCalls.StencilBufferBit);
     }
 
     /// <summary>The stretch of field the camera looks at: where its view meets the ground, or a point ahead.</summary>
@@ -189,6 +209,7 @@ internal sealed class SceneRenderer : IDisposable
             float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
             bool mayCast = shadows && mr.CastShadows && c.A >= 0.5f && mr.Mesh.Shape != PrimitiveShape.Plane;
+            bool curved = MeshLibrary.IsCurved(mr.Mesh);
             MeshPart[] parts = _meshes.Parts(mr);
             for (int p = 0; p < parts.Length; p++)
             {
@@ -196,15 +217,18 @@ internal sealed class SceneRenderer : IDisposable
                 float radius = parts[p].Radius * scale;
                 float distance = Vector3.Distance(centre, volume.Eye) - radius;
                 bool seen = distance < fogOut && volume.Sees(centre, radius);
-                bool casts = mayCast &&
-                             MathF.Abs(Vector3.Dot(centre - shadowCentre, sunRight)) <= light.ShadowDistance + radius &&
-                             MathF.Abs(Vector3.Dot(centre - shadowCentre, sunUp)) <= light.ShadowDistance + radius;
+                // A texel's more for the map's snapping to whole texels.
+                float reach = light.ShadowDistance + radius + light.ShadowDistance / ShadowMap.Size * 2f;
+                bool inSquare = shadows &&
+                                MathF.Abs(Vector3.Dot(centre - shadowCentre, sunRight)) <= reach &&
+                                MathF.Abs(Vector3.Dot(centre - shadowCentre, sunUp)) <= reach;
+                bool casts = mayCast && inSquare;
                 if (!seen && !casts)
                 {
                     continue;
                 }
 
-                var item = new DrawItem(mr, m, c, parts[p], rlWorld, distance);
+                var item = new DrawItem(mr, m, c, parts[p], rlWorld, distance, Shaders.LitKind(curved, inSquare));
                 if (seen)
                 {
                     _drawn.Add(item);
@@ -221,6 +245,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Near shapes first: what they hide behind them is never shaded.
         _drawn.Sort(NearFirst);
+
     }
 
     private void DrawShadowPass(Vector3 centre, in FrameLighting light)
@@ -241,42 +266,62 @@ internal sealed class SceneRenderer : IDisposable
         ShadowMap.End();
     }
 
-    private void DrawSky(Vector3 eye, float far)
+    /// <summary>Whether the sun's disc (all within seven degrees of its middle) may show in the picture.</summary>
+    private static bool SunInView(in ViewVolume volume, Vector3 sunDirection)
+    {
+        const float distance = 10f;
+        Vector3 sunward = -RaylibSpace.Direction(sunDirection);
+        return volume.Orthographic || volume.Sees(volume.Eye + sunward * distance, distance * 0.15f);
+    }
+
+    private void DrawSky(Vector3 eye, float far, SkyProgram sky)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         // Just inside the far plane: everything drawn lies in front of it.
         float r = MathF.Max(1f, far * 0.98f);
         Matrix4x4 m = Matrix4x4.Transpose(Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(eye));
-        Raylib.DrawMesh(_meshes.SkyDome, _shaders.SkyMaterial, m);
+        Raylib.DrawMesh(_meshes.SkyDome, sky.Material, m);
         DrawCalls++;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
     /// <summary>
-    /// The curved shapes first, with the highlight, then the flat ones without; each near first.
-    /// The curved ones are mostly the figures and the ball, in front of the ground they hide.
+    /// A pass for each build of the lit shader that has shapes to draw, each near first: the
+    /// curved shapes first, with the highlight, then the flat ones without. The curved ones are
+    /// mostly the figures and the ball, in front of the ground they hide.
     /// </summary>
     private void DrawMeshes(bool opaque, ShadowMap? shadow)
     {
-        DrawMeshes(_shaders.Shiny, shiny: true, opaque, shadow);
-        DrawMeshes(_shaders.Matte, shiny: false, opaque, shadow);
+        for (int kind = 0; kind < Shaders.LitKinds; kind++)
+        {
+            DrawMeshes(_shaders.Lit[kind], kind, opaque, shadow);
+        }
     }
 
-    private void DrawMeshes(LitProgram program, bool shiny, bool opaque, ShadowMap? shadow)
+    private void DrawMeshes(LitProgram program, int kind, bool opaque, ShadowMap? shadow)
     {
-        program.Begin(shadow, _shaders.Patterns.Mowing);
+        bool begun = false;
         for (int i = 0; i < _drawn.Count; i++)
         {
             DrawItem d = _drawn[i];
-            if ((d.Color.A >= 0.999f) == opaque && MeshLibrary.IsCurved(d.Renderer.Mesh) == shiny)
+            if ((d.Color.A >= 0.999f) == opaque && d.Kind == kind)
             {
+                if (!begun)
+                {
+                    program.Begin(shadow);
+                    begun = true;
+                }
+
                 DrawOne(program, d);
             }
         }
 
-        program.Pass.End(LitProgram.PatternSlot);
+        if (begun)
+        {
+            program.Pass.End(LitProgram.ShadowSlot);
+        }
     }
 
     private void DrawOne(LitProgram program, in DrawItem d)
@@ -353,5 +398,5 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A renderer to draw this frame, with its colour and its matrix in Raylib's axes.</summary>
-    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Rendering.Material? Material, Platform.Rendering.Color Color, MeshPart Part, Matrix4x4 Matrix, float Distance);
+    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Rendering.Material? Material, Platform.Rendering.Color Color, MeshPart Part, Matrix4x4 Matrix, float Distance, int Kind);
 }

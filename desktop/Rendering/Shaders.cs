@@ -1,81 +1,83 @@
 using System.Numerics;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 
 namespace LongBall.Desktop.Rendering;
 
 /// <summary>The GLSL 330 programs under assets/shaders and the uniform slots the renderer sets.</summary>
-internal sealed unsafe class Shaders : IDisposable
+internal sealed class Shaders : IDisposable
 {
-    private readonly int _skyTop;
-    private readonly int _skyHorizon;
-    private readonly int _skySunDir;
-    private readonly int _skySunColor;
-
-    public Shaders(string folder)
+    /// <param name="fourTaps">The sun's depth map cannot compare in the look-up (see <see cref="DepthCompare"/>).</param>
+    public Shaders(string folder, bool fourTaps)
     {
-        Patterns = new GroundPatterns();
-        Shiny = new LitProgram(folder, highlight: true);
-        Matte = new LitProgram(folder, highlight: false);
-        Depth = Load(folder, "depth");
-        Sky = Load(folder, "sky");
-        _skyTop = Raylib.GetShaderLocation(Sky, "skyTop");
-        _skyHorizon = Raylib.GetShaderLocation(Sky, "skyHorizon");
-        _skySunDir = Raylib.GetShaderLocation(Sky, "sunDir");
-        _skySunColor = Raylib.GetShaderLocation(Sky, "sunColor");
+        Lit = new LitProgram[LitKinds];
+        for (int k = 0; k < LitKinds; k++)
+        {
+            Lit[k] = new LitProgram(folder, highlight: (k & Flat) == 0, shadowed: (k & InSun) == 0, fourTaps);
+        }
+
+        Depth = Raylib.LoadShader(Path.Combine(folder, "depth.vs"), Path.Combine(folder, "depth.fs"));
         DepthPass = new MeshPass(Depth);
-        SkyMaterial = Raylib.LoadMaterialDefault();
-        SkyMaterial.Shader = Sky;
+        Sky = new SkyProgram(folder, sunDisc: false);
+        SkyWithSun = new SkyProgram(folder, sunDisc: true);
     }
 
-    /// <summary>The patterns materials lay over the ground (the lawn's mowing).</summary>
-    public GroundPatterns Patterns { get; }
+    /// <summary>How many builds of the lit shader there are: <see cref="LitKind"/>'s values.</summary>
+    public const int LitKinds = 4;
 
-    /// <summary>The lit shader with the sun's highlight, for curved shapes.</summary>
-    public LitProgram Shiny { get; }
+    private const int Flat = 1;
+    private const int InSun = 2;
 
-    /// <summary>The lit shader without it, for flat shapes.</summary>
-    public LitProgram Matte { get; }
+    /// <summary>
+    /// The lit shader's builds, in the order they draw: with the sun's highlight for curved shapes
+    /// or without it for flat ones, reading the sun's depth map or not, for shapes outside the
+    /// square it covers (whatever the build, no shadow falls there).
+    /// </summary>
+    public LitProgram[] Lit { get; }
 
     public MeshPass DepthPass { get; }
 
     public Shader Depth { get; }
 
-    public Shader Sky { get; }
+    /// <summary>The sky while the sun is out of view: its pixels only blend the dome's colours.</summary>
+    public SkyProgram Sky { get; }
 
-    public Material SkyMaterial;
+    /// <summary>The sky with the sun's disc.</summary>
+    public SkyProgram SkyWithSun { get; }
 
     /// <summary>True when every program compiled; without them the renderer falls back to Raylib's own.</summary>
-    public bool AllValid => Shiny.IsValid && Matte.IsValid && Raylib.IsShaderValid(Depth) && Raylib.IsShaderValid(Sky) &&
-                            Sky.Id != Rlgl.GetShaderIdDefault();
+    public bool AllValid => Array.TrueForAll(Lit, static p => p.IsValid) && Raylib.IsShaderValid(Depth) && Sky.IsValid && SkyWithSun.IsValid;
 
     public void SetFrame(in FrameLighting l, Vector3 viewPos)
     {
-        Shiny.SetFrame(l, viewPos);
-        Matte.SetFrame(l, viewPos);
-        Set(Sky, _skyTop, l.SkyTop);
-        Set(Sky, _skyHorizon, l.SkyHorizon);
-        Set(Sky, _skySunDir, l.SunDirection);
-        Set(Sky, _skySunColor, l.SunColor);
+        foreach (LitProgram p in Lit)
+        {
+            p.SetFrame(l, viewPos);
+        }
+
+        Sky.SetFrame(l);
+        SkyWithSun.SetFrame(l);
     }
+
+    /// <summary>The build for a shape: curved or flat, and inside the sun's shadowed square or not.</summary>
+    public static int LitKind(bool curved, bool inShadowSquare) => (curved ? 0 : Flat) | (inShadowSquare ? 0 : InSun);
 
     public void SetShadow(ShadowMap? map)
     {
-        Shiny.SetShadow(map);
-        Matte.SetShadow(map);
+        foreach (LitProgram p in Lit)
+        {
+            p.SetShadow(map);
+        }
     }
 
     public void Dispose()
     {
-        Shiny.Dispose();
-        Matte.Dispose();
-        Patterns.Dispose();
+        foreach (LitProgram p in Lit)
+        {
+            p.Dispose();
+        }
+
         Raylib.UnloadShader(Depth);
-        Raylib.UnloadShader(Sky);
+        Sky.Dispose();
+        SkyWithSun.Dispose();
     }
-
-    private static void Set(Shader s, int loc, Vector3 v) => Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec3);
-
-    private static Shader Load(string folder, string name) =>
-        Raylib.LoadShader(Path.Combine(folder, name + ".vs"), Path.Combine(folder, name + ".fs"));
 }

@@ -13,12 +13,15 @@ internal sealed class ShadowMap : IDisposable
 
     private RenderTexture2D _target;
 
-    public ShadowMap()
+    /// <param name="compare">Set the map to compare in the look-up, for the lit shader's one-look-up build.</param>
+    public ShadowMap(bool compare)
     {
         _target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         _target.Texture.Width = Size;
         _target.Texture.Height = Size;
         _target.Depth.Id = Rlgl.LoadTextureDepth(Size, Size, false);
+        UseFullWordDepth(_target.Depth.Id);
+
         _target.Depth.Width = Size;
         _target.Depth.Height = Size;
         _target.Depth.Format = PixelFormat.UncompressedGrayscale;
@@ -27,11 +30,39 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(_target.Id, _target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         IsValid = Rlgl.FramebufferComplete(_target.Id);
         Rlgl.DisableFramebuffer();
-        Raylib.SetTextureFilter(_target.Depth, TextureFilter.Point);
         Raylib.SetTextureWrap(_target.Depth, TextureWrap.Clamp);
+        if (compare)
+        {
+            Raylib.SetTextureFilter(_target.Depth, TextureFilter.Bilinear);
+            DepthCompare.Enable(_target.Depth.Id);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(_target.Depth, TextureFilter.Point);
+        }
     }
 
+
     public bool IsValid { get; }
+
+    /// <summary>
+    /// Gives the texture a 32-bit float depth. Raylib's leaves the choice to the driver, and the
+    /// software renderer's 24-bit choice clears with a read and a write of every texel each frame.
+    /// </summary>
+    private static unsafe void UseFullWordDepth(uint id)
+    {
+        const int depthComponent32F = 0x8CAC;
+        const int depthComponent = 0x1902;
+        const int floatType = 0x1406;
+        if (GlCalls.TexImage2D == null)
+        {
+            return;
+        }
+
+        Rlgl.EnableTexture(id);
+        GlCalls.TexImage2D(GlCalls.Texture2D, 0, depthComponent32F, Size, Size, 0, depthComponent, floatType, null);
+        Rlgl.DisableTexture();
+    }
 
     public Texture2D DepthTexture => _target.Depth;
 
@@ -59,11 +90,16 @@ internal sealed class ShadowMap : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.White);
         Rlgl.SetClipPlanes(1.0, 400.0);
         Raylib.BeginMode3D(cam);
+        // A border of texels nothing is drawn into stays lit: look-ups clamp to it outside the map.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(1, 1, Size - 2, Size - 2);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }
 
     public static void End()
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
