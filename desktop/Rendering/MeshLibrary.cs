@@ -23,6 +23,10 @@ internal sealed unsafe class MeshLibrary : IDisposable
     private readonly BuiltMeshCache<MeshPart[]> _custom = new(UploadParts, Unload);
     private readonly MeshPart[][] _primitives = new MeshPart[5][];
 
+    // Curved shapes with fewer facets, for when they are small on screen: their vertices are the
+    // software renderer's work on the game's own thread, and a few pixels show no facets.
+    private readonly MeshPart[][] _distant = new MeshPart[5][];
+
     public MeshLibrary()
     {
         _primitives[(int)PrimitiveShape.Box] = Single(Raylib_cs.Raylib.GenMeshCube(1f, 1f, 1f), PrimitiveShape.Box);
@@ -30,6 +34,11 @@ internal sealed unsafe class MeshLibrary : IDisposable
         _primitives[(int)PrimitiveShape.Capsule] = Single(Upload(MeshShapes.Capsule(0.25f, 1f, 14, 5), mirror: false), PrimitiveShape.Capsule);
         _primitives[(int)PrimitiveShape.Cylinder] = Single(Upload(MeshShapes.Cylinder(0.5f, 1f, 18), mirror: false), PrimitiveShape.Cylinder);
         _primitives[(int)PrimitiveShape.Plane] = Single(Raylib_cs.Raylib.GenMeshPlane(1f, 1f, 1, 1), PrimitiveShape.Plane);
+        _distant[(int)PrimitiveShape.Box] = _primitives[(int)PrimitiveShape.Box];
+        _distant[(int)PrimitiveShape.Sphere] = Single(Upload(MeshShapes.Sphere(0.5f, 6, 10), mirror: false), PrimitiveShape.Sphere);
+        _distant[(int)PrimitiveShape.Capsule] = Single(Upload(MeshShapes.Capsule(0.25f, 1f, 8, 2), mirror: false), PrimitiveShape.Capsule);
+        _distant[(int)PrimitiveShape.Cylinder] = Single(Upload(MeshShapes.Cylinder(0.5f, 1f, 10), mirror: false), PrimitiveShape.Cylinder);
+        _distant[(int)PrimitiveShape.Plane] = _primitives[(int)PrimitiveShape.Plane];
     }
 
     /// <summary>The sky dome: a unit sphere whose rings lie where the sky's colour, worked out at its vertices, changes (see <see cref="Rendering.SkyDome"/>).</summary>
@@ -53,6 +62,10 @@ internal sealed unsafe class MeshLibrary : IDisposable
     public MeshPart[] Parts(MeshRenderer renderer) =>
         renderer.Mesh.Shape == PrimitiveShape.Custom ? _custom.Get(renderer) : _primitives[(int)renderer.Mesh.Shape];
 
+    /// <summary>A primitive's pieces for when it is small on screen; a built mesh has one set.</summary>
+    public MeshPart[] DistantParts(MeshRenderer renderer) =>
+        renderer.Mesh.Shape == PrimitiveShape.Custom ? _custom.Get(renderer) : _distant[(int)renderer.Mesh.Shape];
+
     /// <summary>Starts a pass over the scene's renderers.</summary>
     public void BeginPass() => _custom.BeginPass();
 
@@ -66,6 +79,11 @@ internal sealed unsafe class MeshLibrary : IDisposable
         foreach (MeshPart[] parts in _primitives)
         {
             Raylib_cs.Raylib.UnloadMesh(parts[0].Mesh);
+        }
+
+        foreach (PrimitiveShape curved in new[] { PrimitiveShape.Sphere, PrimitiveShape.Capsule, PrimitiveShape.Cylinder })
+        {
+            Raylib_cs.Raylib.UnloadMesh(_distant[(int)curved][0].Mesh);
         }
 
         _custom.Clear();

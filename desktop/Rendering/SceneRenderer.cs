@@ -183,6 +183,9 @@ internal sealed class SceneRenderer : IDisposable
     /// One pass over the renderers: each one's matrix, whether the camera sees it and whether
     /// it falls in the shadowed square, so neither pass draws what cannot show.
     /// </summary>
+    /// <summary>Below this share of half the view's height a curved shape is drawn with fewer facets (about 19 pixels at 1080x1920, 10 at 540x960).</summary>
+    private const float DistantShare = 0.02f;
+
     private void Prepare(SceneSnapshot scene, in ViewVolume volume, Vector3 shadowCentre, in FrameLighting light, bool shadows)
     {
         _drawn.Clear();
@@ -211,6 +214,11 @@ internal sealed class SceneRenderer : IDisposable
             bool mayCast = shadows && mr.CastShadows && c.A >= 0.5f && mr.Mesh.Shape != PrimitiveShape.Plane;
             bool curved = MeshLibrary.IsCurved(mr.Mesh);
             MeshPart[] parts = _meshes.Parts(mr);
+            if (curved && volume.ScreenShare(Vector3.Transform(parts[0].Centre, world), parts[0].Radius * scale) < DistantShare)
+            {
+                parts = _meshes.DistantParts(mr);
+            }
+
             for (int p = 0; p < parts.Length; p++)
             {
                 Vector3 centre = Vector3.Transform(parts[p].Centre, world);

@@ -40,6 +40,18 @@ internal readonly struct ViewVolume
 
     public bool Orthographic => _orthographic;
 
+    /// <summary>A sphere's radius on screen as a share of half the view's height (1 fills it).</summary>
+    public float ScreenShare(Vector3 centre, float radius)
+    {
+        if (_orthographic)
+        {
+            return radius / Math.Max(_halfHeight, 1e-6f);
+        }
+
+        float z = Math.Max(Vector3.Dot(centre - _eye, _forward), 1e-3f);
+        return radius * _cosV / (z * Math.Max(_sinV, 1e-6f));
+    }
+
     public bool Sees(Vector3 centre, float radius)
     {
         Vector3 d = centre - _eye;

@@ -131,7 +131,7 @@ public static class FieldBuilder
     private static MeshData Stands()
     {
         var random = new Rng(CrowdSeed);
-        // Five quads a box (no bottoms), two boxes a seat, most seats taken.
+        // Five quads a box (no bottoms), three for a spectator's, two boxes a seat, most seats taken.
         var m = new MeshBuilder(StandTiers * 2 * (5 + (int)((Length - BackZ) / 1.6f) * 10));
         for (int side = -1; side <= 1; side += 2)
         {
@@ -149,8 +149,9 @@ public static class FieldBuilder
 
                     Color shirt = Palette.Crowd[random.Range(0, Palette.Crowd.Length)];
                     var p = new Vector3(x, y + 0.55f, z + random.Range(-0.3f, 0.3f));
-                    m.Box(p, new Vector3(0.8f, 1.1f, 0.9f), shirt);
-                    m.Box(p + new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.55f, 0.55f), Palette.Skin);
+                    // The side facing away from the field and the end facing down it are never in view.
+                    m.Box(p, new Vector3(0.8f, 1.1f, 0.9f), shirt, hiddenSide: side, farEnd: false);
+                    m.Box(p + new Vector3(0f, 0.8f, 0f), new Vector3(0.55f, 0.55f, 0.55f), Palette.Skin, hiddenSide: side, farEnd: false);
                 }
             }
         }

@@ -70,8 +70,10 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A box centred at a point, turned about the vertical by the given degrees.</summary>
+    /// <param name="hiddenSide">−1 or +1 leaves out the side facing −x or +x (one no camera can see); 0 keeps both.</param>
+    /// <param name="farEnd">False leaves out the end facing +z, which the cameras, all looking down the field, never see.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public MeshBuilder Box(Vector3 center, Vector3 size, Color color, float yawDegrees = 0f, bool bottom = false)
+    public MeshBuilder Box(Vector3 center, Vector3 size, Color color, float yawDegrees = 0f, bool bottom = false, int hiddenSide = 0, bool farEnd = true)
     {
         Quaternion q = Quaternion.CreateFromAxisAngle(Axes.Up, yawDegrees * MathF.PI / 180f);
         Vector3 h = size * 0.5f;
@@ -80,10 +82,22 @@ public sealed class MeshBuilder
 
         Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), N(0, 1, 0), color);
         Color side = Shade(color, 0.92f);
-        Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), N(0, 0, 1), side);
+        if (farEnd)
+        {
+            Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), N(0, 0, 1), side);
+        }
+
         Quad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), N(0, 0, -1), side);
-        Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), N(1, 0, 0), side);
-        Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), N(-1, 0, 0), side);
+        if (hiddenSide != 1)
+        {
+            Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), N(1, 0, 0), side);
+        }
+
+        if (hiddenSide != -1)
+        {
+            Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), N(-1, 0, 0), side);
+        }
+
         if (bottom)
         {
             Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), N(0, -1, 0), side);
