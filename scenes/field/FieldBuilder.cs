@@ -132,7 +132,7 @@ public static class FieldBuilder
     {
         var random = new Rng(CrowdSeed);
         // Five quads a box (no bottoms), three for a spectator's, two boxes a seat, most seats taken.
-        var m = new MeshBuilder(StandTiers * 2 * (5 + (int)((Length - BackZ) / 1.6f) * 10));
+        var m = new MeshBuilder(StandTiers * 2 * (5 + (int)((Length - BackZ) / 1.6f) * 6));
         for (int side = -1; side <= 1; side += 2)
         {
             for (int tier = 0; tier < StandTiers; tier++)
