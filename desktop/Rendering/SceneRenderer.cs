@@ -179,13 +179,13 @@ internal sealed class SceneRenderer : IDisposable
         return ahead;
     }
 
+    /// <summary>Below this share of half the view's height a curved shape is drawn with fewer facets (about 19 pixels at 1080x1920, 10 at 540x960).</summary>
+    private const float DistantShare = 0.02f;
+
     /// <summary>
     /// One pass over the renderers: each one's matrix, whether the camera sees it and whether
     /// it falls in the shadowed square, so neither pass draws what cannot show.
     /// </summary>
-    /// <summary>Below this share of half the view's height a curved shape is drawn with fewer facets (about 19 pixels at 1080x1920, 10 at 540x960).</summary>
-    private const float DistantShare = 0.02f;
-
     private void Prepare(SceneSnapshot scene, in ViewVolume volume, Vector3 shadowCentre, in FrameLighting light, bool shadows)
     {
         _drawn.Clear();
