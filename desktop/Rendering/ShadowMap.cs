@@ -21,7 +21,6 @@ internal sealed class ShadowMap : IDisposable
         _target.Texture.Height = Size;
         _target.Depth.Id = Rlgl.LoadTextureDepth(Size, Size, false);
         UseFullWordDepth(_target.Depth.Id);
-
         _target.Depth.Width = Size;
         _target.Depth.Height = Size;
         _target.Depth.Format = PixelFormat.UncompressedGrayscale;
@@ -41,7 +40,6 @@ internal sealed class ShadowMap : IDisposable
             Raylib.SetTextureFilter(_target.Depth, TextureFilter.Point);
         }
     }
-
 
     public bool IsValid { get; }
 

@@ -20,11 +20,6 @@ internal sealed class WarmUpPictures : IDisposable
     /// <summary>About the game frames of the warm-up, for the loading bar.</summary>
     private const float ExpectedFrames = 2000f;
 
-    private readonly WindowKit _kit;
-    private readonly TextWriter _stderr;
-    private readonly LoadingPicture _loading;
-    private readonly SceneSnapshot _snapshot = new();
-    private readonly FramePacer _pacer = new(60, 0);
     /// <summary>While settling: a picture every few game frames, so the drawing code runs often enough to be recompiled too.</summary>
     private const int SettlePictureEvery = 4;
 
@@ -35,6 +30,11 @@ internal sealed class WarmUpPictures : IDisposable
 
     private const double SettleMaxMs = 500;
 
+    private readonly WindowKit _kit;
+    private readonly TextWriter _stderr;
+    private readonly LoadingPicture _loading;
+    private readonly SceneSnapshot _snapshot = new();
+    private readonly FramePacer _pacer = new(60, 0);
     private FrameDrawer? _drawer;
     private bool _settling;
     private long _settleStart;
@@ -124,11 +124,14 @@ internal sealed class WarmUpPictures : IDisposable
             _kit.Ui.Sweep();
             _kit.Scene.Sweep();
             _kit.Poses.Forget();
-            _snapshot.Collect(engine);
-            _kit.Ui.Preload(_snapshot.Canvases, _drawer.Box.ToRectangle());
         }
 
         _snapshot.Collect(engine);
+        if (built)
+        {
+            _kit.Ui.Preload(_snapshot.Canvases, _drawer.Box.ToRectangle());
+        }
+
         var shown = (_snapshot.Meshes.Count, _snapshot.Sprites.Count, _snapshot.Labels.Count, _snapshot.Particles.Count, _snapshot.Trails.Count, _snapshot.Canvases.Count);
         if (!built && shown == _shown && _frames - _lastPicture < (_settling ? SettlePictureEvery : PictureEvery))
         {
