@@ -64,12 +64,12 @@ public static class PhysicsBench
 
     private static void Build(Scene scene)
     {
-        GameObject ground = scene.CreateObject("Ground");
+        SceneObject ground = scene.CreateObject("Ground");
         ground.Tag = "Level";
         ground.Transform.Position = BenchField.GroundPosition;
         Surface(ground.AddComponent<BoxCollider>()).Size = BenchField.GroundSize;
 
-        GameObject ball = scene.CreateObject("Ball");
+        SceneObject ball = scene.CreateObject("Ball");
         ball.Tag = "Ball";
         ball.Transform.Position = BenchField.BallPosition;
         Surface(ball.AddComponent<SphereCollider>()).Radius = BenchField.BallRadius;
@@ -78,7 +78,7 @@ public static class PhysicsBench
         // A shattered obstacle's pieces lying on the ground.
         for (int i = 0; i < BenchField.DebrisCount; i++)
         {
-            GameObject cell = scene.CreateObject("Debris");
+            SceneObject cell = scene.CreateObject("Debris");
             cell.Transform.Position = BenchField.DebrisPosition(i);
             Surface(cell.AddComponent<BoxCollider>()).Size = BenchField.DebrisSize;
             Body(cell, BenchField.DebrisMass);
@@ -93,7 +93,7 @@ public static class PhysicsBench
         return collider;
     }
 
-    private static Rigidbody Body(GameObject g, float mass)
+    private static Rigidbody Body(SceneObject g, float mass)
     {
         Rigidbody rb = g.AddComponent<Rigidbody>();
         rb.Mass = mass;

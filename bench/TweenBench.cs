@@ -48,7 +48,7 @@ public static class TweenBench
     // counters are left out: a text that changes is a new string.
     private static IEnumerator<Wait> Make(Scene scene, int i)
     {
-        GameObject g = scene.CreateObject("Tweened" + i);
+        SceneObject g = scene.CreateObject("Tweened" + i);
         Transform t = g.Transform;
         switch (i % 20)
         {

@@ -52,7 +52,7 @@ public sealed class AutoPlayer : ILoopPlayer
         }
 
         Scene active = _engine.Scenes.Active;
-        if (GameUI.Instance is not GameUI ui || ui.IsDestroyed || ui.GameObject.Scene != active)
+        if (GameUI.Instance is not GameUI ui || ui.IsDestroyed || ui.SceneObject.Scene != active)
         {
             return;
         }
@@ -122,7 +122,7 @@ public sealed class AutoPlayer : ILoopPlayer
     }
 
     /// <summary>The win panel's button: the topmost control on the panel that takes a click, as a key press would press.</summary>
-    private static GameObject ClaimButton(GameObject winPanel)
+    private static SceneObject ClaimButton(SceneObject winPanel)
     {
         var controls = new List<EventTrigger>();
         winPanel.GetComponentsInChildren(controls, includeInactive: false);
@@ -130,14 +130,14 @@ public sealed class AutoPlayer : ILoopPlayer
         {
             if (controls[i].PointerClick is not null)
             {
-                return controls[i].GameObject;
+                return controls[i].SceneObject;
             }
         }
 
         return winPanel;
     }
 
-    private void Tap(GameObject control)
+    private void Tap(SceneObject control)
     {
         Vector2 at = RectTransform.RectOf(control).Center;
         _engine.Ui.QueuePointerDown(at);

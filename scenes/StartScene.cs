@@ -10,7 +10,7 @@ public static class StartScene
 
     public static void Build(Scene scene, IReadOnlyList<string> levelScenes)
     {
-        GameObject manager = scene.CreateObject("GlobalGameManager");
+        SceneObject manager = scene.CreateObject("GlobalGameManager");
         var ggm = manager.AddComponent<GlobalGameManager>();
         ggm._sceneNames = levelScenes.ToArray();
     }

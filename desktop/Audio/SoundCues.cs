@@ -60,7 +60,7 @@ internal sealed class SoundCues
             ParticleSystem ps = startedEffects[i];
             if (ps.SoundClip.Length > 0)
             {
-                AudioSource? src = ps.GameObject.GetComponent<AudioSource>();
+                AudioSource? src = ps.SceneObject.GetComponent<AudioSource>();
                 Cue(ps.SoundClip, src?.Volume ?? 1f);
             }
         }

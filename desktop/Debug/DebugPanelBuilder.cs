@@ -20,9 +20,9 @@ internal static class DebugPanelBuilder
 
     public static Canvas Build(Scene scene, DebugPointer pointer, IReadOnlyList<Row> rows, Action reset)
     {
-        GameObject root = scene.CreateObject("DebugCanvas");
+        SceneObject root = scene.CreateObject("DebugCanvas");
         Canvas canvas = root.AddComponent<Canvas>();
-        GameObject panel = Parts.UiPanel(scene, "DebugPanel", root.Transform, Back, stretch: false);
+        SceneObject panel = Parts.UiPanel(scene, "DebugPanel", root.Transform, Back, stretch: false);
         float height = RowHeight * (rows.Count + 2);
         Parts.Place(panel, new Vector2(0.5f, 1f), new Vector2(0f, -height / 2f - 250f), new Vector2(1000f, height));
         Parts.UiText(scene, "DebugTitle", panel.Transform, "Debug", 44, Knob, new Vector2(0.5f, 0f), new Vector2(0f, RowHeight / 2f), new Vector2(900f, 80f));
@@ -32,7 +32,7 @@ internal static class DebugPanelBuilder
             Slider(scene, panel.Transform, pointer, rows[i], RowHeight * (i + 1.5f));
         }
 
-        GameObject button = Parts.UiPanel(scene, ResetName, panel.Transform, Color.FromHex("#FF9F0A"), stretch: false);
+        SceneObject button = Parts.UiPanel(scene, ResetName, panel.Transform, Color.FromHex("#FF9F0A"), stretch: false);
         Parts.Place(button, new Vector2(0.5f, 0f), new Vector2(0f, RowHeight * (rows.Count + 1.5f)), new Vector2(320f, 90f));
         Parts.UiText(scene, "DebugResetLabel", button.Transform, "Reset", 44, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 80f));
         button.AddComponent<EventTrigger>().PointerClick = reset;
@@ -41,16 +41,16 @@ internal static class DebugPanelBuilder
 
     private static void Slider(Scene scene, Transform panel, DebugPointer pointer, Row row, float y)
     {
-        GameObject holder = Parts.UiPanel(scene, row.Name, panel, Color.Clear, stretch: false);
+        SceneObject holder = Parts.UiPanel(scene, row.Name, panel, Color.Clear, stretch: false);
         Parts.Place(holder, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(960f, RowHeight));
         Text value = Parts.UiText(scene, row.Name + "Value", holder.Transform, row.Label, 38, Ink, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(280f, 70f));
 
         // The track takes the press over its full row height, so a thumb need not hit the thin line.
-        GameObject track = Parts.UiPanel(scene, row.Name + "Track", holder.Transform, Color.Clear, stretch: false);
+        SceneObject track = Parts.UiPanel(scene, row.Name + "Track", holder.Transform, Color.Clear, stretch: false);
         Parts.Place(track, new Vector2(0f, 0.5f), new Vector2(320f + 600f / 2f, 0f), new Vector2(600f, RowHeight));
-        GameObject line = Parts.UiPanel(scene, row.Name + "Line", track.Transform, Track, stretch: false);
+        SceneObject line = Parts.UiPanel(scene, row.Name + "Line", track.Transform, Track, stretch: false);
         Parts.Place(line, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 14f));
-        GameObject knob = Parts.UiPanel(scene, row.Name + "Knob", track.Transform, Knob, stretch: false);
+        SceneObject knob = Parts.UiPanel(scene, row.Name + "Knob", track.Transform, Knob, stretch: false);
         RectTransform knobRect = Parts.Place(knob, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36f, 72f));
         var slider = holder.AddComponent<DebugSlider>();
         var trigger = track.AddComponent<EventTrigger>();

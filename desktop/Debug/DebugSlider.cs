@@ -9,7 +9,7 @@ namespace LongBall.Desktop.Debug;
 /// </summary>
 internal sealed class DebugSlider : Component
 {
-    internal GameObject _track = null!;
+    internal SceneObject _track = null!;
     internal RectTransform _knob = null!;
     internal Text _valueText = null!;
     internal DebugPointer _pointer = null!;

@@ -79,7 +79,7 @@ internal sealed class BodyPoses
     /// <summary>The body whose physics moves this object; kinematic bodies are where their transform says.</summary>
     private static Rigidbody? MovedBy(Transform t)
     {
-        Rigidbody? body = t.GameObject.GetComponentInParent<Rigidbody>();
+        Rigidbody? body = t.SceneObject.GetComponentInParent<Rigidbody>();
         return body is { IsKinematic: false } && body.IsActiveAndEnabled ? body : null;
     }
 

@@ -47,7 +47,7 @@ internal sealed class SceneSnapshot
 
     private void Walk(Scene scene)
     {
-        IReadOnlyList<GameObject> roots = scene.Roots;
+        IReadOnlyList<SceneObject> roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
             Visit(roots[i], roots[i].ActiveInHierarchy);
@@ -66,7 +66,7 @@ internal sealed class SceneSnapshot
         Canvases.Insert(at, canvas);
     }
 
-    private void Visit(GameObject g, bool active)
+    private void Visit(SceneObject g, bool active)
     {
         if (g.IsDestroyed)
         {
@@ -146,7 +146,7 @@ internal sealed class SceneSnapshot
         Transform t2 = g.Transform;
         for (int i = 0; i < t2.ChildCount; i++)
         {
-            GameObject child = t2.GetChild(i).GameObject;
+            SceneObject child = t2.GetChild(i).SceneObject;
             Visit(child, active && child.ActiveSelf);
         }
     }

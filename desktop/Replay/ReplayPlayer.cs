@@ -134,7 +134,7 @@ public sealed class ReplayPlayer : ILoopPlayer
 
         if (!_inLevel)
         {
-            if (!fresh || GameUI.Instance is not GameUI first || first.IsDestroyed || first.GameObject.Scene != _engine.Scenes.Active)
+            if (!fresh || GameUI.Instance is not GameUI first || first.IsDestroyed || first.SceneObject.Scene != _engine.Scenes.Active)
             {
                 return;
             }

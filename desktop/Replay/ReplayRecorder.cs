@@ -38,7 +38,7 @@ public sealed class ReplayRecorder : IEngineSystem
     {
         _current = null;
         _ui = null;
-        if (GameUI.Instance is not GameUI ui || ui.IsDestroyed || ui.GameObject.Scene != scene ||
+        if (GameUI.Instance is not GameUI ui || ui.IsDestroyed || ui.SceneObject.Scene != scene ||
             GlobalGameManager.Instance is not GlobalGameManager ggm || ggm.IsDestroyed || ggm.Engine != _engine)
         {
             return;

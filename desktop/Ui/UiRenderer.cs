@@ -20,7 +20,7 @@ internal sealed class UiRenderer
     private float _scale;
     private float _ox;
     private float _oy;
-    private Func<GameObject, bool>? _hidden;
+    private Func<SceneObject, bool>? _hidden;
 
     public UiRenderer(FontCache fonts, SpriteAtlas atlas)
     {
@@ -33,7 +33,7 @@ internal sealed class UiRenderer
 
     /// <summary>Draws every canvas onto the window; <paramref name="view"/> is the game's picture in window pixels.</summary>
     /// <param name="hidden">Objects not drawn, with all they hold.</param>
-    public void Draw(List<Canvas> canvases, Rectangle view, Func<GameObject, bool>? hidden = null)
+    public void Draw(List<Canvas> canvases, Rectangle view, Func<SceneObject, bool>? hidden = null)
     {
         _hidden = hidden;
         for (int i = 0; i < canvases.Count; i++)
@@ -43,7 +43,7 @@ internal sealed class UiRenderer
             // Centre the reference area in the picture when their shapes differ.
             _ox = view.X + (view.Width - c.ReferenceWidth * _scale) / 2f;
             _oy = view.Y + (view.Height - c.ReferenceHeight * _scale) / 2f;
-            DrawTree(c.GameObject);
+            DrawTree(c.SceneObject);
         }
     }
 
@@ -55,7 +55,7 @@ internal sealed class UiRenderer
             Canvas c = canvases[i];
             float scale = MathF.Min(view.Width / c.ReferenceWidth, view.Height / c.ReferenceHeight);
             _preload.Clear();
-            c.GameObject.GetComponentsInChildren(_preload);
+            c.SceneObject.GetComponentsInChildren(_preload);
             for (int k = 0; k < _preload.Count; k++)
             {
                 _fonts.Get(Math.Max(1, (int)MathF.Round(_preload[k].FontSize * scale)));
@@ -81,12 +81,12 @@ internal sealed class UiRenderer
     /// Moves and scales a control by what its animator poses on its transform and its parents':
     /// local x and y in reference pixels (y down), local scale about the rectangle's centre.
     /// </summary>
-    private static UiRect Animated(UiRect r, GameObject g)
+    private static UiRect Animated(UiRect r, SceneObject g)
     {
         float dx = 0f;
         float dy = 0f;
         float scale = 1f;
-        for (Transform? t = g.Transform; t is not null && t.GameObject.GetComponent<Canvas>() is null; t = t.Parent)
+        for (Transform? t = g.Transform; t is not null && t.SceneObject.GetComponent<Canvas>() is null; t = t.Parent)
         {
             System.Numerics.Vector3 p = t.LocalPosition;
             dx += p.X;
@@ -104,7 +104,7 @@ internal sealed class UiRenderer
         return new UiRect(r.X + dx + (r.Width - w) * 0.5f, r.Y + dy + (r.Height - h) * 0.5f, w, h);
     }
 
-    private void DrawTree(GameObject g)
+    private void DrawTree(SceneObject g)
     {
         if (!g.ActiveInHierarchy || (_hidden is not null && _hidden(g)))
         {
@@ -139,7 +139,7 @@ internal sealed class UiRenderer
         Transform t = g.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            DrawTree(t.GetChild(i).GameObject);
+            DrawTree(t.GetChild(i).SceneObject);
         }
     }
 

@@ -48,7 +48,7 @@ internal sealed class FrameDrawer : IDisposable
     public Func<bool> Replaying { get; init; } = static () => false;
 
     /// <summary>Objects of the controls not drawn while a replay plays.</summary>
-    public Func<GameObject, bool> HiddenInReplay { get; init; } = ReplayControls.IsHidden;
+    public Func<SceneObject, bool> HiddenInReplay { get; init; } = ReplayControls.IsHidden;
 
     /// <summary>Where the picture sits in the window.</summary>
     public Letterbox Box { get; private set; }

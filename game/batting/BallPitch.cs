@@ -9,7 +9,7 @@ public sealed class BallPitch : Component
 {
     internal Transform _playerBaseTransform = null!;
     internal Animator _ballRotateAnimator = null!;
-    internal GameObject _ballTrail = null!;
+    internal SceneObject _ballTrail = null!;
     internal float _flyingTime = 1f;
     internal SpriteRenderer _targetSprite = null!;
     internal Color _redColor = Color.Red;
@@ -59,7 +59,7 @@ public sealed class BallPitch : Component
 
     protected override void OnFirstFrame()
     {
-        _targetSprite.GameObject.SetActive(false);
+        _targetSprite.SceneObject.SetActive(false);
         gradient = new Gradient();
         colorKey = new GradientColorKey[8];
         alphaKey = new GradientAlphaKey[8];
@@ -90,7 +90,7 @@ public sealed class BallPitch : Component
         Transform.DetachFromParent();
         _targetSprite.Color = gradient.Evaluate(1f);
         FaceCamera();
-        _targetSprite.GameObject.SetActive(true);
+        _targetSprite.SceneObject.SetActive(true);
         _startPoint = Transform.Position;
         Transform.EulerAngles = Vector3.Zero;
         Vector3 b = _playerBaseTransform.Position;
@@ -130,7 +130,7 @@ public sealed class BallPitch : Component
         if (_pitchFlyTimer >= _flyingTime)
         {
             _isPitchFlying = false;
-            _targetSprite.GameObject.SetActive(false);
+            _targetSprite.SceneObject.SetActive(false);
             GameUI.Instance.TapPlayerBeat();
         }
     }
@@ -146,12 +146,12 @@ public sealed class BallPitch : Component
     public void StopFlying()
     {
         _isPitchFlying = false;
-        _targetSprite.GameObject.SetActive(false);
+        _targetSprite.SceneObject.SetActive(false);
     }
 
     private void FaceCamera()
     {
-        _mainCamera ??= Camera.FindMain(GameObject.Scene);
+        _mainCamera ??= Camera.FindMain(SceneObject.Scene);
         if (_mainCamera is not null)
         {
             _targetSprite.Transform.LookAt(_mainCamera.Transform.Position);

@@ -7,7 +7,7 @@ namespace LongBall.Game;
 public sealed class Pitcher : Component
 {
     internal Animator _animator = null!;
-    internal GameObject? _pitchFx;
+    internal SceneObject? _pitchFx;
     internal bool _ragdollMode;
     private Vector3 _startPos;
     private Vector3 _startRot;

@@ -8,9 +8,9 @@ namespace LongBall.Game;
 public sealed class Player : Component
 {
     internal Transform _playerRotateModel = null!;
-    internal GameObject _tornadoParticle = null!;
+    internal SceneObject _tornadoParticle = null!;
     internal Animator _playerAnimator = null!;
-    internal GameObject _batTrail = null!;
+    internal SceneObject _batTrail = null!;
     internal float _maxSpeedLimit = 30f;
     private float _currentSpeed;
     internal float _alongXPlayerLimit = 5f;

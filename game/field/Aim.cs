@@ -7,8 +7,8 @@ namespace LongBall.Game;
 /// <summary>A multiplier target: the ball shatters it and the level's multiplier goes up by one.</summary>
 public sealed class Aim : Component, ITriggerContactHandler
 {
-    internal GameObject _wholeModel = null!;
-    internal GameObject _cellHolder = null!;
+    internal SceneObject _wholeModel = null!;
+    internal SceneObject _cellHolder = null!;
     internal Rigidbody[] _cellsRb = Array.Empty<Rigidbody>();
     internal Collider[] _cellsCollider = Array.Empty<Collider>();
     internal TextMesh _aimMultiplierText = null!;
@@ -57,7 +57,7 @@ public sealed class Aim : Component, ITriggerContactHandler
             cell.AngularVelocity = new Vector3((b.X - c.X) * 20f, (b.Y - c.Y) * 20f, (b.Z - c.Z) * 20f);
         }
 
-        StartTask(LerpFunctions.Deactivate(GameObject, 5f));
+        StartTask(LerpFunctions.Deactivate(SceneObject, 5f));
         StartTask(LerpFunctions.LocalScale(_aimMultiplierText.Transform, Vector3.Zero, 0.2f));
         GameController.Instance.AimWasHitted(Multiplier);
     }

@@ -9,10 +9,10 @@ public sealed class BallFlying : Component, ICollisionContactHandler
 {
     internal Rigidbody _ballRb = null!;
     internal Collider _ballCol = null!;
-    internal GameObject _ballTrail = null!;
-    internal GameObject _fireTrail = null!;
+    internal SceneObject _ballTrail = null!;
+    internal SceneObject _fireTrail = null!;
     internal Animator _ballRotateAnimator = null!;
-    internal GameObject _flyFX = null!;
+    internal SceneObject _flyFX = null!;
     internal ParticleSystem _groundCrack = null!;
     internal Transform _test = null!;
     internal Rigidbody? _mainRb;
@@ -99,7 +99,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
     {
         float m = rigidBody.Mass;
         float dt = Engine.Time.FixedStep;
-        Vector3 g = GameObject.Scene.Gravity;
+        Vector3 g = SceneObject.Scene.Gravity;
         var v = new Vector3(forceVector.X / m * dt, forceVector.Y / m * dt, forceVector.Z / m * dt);
         float d = 2f * v.Y / g.Y;
         Engine.Log.Info("FlightDuration " + d.ToString(CultureInfo.InvariantCulture));

@@ -6,8 +6,8 @@ namespace LongBall.Game;
 public sealed class BoostCircle : Component, ITriggerContactHandler
 {
     internal ParticleSystem _takeFx = null!;
-    internal GameObject _fireCircleFx = null!;
-    internal GameObject _fireCircleFx2 = null!;
+    internal SceneObject _fireCircleFx = null!;
+    internal SceneObject _fireCircleFx2 = null!;
     private bool _isHitted;
 
     internal bool IsHitted => _isHitted;
@@ -31,7 +31,7 @@ public sealed class BoostCircle : Component, ITriggerContactHandler
         _fireCircleFx2.SetActive(false);
         _takeFx.Transform.Position = other.Transform.Position;
         _takeFx.Play();
-        StartTask(LerpFunctions.Deactivate(GameObject, 5f));
+        StartTask(LerpFunctions.Deactivate(SceneObject, 5f));
         GameController.Instance.BoostCircleWasHitted();
     }
 }

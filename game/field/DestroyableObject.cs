@@ -6,8 +6,8 @@ namespace LongBall.Game;
 /// <summary>A breakable object: the ball swaps it for its cells, thrown away harder the farther they sit.</summary>
 public sealed class DestroyableObject : Component, ITriggerContactHandler
 {
-    internal GameObject _wholeModel = null!;
-    internal GameObject _cellsContainer = null!;
+    internal SceneObject _wholeModel = null!;
+    internal SceneObject _cellsContainer = null!;
     internal Rigidbody[] _cellsRb = Array.Empty<Rigidbody>();
     internal Collider[] _cellsCollider = Array.Empty<Collider>();
 
@@ -20,7 +20,7 @@ public sealed class DestroyableObject : Component, ITriggerContactHandler
 
         _wholeModel.SetActive(false);
         _cellsContainer.SetActive(true);
-        GameObject.RequireComponent<Collider>().Enabled = false;
+        SceneObject.RequireComponent<Collider>().Enabled = false;
         Vector3 b = other.Transform.Position;
         for (int i = 0; i < _cellsRb.Length; i++)
         {

@@ -14,13 +14,13 @@ public sealed class GameController : Component
     internal Template _boostRingPrefab = null!;
     internal Transform _finishLine = null!;
     internal TextMesh _finishSign = null!;
-    internal GameObject _finishParticle = null!;
-    internal GameObject _firstDestroyableObject = null!;
+    internal SceneObject _finishParticle = null!;
+    internal SceneObject _firstDestroyableObject = null!;
 
     public const string BestDistanceKey = "BestDistance";
 
     public float LevelTime;
-    private List<GameObject> _aimList = null!;
+    private List<SceneObject> _aimList = null!;
     private int _currentMultiplier = 1;
 
     public bool IsGame { get; set; }
@@ -29,7 +29,7 @@ public sealed class GameController : Component
 
     internal int CurrentMultiplier => _currentMultiplier;
 
-    internal IReadOnlyList<GameObject> AimList => _aimList;
+    internal IReadOnlyList<SceneObject> AimList => _aimList;
 
     protected override void OnCreate()
     {
@@ -40,7 +40,7 @@ public sealed class GameController : Component
     {
         LevelTime = Engine.Time.GameTime;
         IsGame = false;
-        _aimList = new List<GameObject>();
+        _aimList = new List<SceneObject>();
         if (GlobalGameManager.Instance is GlobalGameManager ggm)
         {
             string level = ggm.Level.ToString(CultureInfo.InvariantCulture);
@@ -94,7 +94,7 @@ public sealed class GameController : Component
     {
         for (int i = 1; i <= _aimCount; i++)
         {
-            GameObject copy = GameObject.Scene.Instantiate(_aimPrefab);
+            SceneObject copy = SceneObject.Scene.Instantiate(_aimPrefab);
             if (_aimList.Count == 0)
             {
                 float t = i / (float)(_aimCount + 1);
@@ -118,7 +118,7 @@ public sealed class GameController : Component
     public void SpawnBoostRing(Vector3 start, Vector3 finish, float height)
     {
         Engine.Log.Info("Spawn boost ring");
-        GameObject copy = GameObject.Scene.Instantiate(_boostRingPrefab);
+        SceneObject copy = SceneObject.Scene.Instantiate(_boostRingPrefab);
         Vector3 p = MathParabola.Parabola(start, finish, height, 0.75f);
         Vector3 q = _aimList[^1].Transform.Position;
         float r = Engine.Random.Range(-5f, 5f);

@@ -7,17 +7,17 @@ namespace LongBall.Game;
 /// <summary>The level's screens: panels, texts, the player's taps, and the win that closes the level.</summary>
 public sealed class GameUI : Component
 {
-    internal GameObject _startGamePanel = null!;
+    internal SceneObject _startGamePanel = null!;
     internal Transform _moneyPanel = null!;
-    internal GameObject _ballControlPanel = null!;
-    internal GameObject _playerControlPanel = null!;
+    internal SceneObject _ballControlPanel = null!;
+    internal SceneObject _playerControlPanel = null!;
     internal Text _moneyText = null!;
     internal Text _levelText = null!;
     internal Text _rewardMultText = null!;
-    internal GameObject _losePanel = null!;
-    internal GameObject _winPanel = null!;
+    internal SceneObject _losePanel = null!;
+    internal SceneObject _winPanel = null!;
     internal Text _winMoneyText = null!;
-    internal GameObject _tipPanel = null!;
+    internal SceneObject _tipPanel = null!;
     internal Animator _fingerAnimator = null!;
     internal Animator _tipAnimator = null!;
     internal Text _hitCallout = null!;
@@ -63,7 +63,7 @@ public sealed class GameUI : Component
         Instance = this;
         _tipPanel.SetActive(false);
         _calloutColor = _hitCallout.Color;
-        _hitCallout.GameObject.SetActive(false);
+        _hitCallout.SceneObject.SetActive(false);
     }
 
     protected override void OnFirstFrame()
@@ -73,7 +73,7 @@ public sealed class GameUI : Component
             string level = "Level " + ggm.Level.ToString(CultureInfo.InvariantCulture);
             _levelText.Value = level;
             Transform t = _levelText.Transform;
-            if (t.ChildCount > 0 && t.GetChild(0).GameObject.GetComponent<Text>() is Text mirror)
+            if (t.ChildCount > 0 && t.GetChild(0).SceneObject.GetComponent<Text>() is Text mirror)
             {
                 mirror.Value = level;
             }
@@ -167,10 +167,10 @@ public sealed class GameUI : Component
         _hitCallout.Value = words;
         _hitCallout.Color = color;
         t.LocalPosition = Vector3.Zero;
-        _hitCallout.GameObject.SetActive(true);
+        _hitCallout.SceneObject.SetActive(true);
         StartTask(LerpFunctions.LocalLinearMovement(t, new Vector3(0f, -80f, 0f), 1.5f));
         StartTask(LerpFunctions.alphaToZeroTextDelay(_hitCallout, 0.4f, 1.2f));
-        StartTask(LerpFunctions.Deactivate(_hitCallout.GameObject, 1.7f));
+        StartTask(LerpFunctions.Deactivate(_hitCallout.SceneObject, 1.7f));
     }
 
     public void SetWinTitle(string title) => _winTitle.Value = title;
@@ -181,8 +181,8 @@ public sealed class GameUI : Component
         string metres = best.ToString(CultureInfo.InvariantCulture) + " m";
         _bestText.Value = "BEST: " + metres;
         _newBestText.Value = "NEW BEST: " + metres + "!";
-        _bestText.GameObject.SetActive(!beaten);
-        _newBestText.GameObject.SetActive(beaten);
+        _bestText.SceneObject.SetActive(!beaten);
+        _newBestText.SceneObject.SetActive(beaten);
     }
 
     public void ShowWinPanelDelay(float delay, int money, int mult)

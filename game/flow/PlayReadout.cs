@@ -9,17 +9,17 @@ public static class PlayReadout
 {
     extension(GameUI ui)
     {
-        public GameObject StartGamePanel => ui._startGamePanel;
+        public SceneObject StartGamePanel => ui._startGamePanel;
 
-        public GameObject PlayerControlPanel => ui._playerControlPanel;
+        public SceneObject PlayerControlPanel => ui._playerControlPanel;
 
-        public GameObject BallControlPanel => ui._ballControlPanel;
+        public SceneObject BallControlPanel => ui._ballControlPanel;
 
-        public GameObject TipPanel => ui._tipPanel;
+        public SceneObject TipPanel => ui._tipPanel;
 
-        public GameObject LosePanel => ui._losePanel;
+        public SceneObject LosePanel => ui._losePanel;
 
-        public GameObject WinPanel => ui._winPanel;
+        public SceneObject WinPanel => ui._winPanel;
 
         public int Payout => ui.Payout;
 

@@ -66,14 +66,14 @@ public static partial class LerpFunctions
         FadeAlpha(s, 0f, time, up: false, quietWhenGone: false);
 
     /// <summary>Tints a rigged model's own material; the glow follows the tint.</summary>
-    public static IEnumerator<Wait> ChangeMaterialColor(GameObject obj, Color to, float time) =>
+    public static IEnumerator<Wait> ChangeMaterialColor(SceneObject obj, Color to, float time) =>
         TintOwnMaterial(obj, skinned: true, to, time);
 
     /// <summary>Tints a plain model's own material; the glow follows the tint.</summary>
-    public static IEnumerator<Wait> ChangeMaterialMeshColor(GameObject obj, Color to, float time) =>
+    public static IEnumerator<Wait> ChangeMaterialMeshColor(SceneObject obj, Color to, float time) =>
         TintOwnMaterial(obj, skinned: false, to, time);
 
-    private static IEnumerator<Wait> TintOwnMaterial(GameObject obj, bool skinned, Color to, float time)
+    private static IEnumerator<Wait> TintOwnMaterial(SceneObject obj, bool skinned, Color to, float time)
     {
         MeshRenderer renderer = null!;
         Material material = null!;
@@ -97,7 +97,7 @@ public static partial class LerpFunctions
     }
 
     /// <summary>A mesh renderer that is not a skinned one (those are looked for separately).</summary>
-    private static MeshRenderer PlainMeshRenderer(GameObject obj)
+    private static MeshRenderer PlainMeshRenderer(SceneObject obj)
     {
         obj.ThrowIfDestroyed();
         IReadOnlyList<Component> components = obj.Components;

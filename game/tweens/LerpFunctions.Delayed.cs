@@ -8,10 +8,10 @@ namespace LongBall.Game;
 /// </summary>
 public static partial class LerpFunctions
 {
-    public static IEnumerator<Wait> Activate(GameObject g, float time) =>
+    public static IEnumerator<Wait> Activate(SceneObject g, float time) =>
         AfterWait(time, () => g.SetActive(true));
 
-    public static IEnumerator<Wait> Deactivate(GameObject g, float time) =>
+    public static IEnumerator<Wait> Deactivate(SceneObject g, float time) =>
         AfterWait(time, () =>
         {
             if (Exists(g))
@@ -23,7 +23,7 @@ public static partial class LerpFunctions
     public static IEnumerator<Wait> ActivateCollider(Collider g, float time, bool status) =>
         AfterWait(time, () => g.Enabled = status);
 
-    public static IEnumerator<Wait> ActivateBuildingButton(GameObject go, float delay) =>
+    public static IEnumerator<Wait> ActivateBuildingButton(SceneObject go, float delay) =>
         AfterWait(delay, () =>
         {
             go.RequireComponent<EventTrigger>().Enabled = true;
@@ -32,15 +32,15 @@ public static partial class LerpFunctions
             image.Color = new Color(1f, 1f, 1f, 1f);
         });
 
-    public static IEnumerator<Wait> PlayParticleDelay(GameObject g, float time) =>
+    public static IEnumerator<Wait> PlayParticleDelay(SceneObject g, float time) =>
         AfterWait(time, () => g.RequireComponent<ParticleSystem>().Play(withChildren: true));
 
     public static IEnumerator<Wait> PlayAnimatorWithDelay(Animator g, float delay, string animationName) =>
         AfterWait(delay, () => g.Play(animationName));
 
-    public static IEnumerator<Wait> ChangeMaterialDelay(GameObject g, Material newMat, float delay) =>
+    public static IEnumerator<Wait> ChangeMaterialDelay(SceneObject g, Material newMat, float delay) =>
         AfterWait(delay, () => g.RequireComponent<MeshRenderer>().Material = newMat);
 
-    public static IEnumerator<Wait> WorkingAnimator(GameObject t, float time, bool status) =>
+    public static IEnumerator<Wait> WorkingAnimator(SceneObject t, float time, bool status) =>
         AfterWait(time, () => t.RequireComponent<Animator>().Enabled = status);
 }

@@ -44,14 +44,14 @@ public static partial class LerpFunctions
         return 3f * c * c - 2f * c * c * c;
     }
 
-    private static float DeltaTime(Transform t) => t.GameObject.Engine.Time.DeltaTime;
+    private static float DeltaTime(Transform t) => t.SceneObject.Engine.Time.DeltaTime;
 
     private static float DeltaTime(Component c) => c.Engine.Time.DeltaTime;
 
     /// <summary>A destroyed (or never given) object tests as absent.</summary>
-    private static bool Exists(GameObject? g) => g is not null && !g.IsDestroyed;
+    private static bool Exists(SceneObject? g) => g is not null && !g.IsDestroyed;
 
-    private static bool Exists(Transform? t) => t is not null && !t.GameObject.IsDestroyed;
+    private static bool Exists(Transform? t) => t is not null && !t.SceneObject.IsDestroyed;
 
     private static bool Exists(Component? c) => Component.Exists(c);
 
@@ -64,7 +64,7 @@ public static partial class LerpFunctions
             throw new InvalidOperationException("The tween's object is missing.");
         }
 
-        t.GameObject.ThrowIfDestroyed();
+        t.SceneObject.ThrowIfDestroyed();
         return t;
     }
 

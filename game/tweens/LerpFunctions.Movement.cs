@@ -48,7 +48,7 @@ public static partial class LerpFunctions
         AfterWait(delayTime, LocalLinearMovement(transform, to, time));
 
     /// <summary>Takes a detail out of physics and sinks it (or lifts it) by <paramref name="deltaY"/>.</summary>
-    public static IEnumerator<Wait> HideDetailWithDelay(GameObject objectToMove, float deltaY, float time, float delayTime)
+    public static IEnumerator<Wait> HideDetailWithDelay(SceneObject objectToMove, float deltaY, float time, float delayTime)
     {
         Transform moved = null!;
         Vector3 start = default;
@@ -95,7 +95,7 @@ public static partial class LerpFunctions
     /// <summary>Local slide paced by the game clock; stops short of the end by up to one frame.</summary>
     public static IEnumerator<Wait> smoothMoveByTime(Transform objectToMove, Vector3 end_pos, float time)
     {
-        Time clock = Alive(objectToMove).GameObject.Engine.Time;
+        Time clock = Alive(objectToMove).SceneObject.Engine.Time;
         float startTime = clock.GameTime;
         float speed = 1f / time;
         Vector3 start = objectToMove.LocalPosition;

@@ -57,7 +57,7 @@ public static partial class LerpFunctions
     }
 
     /// <summary>Rolls the number on the object's text towards <paramref name="to"/>, fast at first, landing on it exactly.</summary>
-    public static IEnumerator<Wait> ChangeNumberSmooth(GameObject t, float from, float to, int del)
+    public static IEnumerator<Wait> ChangeNumberSmooth(SceneObject t, float from, float to, int del)
     {
         while (from != to)
         {

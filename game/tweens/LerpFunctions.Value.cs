@@ -100,7 +100,7 @@ public static partial class LerpFunctions
     public static IEnumerator<Wait> smoothFloat(float start, float end, float time) => new SmoothFloatTask(start, end, time);
 
     /// <summary>Eases the playback speed; the controller is looked up anew each step.</summary>
-    public static IEnumerator<Wait> SmoothAnimatorSpeed(GameObject t, float to, float time)
+    public static IEnumerator<Wait> SmoothAnimatorSpeed(SceneObject t, float to, float time)
     {
         float start = 0f;
         return Progress(

@@ -186,7 +186,7 @@ public sealed class Animator : Component
         for (int b = 0; b < bones.Length; b++)
         {
             Transform? t = bones[b];
-            if (t is null || t.GameObject.IsDestroyed || !clip.SampleAt(b, time, out Quaternion rot, out Vector3? pos))
+            if (t is null || t.SceneObject.IsDestroyed || !clip.SampleAt(b, time, out Quaternion rot, out Vector3? pos))
             {
                 continue;
             }
@@ -247,7 +247,7 @@ public sealed class Animator : Component
     {
         if (_bones.TryGetValue(name, out Transform? t))
         {
-            return t is null || t.GameObject.IsDestroyed ? null : t;
+            return t is null || t.SceneObject.IsDestroyed ? null : t;
         }
 
         t = FindUnder(Transform, name);
@@ -257,7 +257,7 @@ public sealed class Animator : Component
 
     private static Transform? FindUnder(Transform root, string name)
     {
-        if (root.GameObject.Name == name)
+        if (root.SceneObject.Name == name)
         {
             return root;
         }

@@ -36,7 +36,7 @@ public sealed class CameraRig : Component
 
     protected override void OnLateFrame()
     {
-        Rendering.Camera? cam = GameObject.GetComponent<Rendering.Camera>();
+        Rendering.Camera? cam = SceneObject.GetComponent<Rendering.Camera>();
         if (cam is null)
         {
             return;
@@ -126,14 +126,14 @@ public sealed class CameraRig : Component
     private Pose PoseOf(VirtualCamera v)
     {
         Vector3 pos = v.Transform.Position;
-        if (v.Follow is { GameObject.IsDestroyed: false } f)
+        if (v.Follow is { SceneObject.IsDestroyed: false } f)
         {
             pos = f.Position + v.FollowOffset;
             pos.Y = DampedHeight(v, pos.Y);
         }
 
         Quaternion rot = v.Transform.Rotation;
-        if (v.LookAt is { GameObject.IsDestroyed: false } l)
+        if (v.LookAt is { SceneObject.IsDestroyed: false } l)
         {
             Vector3 dir = l.Position + v.LookAtOffset - pos;
             if (dir.LengthSquared() > 1e-8f)

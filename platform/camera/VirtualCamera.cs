@@ -28,5 +28,5 @@ public sealed class VirtualCamera : Component
     /// <summary>The state name of the camera-switch controller that selects this view.</summary>
     public string StateName { get; set; } = string.Empty;
 
-    public NoiseChannel? Noise => GameObject.GetComponent<NoiseChannel>();
+    public NoiseChannel? Noise => SceneObject.GetComponent<NoiseChannel>();
 }

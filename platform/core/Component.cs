@@ -6,18 +6,18 @@ namespace LongBall.Platform.Core;
 /// </summary>
 public abstract class Component
 {
-    private GameObject? _gameObject;
+    private SceneObject? _sceneObject;
     private bool _enabled = true;
     private List<KeyValuePair<string, Action>>? _boundCalls;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => SceneObject.Transform;
 
     /// <summary>Clock, log, random generator and scenes; physics, tasks, UI and services add their own members.</summary>
-    public EngineContext Engine => GameObject.Engine;
+    public EngineContext Engine => SceneObject.Engine;
 
-    public string Tag => GameObject.Tag;
+    public string Tag => SceneObject.Tag;
 
     /// <summary>Disabled components skip their per-frame hooks; data components give it their own meaning.</summary>
     public bool Enabled
@@ -44,7 +44,7 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is not null && _gameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _sceneObject is not null && _sceneObject.ActiveInHierarchy;
 
     public bool IsDestroyed { get; private set; }
 
@@ -110,16 +110,16 @@ public abstract class Component
     }
 
     /// <summary>Marks this component's object to survive scene loads.</summary>
-    public void KeepAcrossScenes() => GameObject.KeepAcrossScenes();
+    public void KeepAcrossScenes() => SceneObject.KeepAcrossScenes();
 
     /// <summary>True when the reference names a live component.</summary>
-    public static bool Exists(Component? c) => c is not null && !c.IsDestroyed && !c.GameObject.IsDestroyed;
+    public static bool Exists(Component? c) => c is not null && !c.IsDestroyed && !c.SceneObject.IsDestroyed;
 
-    public override string ToString() => _gameObject is null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";
+    public override string ToString() => _sceneObject is null ? GetType().Name : $"{_sceneObject.Name} ({GetType().Name})";
 
-    internal void Attach(GameObject owner)
+    internal void Attach(SceneObject owner)
     {
-        _gameObject = owner;
+        _sceneObject = owner;
     }
 
     /// <summary>Fails loudly on a destroyed target (a tween started on an object that is gone).</summary>

@@ -25,7 +25,7 @@ internal sealed class ComponentRegistry
     public void Register(Component c)
     {
         _pending.Add(c);
-        if (c.GameObject.ActiveInHierarchy)
+        if (c.SceneObject.ActiveInHierarchy)
         {
             CreateWhenReady(c);
         }
@@ -57,7 +57,7 @@ internal sealed class ComponentRegistry
         for (int i = 0; i < _toCreate.Count; i++)
         {
             Component c = _toCreate[i];
-            if (c.GameObject.ActiveInHierarchy)
+            if (c.SceneObject.ActiveInHierarchy)
             {
                 c.RunCreate();
             }

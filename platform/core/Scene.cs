@@ -5,7 +5,7 @@ namespace LongBall.Platform.Core;
 /// <summary>A loaded scene: its top-level objects and its physics settings.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> _roots = new();
+    private readonly List<SceneObject> _roots = new();
 
     internal Scene(EngineContext engine, string name)
     {
@@ -29,12 +29,12 @@ public sealed class Scene
     /// </summary>
     public Bounds? PhysicsBounds { get; set; }
 
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public IReadOnlyList<SceneObject> Roots => _roots;
 
-    public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+    public SceneObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 
     /// <summary>Copies a template into this scene, at the top level or under a parent.</summary>
-    public GameObject Instantiate(Template template, Transform? parent = null)
+    public SceneObject Instantiate(Template template, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
         Engine.Components.BeginBuild();
@@ -49,11 +49,11 @@ public sealed class Scene
     }
 
     /// <summary>The first object with that name anywhere in the scene, or null.</summary>
-    public GameObject? Find(string name)
+    public SceneObject? Find(string name)
     {
         for (int i = 0; i < _roots.Count; i++)
         {
-            GameObject? hit = FindUnder(_roots[i], name);
+            SceneObject? hit = FindUnder(_roots[i], name);
             if (hit is not null)
             {
                 return hit;
@@ -76,7 +76,7 @@ public sealed class Scene
         return result;
     }
 
-    internal void AddRoot(GameObject g)
+    internal void AddRoot(SceneObject g)
     {
         if (!_roots.Contains(g))
         {
@@ -84,7 +84,7 @@ public sealed class Scene
         }
     }
 
-    internal void RemoveRoot(GameObject g) => _roots.Remove(g);
+    internal void RemoveRoot(SceneObject g) => _roots.Remove(g);
 
     internal void DestroyAll()
     {
@@ -99,7 +99,7 @@ public sealed class Scene
         _roots.Clear();
     }
 
-    private static GameObject? FindUnder(GameObject g, string name)
+    private static SceneObject? FindUnder(SceneObject g, string name)
     {
         if (g.Name == name)
         {
@@ -108,7 +108,7 @@ public sealed class Scene
 
         for (int i = 0; i < g.Transform.ChildCount; i++)
         {
-            GameObject? hit = FindUnder(g.Transform.GetChild(i).GameObject, name);
+            SceneObject? hit = FindUnder(g.Transform.GetChild(i).SceneObject, name);
             if (hit is not null)
             {
                 return hit;

@@ -69,7 +69,7 @@ public sealed class SceneManager
         return Active;
     }
 
-    internal void Keep(GameObject g)
+    internal void Keep(SceneObject g)
     {
         if (g.Scene != Kept)
         {

@@ -6,9 +6,9 @@ namespace LongBall.Platform.Core;
 /// </summary>
 public sealed class Template
 {
-    private readonly Func<Scene, Transform?, GameObject> _build;
+    private readonly Func<Scene, Transform?, SceneObject> _build;
 
-    public Template(string name, Func<Scene, Transform?, GameObject> build)
+    public Template(string name, Func<Scene, Transform?, SceneObject> build)
     {
         Name = name;
         _build = build;
@@ -16,5 +16,5 @@ public sealed class Template
 
     public string Name { get; }
 
-    internal GameObject Build(Scene scene, Transform? parent) => _build(scene, parent);
+    internal SceneObject Build(Scene scene, Transform? parent) => _build(scene, parent);
 }

@@ -18,12 +18,12 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _worldScale = Vector3.One;
 
-    internal Transform(GameObject owner)
+    internal Transform(SceneObject owner)
     {
-        GameObject = owner;
+        SceneObject = owner;
     }
 
-    public GameObject GameObject { get; }
+    public SceneObject SceneObject { get; }
 
     public Transform? Parent => _parent;
 
@@ -39,7 +39,7 @@ public sealed class Transform
         get => _localPosition;
         set
         {
-            GameObject.ThrowIfDestroyed();
+            SceneObject.ThrowIfDestroyed();
             _localPosition = value;
             Touch();
         }
@@ -50,7 +50,7 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            GameObject.ThrowIfDestroyed();
+            SceneObject.ThrowIfDestroyed();
             _localRotation = Quaternion.Normalize(value);
             Touch();
         }
@@ -61,7 +61,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            GameObject.ThrowIfDestroyed();
+            SceneObject.ThrowIfDestroyed();
             _localScale = value;
             Touch();
         }
@@ -78,13 +78,13 @@ public sealed class Transform
     {
         get
         {
-            GameObject.ThrowIfDestroyed();
+            SceneObject.ThrowIfDestroyed();
             UpdateWorld();
             return _worldPosition;
         }
         set
         {
-            GameObject.ThrowIfDestroyed();
+            SceneObject.ThrowIfDestroyed();
             LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
         }
     }
@@ -93,13 +93,13 @@ public sealed class Transform
     {
         get
         {
-            GameObject.ThrowIfDestroyed();
+            SceneObject.ThrowIfDestroyed();
             UpdateWorld();
             return _worldRotation;
         }
         set
         {
-            GameObject.ThrowIfDestroyed();
+            SceneObject.ThrowIfDestroyed();
             LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
         }
     }
@@ -129,7 +129,7 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        GameObject.ThrowIfDestroyed();
+        SceneObject.ThrowIfDestroyed();
         UpdateWorld();
         return _worldPosition + Vector3.Transform(local * _worldScale, _worldRotation);
     }
@@ -169,7 +169,7 @@ public sealed class Transform
     /// <param name="keepWorld">Keep the world position, rotation and scale instead of the local ones.</param>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
-        GameObject.ThrowIfDestroyed();
+        SceneObject.ThrowIfDestroyed();
         if (parent == _parent)
         {
             return;
@@ -190,7 +190,7 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
-        GameObject.ParentChanged();
+        SceneObject.ParentChanged();
 
         if (keepWorld)
         {
@@ -201,7 +201,7 @@ public sealed class Transform
         }
 
         Touch();
-        GameObject.RefreshActivity();
+        SceneObject.RefreshActivity();
     }
 
     /// <summary>Detaches from the parent, keeping the world placement.</summary>

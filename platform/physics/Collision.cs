@@ -12,7 +12,7 @@ public sealed class Collision
 
     public Collider Collider { get; }
 
-    public GameObject GameObject => Collider.GameObject;
+    public SceneObject SceneObject => Collider.SceneObject;
 
-    public string Tag => Collider.GameObject.Tag;
+    public string Tag => Collider.SceneObject.Tag;
 }

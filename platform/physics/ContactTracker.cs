@@ -148,16 +148,16 @@ internal sealed class ContactTracker
     /// <summary>Tells the components of the collider's object, and of its body's object when that is another.</summary>
     private void Deliver(Collider self, Collider other, bool trigger)
     {
-        GameObject first = self.GameObject;
+        SceneObject first = self.SceneObject;
         DeliverTo(first, self, other, trigger);
         Rigidbody? rb = self.Body;
-        if (rb is not null && self.IsAttached && other.IsAttached && rb.GameObject != first)
+        if (rb is not null && self.IsAttached && other.IsAttached && rb.SceneObject != first)
         {
-            DeliverTo(rb.GameObject, self, other, trigger);
+            DeliverTo(rb.SceneObject, self, other, trigger);
         }
     }
 
-    private void DeliverTo(GameObject target, Collider self, Collider other, bool trigger)
+    private void DeliverTo(SceneObject target, Collider self, Collider other, bool trigger)
     {
         IReadOnlyList<Component> list = target.Components;
         for (int i = 0; i < list.Count; i++)

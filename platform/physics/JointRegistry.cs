@@ -103,7 +103,7 @@ internal sealed class JointRegistry
                 continue;
             }
 
-            Rigidbody? own = j.GameObject.GetComponent<Rigidbody>();
+            Rigidbody? own = j.SceneObject.GetComponent<Rigidbody>();
             Rigidbody? other = j.ConnectedBody;
             if (own?.JBody is null || (other is not null && (other.JBody is null || other == own)))
             {

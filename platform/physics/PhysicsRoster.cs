@@ -64,7 +64,7 @@ internal sealed class PhysicsRoster
 
         // Colliders on this object and below that now belong to this body.
         _scratchColliders.Clear();
-        rb.GameObject.GetComponentsInChildren(_scratchColliders);
+        rb.SceneObject.GetComponentsInChildren(_scratchColliders);
         Collider[] found = _scratchColliders.ToArray();
         foreach (Collider c in found)
         {
@@ -262,7 +262,7 @@ internal sealed class PhysicsRoster
     {
         for (Transform? t = c.Transform; t is not null; t = t.Parent)
         {
-            IReadOnlyList<Component> list = t.GameObject.Components;
+            IReadOnlyList<Component> list = t.SceneObject.Components;
             for (int i = 0; i < list.Count; i++)
             {
                 if (list[i] is Rigidbody rb && rb.CanTakePart)

@@ -285,5 +285,5 @@ public sealed class Rigidbody : Component
         Refuse(what, $"({value.X}, {value.Y}, {value.Z})");
 
     private void Refuse(string what, string value) =>
-        Engine.Log.Info($"{GameObject.Name}: refused {what} {value}, not a finite number");
+        Engine.Log.Info($"{SceneObject.Name}: refused {what} {value}, not a finite number");
 }

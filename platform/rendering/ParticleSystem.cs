@@ -78,7 +78,7 @@ public sealed class ParticleSystem : Component
         }
 
         _scratch.Clear();
-        GameObject.GetComponentsInChildren(_scratch);
+        SceneObject.GetComponentsInChildren(_scratch);
         for (int i = 0; i < _scratch.Count; i++)
         {
             _scratch[i].Start();

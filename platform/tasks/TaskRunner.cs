@@ -57,7 +57,7 @@ public sealed class TaskRunner : ITaskScheduler
     {
         ArgumentNullException.ThrowIfNull(task);
         host.ThrowIfDestroyed();
-        if (!host.GameObject.ActiveInHierarchy)
+        if (!host.SceneObject.ActiveInHierarchy)
         {
             _log.Info($"Task not started: {host} is inactive");
             return TaskHandle.None;

@@ -125,7 +125,7 @@ public sealed class EventSystem : IEngineSystem
         for (int c = 0; c < _canvases.Count; c++)
         {
             _scratch.Clear();
-            _canvases[c].GameObject.GetComponentsInChildren(_scratch, includeInactive: false);
+            _canvases[c].SceneObject.GetComponentsInChildren(_scratch, includeInactive: false);
             for (int i = 0; i < _scratch.Count; i++)
             {
                 EventTrigger t = _scratch[i];
@@ -142,7 +142,7 @@ public sealed class EventSystem : IEngineSystem
 
     private void CollectCanvases(Scene scene)
     {
-        IReadOnlyList<GameObject> roots = scene.Roots;
+        IReadOnlyList<SceneObject> roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
             if (roots[i].ActiveInHierarchy && roots[i].GetComponent<Canvas>() is Canvas canvas)
@@ -154,5 +154,5 @@ public sealed class EventSystem : IEngineSystem
 
     private static bool Live(EventTrigger t) => t.IsActiveAndEnabled;
 
-    private static bool Contains(EventTrigger t, Vector2 p) => RectTransform.RectOf(t.GameObject).Contains(p);
+    private static bool Contains(EventTrigger t, Vector2 p) => RectTransform.RectOf(t.SceneObject).Contains(p);
 }

@@ -41,17 +41,17 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rectangle in canvas reference pixels, from the anchors of this and every parent.</summary>
-    public UiRect GetCanvasRect() => RectOf(GameObject);
+    public UiRect GetCanvasRect() => RectOf(SceneObject);
 
     /// <summary>The rectangle of any object under a canvas; an object without a rectangle fills its parent's.</summary>
-    public static UiRect RectOf(GameObject g)
+    public static UiRect RectOf(SceneObject g)
     {
         if (g.GetComponent<Canvas>() is Canvas canvas)
         {
             return canvas.Rect;
         }
 
-        UiRect parent = g.Transform.Parent is Transform p ? RectOf(p.GameObject) : new UiRect(0f, 0f, 1080f, 1920f);
+        UiRect parent = g.Transform.Parent is Transform p ? RectOf(p.SceneObject) : new UiRect(0f, 0f, 1080f, 1920f);
         RectTransform? rt = g.GetComponent<RectTransform>();
         if (rt is null)
         {

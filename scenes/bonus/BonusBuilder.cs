@@ -17,15 +17,15 @@ public static class BonusBuilder
         Parts.Shape(scene, "PerfectZone", null, Mesh.Cylinder, new Vector3(standX, 0.05f, 0f), new Vector3(3f, 0.02f, 3f), Gold, shadows: false);
 
         // Back and up, so the whole reach of the drift is in the picture.
-        GameObject view = scene.Find("GameCam")!;
+        SceneObject view = scene.Find("GameCam")!;
         view.Transform.Position = new Vector3(2.2f, 11f, -24f);
         view.Transform.LookAt(new Vector3(2.2f, 1.5f, 6f));
 
         Transform canvas = ui.Transform;
-        GameObject hold = Parts.UiPanel(scene, "HoldPanel", canvas, Color.Clear);
+        SceneObject hold = Parts.UiPanel(scene, "HoldPanel", canvas, Color.Clear);
         Text prompt = Parts.UiText(scene, "HoldPrompt", hold.Transform, "HOLD TO SPIN", 72, Color.White, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1000f, 220f));
 
-        GameObject host = scene.CreateObject("CatchBonus");
+        SceneObject host = scene.CreateObject("CatchBonus");
         var bonus = host.AddComponent<CatchBonus>();
         bonus._catchX = setup.CatchX;
         bonus._payout = setup.Payout;

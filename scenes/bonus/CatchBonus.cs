@@ -19,7 +19,7 @@ public sealed class CatchBonus : Component
     internal float _windUp = 1.2f;
     internal float _lobTime = 2.6f;
     internal float _lobHeight = 10f;
-    internal GameObject _holdPanel = null!;
+    internal SceneObject _holdPanel = null!;
     internal Text _prompt = null!;
     internal Animator _pitcherAnimator = null!;
 
@@ -50,7 +50,7 @@ public sealed class CatchBonus : Component
     {
         Player.Instance.SetTargetX(_catchX);
         _holdPanel.SetActive(false);
-        GameUI.Instance._bestText.GameObject.SetActive(false);
+        GameUI.Instance._bestText.SceneObject.SetActive(false);
     }
 
     /// <summary>The start panel's tap: the hold panel takes over.</summary>

@@ -11,7 +11,7 @@ public static class CatchBonusReadout
         /// <summary>The panel is held: the batter drifts with the drag.</summary>
         public bool IsHeld => bonus.State == CatchBonus.Phase.Held;
 
-        public GameObject HoldPanel => bonus._holdPanel;
+        public SceneObject HoldPanel => bonus._holdPanel;
 
         public float TimeToCatch => bonus.TimeToCatch;
     }

@@ -9,7 +9,7 @@ public static class CameraBuilder
 {
     public static CameraControl Build(Scene scene, Transform ball)
     {
-        GameObject main = Parts.Empty(scene, "MainCamera", null, new Vector3(3f, 7f, -14f));
+        SceneObject main = Parts.Empty(scene, "MainCamera", null, new Vector3(3f, 7f, -14f));
         var cam = main.AddComponent<Camera>();
         cam.IsMain = true;
         cam.FieldOfView = 55f;
@@ -63,7 +63,7 @@ public static class CameraBuilder
 
     private static VirtualCamera View(Scene scene, string name, string state, float fov)
     {
-        GameObject g = scene.CreateObject(name);
+        SceneObject g = scene.CreateObject(name);
         var v = g.AddComponent<VirtualCamera>();
         v.StateName = state;
         v.FieldOfView = fov;

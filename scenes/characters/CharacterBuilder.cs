@@ -15,7 +15,7 @@ public static class CharacterBuilder
 
     public static (Pitcher Pitcher, Figure Figure) Pitcher(Scene scene, bool ragdollMode)
     {
-        GameObject root = Parts.Empty(scene, "Pitcher", null, PitcherPlace);
+        SceneObject root = Parts.Empty(scene, "Pitcher", null, PitcherPlace);
         Figure f = Figure.Build(scene, "PitcherModel", root.Transform, FigureStyle.Pitcher);
         var animator = f.Root.AddComponent<Animator>();
         AnimatorLayer layer = new AnimatorLayer("Base", "Walk")
@@ -36,20 +36,20 @@ public static class CharacterBuilder
         return (pitcher, f);
     }
 
-    public static (Player Player, Transform Base) Batter(Scene scene, GameObject tornado)
+    public static (Player Player, Transform Base) Batter(Scene scene, SceneObject tornado)
     {
-        GameObject root = Parts.Empty(scene, "Batter", null, BatterPlace);
+        SceneObject root = Parts.Empty(scene, "Batter", null, BatterPlace);
         // The batter faces the plate (+x); its model looks along its own −z.
         root.Transform.EulerAngles = new Vector3(0f, 270f, 0f);
         Figure f = Figure.Build(scene, "BatterModel", root.Transform, FigureStyle.Batter);
 
         Transform pivot = Parts.Empty(scene, "BatPivot", f.Spine, new Vector3(0f, 0.9f, -0.5f)).Transform;
-        GameObject bat = Parts.Shape(scene, "Bat", pivot, Mesh.Capsule, new Vector3(-1.9f, 0f, 0f), new Vector3(0.26f, 3.4f, 0.26f), Palette.Wood);
+        SceneObject bat = Parts.Shape(scene, "Bat", pivot, Mesh.Capsule, new Vector3(-1.9f, 0f, 0f), new Vector3(0.26f, 3.4f, 0.26f), Palette.Wood);
         bat.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         Parts.Shape(scene, "Grip", pivot, Mesh.Capsule, new Vector3(-0.35f, 0f, 0f), new Vector3(0.2f, 0.7f, 0.2f), Color.FromHex("#222222"))
             .Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
 
-        GameObject batTrail = Parts.Empty(scene, "BatTrail", pivot, new Vector3(-3.4f, 0f, 0f));
+        SceneObject batTrail = Parts.Empty(scene, "BatTrail", pivot, new Vector3(-3.4f, 0f, 0f));
         var trail = batTrail.AddComponent<TrailRenderer>();
         trail.Width = 0.5f;
         trail.Time = 0.25f;
@@ -82,7 +82,7 @@ public static class CharacterBuilder
     /// </summary>
     public static DestroyableStickman Stickman(Scene scene, Transform? parent, Vector3 position, float yaw)
     {
-        GameObject root = Parts.Empty(scene, "Stickman", parent, position);
+        SceneObject root = Parts.Empty(scene, "Stickman", parent, position);
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         var trigger = root.AddComponent<CapsuleCollider>();
         trigger.IsTrigger = true;
@@ -123,7 +123,7 @@ public static class CharacterBuilder
         stickman._animator = animator;
         stickman._mainRb = pelvis;
         stickman._ragdollRb = bodies.ToArray();
-        stickman._ragdollCol = bodies.Select(b => (Collider)b.GameObject.RequireComponent<CapsuleCollider>()).ToArray();
+        stickman._ragdollCol = bodies.Select(b => (Collider)b.SceneObject.RequireComponent<CapsuleCollider>()).ToArray();
         // Held still from the start, so the figure stands before its first frame too.
         Ragdoll.Hold(stickman._ragdollRb, stickman._ragdollCol);
 

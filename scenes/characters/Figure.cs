@@ -14,12 +14,12 @@ public sealed class Figure
 
     public const float HipHeight = 2.0f;
 
-    private Figure(GameObject root)
+    private Figure(SceneObject root)
     {
         Root = root;
     }
 
-    public GameObject Root { get; }
+    public SceneObject Root { get; }
 
     public Transform Hips { get; private set; } = null!;
 
@@ -50,7 +50,7 @@ public sealed class Figure
 
     public static Figure Build(Scene scene, string name, Transform? parent, FigureStyle style)
     {
-        GameObject root = scene.CreateObject(name, parent);
+        SceneObject root = scene.CreateObject(name, parent);
         var f = new Figure(root);
         float limb = style.StickFigure ? 0.22f : 0.42f;
         float trunk = style.StickFigure ? 0.3f : 1.1f;

@@ -33,15 +33,15 @@ public static class FieldBuilder
     /// </summary>
     private static readonly Mesh StandsMesh = Mesh.FromRecipe(Stands);
 
-    public static GameObject Build(Scene scene, LevelTheme theme)
+    public static SceneObject Build(Scene scene, LevelTheme theme)
     {
-        GameObject field = scene.CreateObject("Field");
+        SceneObject field = scene.CreateObject("Field");
         // Debris past the walls or through the ground by more than this is gone for good.
         const float margin = 15f;
         scene.PhysicsBounds = new Bounds(new Vector3(-HalfWidth - margin, -5f, BackZ - margin), new Vector3(HalfWidth + margin, 500f, Length + margin));
 
         // One solid slab for the whole field: the ball rolls on it and jumps only from it.
-        GameObject ground = Parts.Empty(scene, "Ground", field.Transform, new Vector3(0f, -1f, (Length + BackZ) * 0.5f));
+        SceneObject ground = Parts.Empty(scene, "Ground", field.Transform, new Vector3(0f, -1f, (Length + BackZ) * 0.5f));
         ground.Tag = "Level";
         var slab = ground.AddComponent<BoxCollider>();
         slab.Size = new Vector3(HalfWidth * 2f + 40f, 2f, Length - BackZ + 40f);
@@ -117,7 +117,7 @@ public static class FieldBuilder
 
     private static void Wall(Scene scene, Transform parent, string name, Vector3 pos, Vector3 size, LevelTheme theme)
     {
-        GameObject w = Parts.Box(scene, name, parent, pos, size, theme.Fence, shadows: false);
+        SceneObject w = Parts.Box(scene, name, parent, pos, size, theme.Fence, shadows: false);
         var col = w.AddComponent<BoxCollider>();
         col.Size = Vector3.One;
         col.Friction = 0.4f;
@@ -169,7 +169,7 @@ public static class FieldBuilder
         {
             for (int side = -1; side <= 1; side += 2)
             {
-                GameObject sign = Parts.Empty(scene, $"Marker{d}{(side < 0 ? "L" : "R")}", parent, new Vector3(side * (HalfWidth - 3.5f), 6f, d));
+                SceneObject sign = Parts.Empty(scene, $"Marker{d}{(side < 0 ? "L" : "R")}", parent, new Vector3(side * (HalfWidth - 3.5f), 6f, d));
                 sign.Transform.EulerAngles = new Vector3(0f, side < 0 ? 90f : 270f, 0f);
                 var label = sign.AddComponent<TextMesh>();
                 label.Text = d.ToString(CultureInfo.InvariantCulture);

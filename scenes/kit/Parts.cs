@@ -6,16 +6,16 @@ namespace LongBall.Scenes;
 /// <summary>Shorthands for the scene objects every builder makes: shapes with a colour, empty holders.</summary>
 public static class Parts
 {
-    public static GameObject Empty(Scene scene, string name, Transform? parent, Vector3 localPosition)
+    public static SceneObject Empty(Scene scene, string name, Transform? parent, Vector3 localPosition)
     {
-        GameObject g = scene.CreateObject(name, parent);
+        SceneObject g = scene.CreateObject(name, parent);
         g.Transform.LocalPosition = localPosition;
         return g;
     }
 
-    public static GameObject Shape(Scene scene, string name, Transform? parent, Mesh mesh, Vector3 localPosition, Vector3 scale, Color color, bool shadows = true)
+    public static SceneObject Shape(Scene scene, string name, Transform? parent, Mesh mesh, Vector3 localPosition, Vector3 scale, Color color, bool shadows = true)
     {
-        GameObject g = Empty(scene, name, parent, localPosition);
+        SceneObject g = Empty(scene, name, parent, localPosition);
         g.Transform.LocalScale = scale;
         var r = g.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
@@ -24,21 +24,21 @@ public static class Parts
         return g;
     }
 
-    public static GameObject Box(Scene scene, string name, Transform? parent, Vector3 localPosition, Vector3 size, Color color, bool shadows = true) =>
+    public static SceneObject Box(Scene scene, string name, Transform? parent, Vector3 localPosition, Vector3 size, Color color, bool shadows = true) =>
         Shape(scene, name, parent, Mesh.Box, localPosition, size, color, shadows);
 
-    public static GameObject Sphere(Scene scene, string name, Transform? parent, Vector3 localPosition, float diameter, Color color) =>
+    public static SceneObject Sphere(Scene scene, string name, Transform? parent, Vector3 localPosition, float diameter, Color color) =>
         Shape(scene, name, parent, Mesh.Sphere, localPosition, new Vector3(diameter), color);
 
     /// <summary>A built mesh drawn as it is, at the object's place.</summary>
-    public static GameObject Built(Scene scene, string name, Transform? parent, Mesh mesh, Color tint, bool shadows = false) =>
+    public static SceneObject Built(Scene scene, string name, Transform? parent, Mesh mesh, Color tint, bool shadows = false) =>
         Shape(scene, name, parent, mesh, Vector3.Zero, Vector3.One, tint, shadows);
 
     /// <summary>
     /// A body held still (kinematic, no gravity) in the flight group, so the ball passes through
     /// it and it meets only the field once let go.
     /// </summary>
-    public static Rigidbody FlightBody(GameObject g, float mass, float drag, float angularDrag)
+    public static Rigidbody FlightBody(SceneObject g, float mass, float drag, float angularDrag)
     {
         var rb = g.AddComponent<Rigidbody>();
         rb.Mass = mass;
@@ -52,7 +52,7 @@ public static class Parts
 
     public static Text UiText(Scene scene, string name, Transform parent, string value, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
     {
-        GameObject g = scene.CreateObject(name, parent);
+        SceneObject g = scene.CreateObject(name, parent);
         var rt = g.AddComponent<RectTransform>();
         rt.AnchorMin = anchor;
         rt.AnchorMax = anchor;
@@ -65,9 +65,9 @@ public static class Parts
         return t;
     }
 
-    public static GameObject UiPanel(Scene scene, string name, Transform parent, Color color, bool stretch = true)
+    public static SceneObject UiPanel(Scene scene, string name, Transform parent, Color color, bool stretch = true)
     {
-        GameObject g = scene.CreateObject(name, parent);
+        SceneObject g = scene.CreateObject(name, parent);
         var rt = g.AddComponent<RectTransform>();
         if (stretch)
         {
@@ -82,7 +82,7 @@ public static class Parts
         return g;
     }
 
-    public static RectTransform Place(GameObject g, Vector2 anchor, Vector2 position, Vector2 size)
+    public static RectTransform Place(SceneObject g, Vector2 anchor, Vector2 position, Vector2 size)
     {
         RectTransform rt = g.GetComponent<RectTransform>() ?? g.AddComponent<RectTransform>();
         rt.AnchorMin = anchor;

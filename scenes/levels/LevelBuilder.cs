@@ -14,13 +14,13 @@ public static class LevelBuilder
         Sky(scene, layout.Theme);
 
         // Controllers first: the level script below must start after the controller has.
-        GameObject hub = scene.CreateObject("GameController");
+        SceneObject hub = scene.CreateObject("GameController");
         var gc = hub.AddComponent<GameController>();
 
         var (pitcher, pitcherFigure) = CharacterBuilder.Pitcher(scene, layout.RagdollPitcher);
         pitcher._pitchFx = Effects.OneShot(scene, "PitchFx", pitcherFigure.HandR, Vector3.Zero, EffectKind.Sparks, Color.White, sound: "whoosh");
 
-        GameObject tornado = Effects.Looping(scene, "Tornado", null, Vector3.Zero, EffectKind.Whirl, new Color(0.85f, 0.9f, 1f, 0.7f), active: false);
+        SceneObject tornado = Effects.Looping(scene, "Tornado", null, Vector3.Zero, EffectKind.Whirl, new Color(0.85f, 0.9f, 1f, 0.7f), active: false);
         var (_, batterBase) = CharacterBuilder.Batter(scene, tornado);
         var (ballPitch, _) = BallBuilder.Build(scene, pitcherFigure.HandR, batterBase, layout.BallRagdoll);
 
@@ -42,7 +42,7 @@ public static class LevelBuilder
         gc.OverallBallSpeedKoef = 1f;
 
         BreakableSpot first = layout.FirstObstacle;
-        gc._firstDestroyableObject = Breakables.Build(scene, first.Kind, first.Position, first.Yaw, first.Variant).GameObject;
+        gc._firstDestroyableObject = Breakables.Build(scene, first.Kind, first.Position, first.Yaw, first.Variant).SceneObject;
         foreach (BreakableSpot spot in layout.Obstacles)
         {
             Breakables.Build(scene, spot.Kind, spot.Position, spot.Yaw, spot.Variant);
@@ -74,7 +74,7 @@ public static class LevelBuilder
     /// <summary>The sun, the sky and the fog of the level's mood.</summary>
     private static void Sky(Scene scene, LevelTheme theme)
     {
-        GameObject sky = scene.CreateObject("Sky");
+        SceneObject sky = scene.CreateObject("Sky");
         var env = sky.AddComponent<SceneEnvironment>();
         env.SkyTop = theme.SkyTop;
         env.SkyHorizon = theme.SkyHorizon;
@@ -86,7 +86,7 @@ public static class LevelBuilder
             env.Ambient = ambient;
         }
 
-        GameObject sun = scene.CreateObject("Sun");
+        SceneObject sun = scene.CreateObject("Sun");
         // High and from behind the batter's left, so shadows fall forward and to the side.
         sun.Transform.EulerAngles = new Vector3(52f, 25f, 0f);
         var light = sun.AddComponent<Light>();

@@ -17,7 +17,7 @@ public static class BallBuilder
 
     public static (BallPitch Pitch, BallFlying Flying) Build(Scene scene, Transform hand, Transform batterBase, bool withRider = false)
     {
-        GameObject ball = Parts.Empty(scene, "Ball", hand, new Vector3(0f, -0.3f, 0f));
+        SceneObject ball = Parts.Empty(scene, "Ball", hand, new Vector3(0f, -0.3f, 0f));
         ball.Tag = "Ball";
 
         // Carried by the pitcher and flown along the pitch by hand; physics takes it at the hit.
@@ -29,30 +29,30 @@ public static class BallBuilder
         col.Bounciness = 0.45f;
         col.Enabled = false;
 
-        GameObject model = Parts.Sphere(scene, "BallModel", ball.Transform, Vector3.Zero, Radius * 2f, Palette.Ball);
+        SceneObject model = Parts.Sphere(scene, "BallModel", ball.Transform, Vector3.Zero, Radius * 2f, Palette.Ball);
         Parts.Shape(scene, "Seam", model.Transform, Mesh.Cylinder, Vector3.Zero, new Vector3(1.02f, 0.06f, 1.02f), Palette.PitcherShirt, shadows: false);
         var spin = model.AddComponent<Animator>();
         spin.Controller = new AnimatorController(new AnimatorLayer("Base", "Spin").With(new AnimatorState("Spin", Clips.Spin("BallModel"))));
         spin.Enabled = false;
 
-        GameObject marker = Parts.Empty(scene, "TimingMarker", ball.Transform, Vector3.Zero);
+        SceneObject marker = Parts.Empty(scene, "TimingMarker", ball.Transform, Vector3.Zero);
         var sprite = marker.AddComponent<SpriteRenderer>();
         sprite.Sprite = "Ring";
         sprite.Size = 1.6f;
 
-        GameObject ringObj = Parts.Empty(scene, "TimingRing", ball.Transform, Vector3.Zero);
+        SceneObject ringObj = Parts.Empty(scene, "TimingRing", ball.Transform, Vector3.Zero);
         var ring = ringObj.AddComponent<SpriteRenderer>();
         ring.Sprite = "Ring";
         ring.Size = sprite.Size * BallFeedback.OpenScale;
 
-        GameObject trail = Parts.Empty(scene, "BallTrail", ball.Transform, Vector3.Zero);
+        SceneObject trail = Parts.Empty(scene, "BallTrail", ball.Transform, Vector3.Zero);
         var tr = trail.AddComponent<TrailRenderer>();
         tr.Width = Radius * 1.6f;
         tr.Time = 0.35f;
         tr.Color = new Color(1f, 1f, 1f, 0.7f);
         trail.SetActive(false);
 
-        GameObject fire = Parts.Empty(scene, "FireTrail", ball.Transform, Vector3.Zero);
+        SceneObject fire = Parts.Empty(scene, "FireTrail", ball.Transform, Vector3.Zero);
         var ftr = fire.AddComponent<TrailRenderer>();
         ftr.Width = Radius * 3f;
         ftr.Time = 0.6f;
@@ -60,9 +60,9 @@ public static class BallBuilder
         Effects.Looping(scene, "FireSparks", fire.Transform, Vector3.Zero, EffectKind.Fire, Palette.Fire, active: true);
         fire.SetActive(false);
 
-        GameObject flyFx = Effects.Looping(scene, "FlyFx", ball.Transform, Vector3.Zero, EffectKind.Streaks, new Color(1f, 1f, 1f, 0.8f), active: false, sound: "whoosh");
+        SceneObject flyFx = Effects.Looping(scene, "FlyFx", ball.Transform, Vector3.Zero, EffectKind.Streaks, new Color(1f, 1f, 1f, 0.8f), active: false, sound: "whoosh");
         ParticleSystem crack = Effects.Burst(scene, "GroundCrack", null, Vector3.Zero, EffectKind.Dust, Palette.DirtDark, sound: "thump");
-        GameObject landing = Parts.Empty(scene, "LandingMarker", null, Vector3.Zero);
+        SceneObject landing = Parts.Empty(scene, "LandingMarker", null, Vector3.Zero);
 
         var pitch = ball.AddComponent<BallPitch>();
         pitch._playerBaseTransform = batterBase;
@@ -116,12 +116,12 @@ public static class BallBuilder
         };
         foreach (Rigidbody limb in limbs)
         {
-            bool head = limb.GameObject.Name == "RiderHead";
+            bool head = limb.SceneObject.Name == "RiderHead";
             RagdollBuilder.Joint(limb, torso, head ? Axes.Up : -Axes.Up, head ? 35f : 110f, 40f);
         }
 
         flying._mainRb = torso;
         flying._ragdollRb = limbs.ToArray();
-        flying._ragdollCol = limbs.Select(l => (Collider)l.GameObject.RequireComponent<CapsuleCollider>()).ToArray();
+        flying._ragdollCol = limbs.Select(l => (Collider)l.SceneObject.RequireComponent<CapsuleCollider>()).ToArray();
     }
 }

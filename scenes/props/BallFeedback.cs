@@ -23,16 +23,16 @@ public sealed class BallFeedback : Component
     protected override void OnFirstFrame()
     {
         _markerSize = BallPitch.Instance._targetSprite.Size;
-        _ring.GameObject.SetActive(false);
+        _ring.SceneObject.SetActive(false);
     }
 
     protected override void OnFrame()
     {
         BallPitch pitch = BallPitch.Instance;
         bool showRing = pitch.IsFlying;
-        if (_ring.GameObject.ActiveSelf != showRing)
+        if (_ring.SceneObject.ActiveSelf != showRing)
         {
-            _ring.GameObject.SetActive(showRing);
+            _ring.SceneObject.SetActive(showRing);
         }
 
         if (showRing)

@@ -18,16 +18,16 @@ public static class Breakables
 {
     public static DestroyableObject Build(Scene scene, BreakableKind kind, Vector3 position, float yaw, int variant = 0)
     {
-        GameObject root = Parts.Empty(scene, kind.ToString(), null, position);
+        SceneObject root = Parts.Empty(scene, kind.ToString(), null, position);
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
-        GameObject whole = Parts.Empty(scene, "Whole", root.Transform, Vector3.Zero);
-        GameObject cells = Parts.Empty(scene, "Cells", root.Transform, Vector3.Zero);
+        SceneObject whole = Parts.Empty(scene, "Whole", root.Transform, Vector3.Zero);
+        SceneObject cells = Parts.Empty(scene, "Cells", root.Transform, Vector3.Zero);
         var bodies = new List<Rigidbody>();
         var colliders = new List<Collider>();
 
         void Cell(Vector3 at, Vector3 size, Color color, Mesh? mesh = null)
         {
-            GameObject c = Parts.Shape(scene, "Cell", cells.Transform, mesh ?? Mesh.Box, at, size, color);
+            SceneObject c = Parts.Shape(scene, "Cell", cells.Transform, mesh ?? Mesh.Box, at, size, color);
             Rigidbody rb = Parts.FlightBody(c, mass: 0.5f, drag: 0.05f, angularDrag: 0.3f);
             rb.RetiresOutsideBounds = true;
             var col = c.AddComponent<BoxCollider>();

@@ -30,7 +30,7 @@ public static class Effects
 {
     public static ParticleSystem Burst(Scene scene, string name, Transform? parent, Vector3 at, EffectKind kind, Color color, string sound = "")
     {
-        GameObject g = Parts.Empty(scene, name, parent, at);
+        SceneObject g = Parts.Empty(scene, name, parent, at);
         var ps = g.AddComponent<ParticleSystem>();
         Style(ps, kind, color, sound);
         ps.Looping = false;
@@ -39,9 +39,9 @@ public static class Effects
     }
 
     /// <summary>An effect that plays for as long as its object is switched on.</summary>
-    public static GameObject Looping(Scene scene, string name, Transform? parent, Vector3 at, EffectKind kind, Color color, bool active, string sound = "")
+    public static SceneObject Looping(Scene scene, string name, Transform? parent, Vector3 at, EffectKind kind, Color color, bool active, string sound = "")
     {
-        GameObject g = Parts.Empty(scene, name, parent, at);
+        SceneObject g = Parts.Empty(scene, name, parent, at);
         var ps = g.AddComponent<ParticleSystem>();
         Style(ps, kind, color, sound);
         ps.Looping = true;
@@ -51,9 +51,9 @@ public static class Effects
     }
 
     /// <summary>A single burst that plays each time its object is switched on.</summary>
-    public static GameObject OneShot(Scene scene, string name, Transform? parent, Vector3 at, EffectKind kind, Color color, string sound = "")
+    public static SceneObject OneShot(Scene scene, string name, Transform? parent, Vector3 at, EffectKind kind, Color color, string sound = "")
     {
-        GameObject g = Parts.Empty(scene, name, parent, at);
+        SceneObject g = Parts.Empty(scene, name, parent, at);
         var ps = g.AddComponent<ParticleSystem>();
         Style(ps, kind, color, sound);
         ps.Looping = false;
@@ -63,10 +63,10 @@ public static class Effects
     }
 
     /// <summary>A sound that plays whenever its object is switched on.</summary>
-    public static AudioSource SoundOnShow(GameObject g, string clip, float volume = 1f) => Sound(g, clip, volume, onShow: true);
+    public static AudioSource SoundOnShow(SceneObject g, string clip, float volume = 1f) => Sound(g, clip, volume, onShow: true);
 
     /// <summary>A sound on the object, played when its owner asks (or, with <paramref name="onShow"/>, whenever the object is switched on).</summary>
-    public static AudioSource Sound(GameObject g, string clip, float volume = 1f, bool onShow = false)
+    public static AudioSource Sound(SceneObject g, string clip, float volume = 1f, bool onShow = false)
     {
         var a = g.AddComponent<AudioSource>();
         a.Clip = clip;

@@ -23,23 +23,23 @@ public static class FinishBuilder
         return checker.ToData();
     });
 
-    public static (Transform Line, TextMesh Sign, GameObject Particles) Build(Scene scene)
+    public static (Transform Line, TextMesh Sign, SceneObject Particles) Build(Scene scene)
     {
         // Starts far off to the side; the controller slides it in beside the resting ball.
-        GameObject line = Parts.Empty(scene, "FinishLine", null, new Vector3(300f, 0f, -200f));
+        SceneObject line = Parts.Empty(scene, "FinishLine", null, new Vector3(300f, 0f, -200f));
         var post = new Color(0.95f, 0.95f, 0.95f);
         Parts.Box(scene, "PostL", line.Transform, new Vector3(-3f, 3f, 0f), new Vector3(0.4f, 6f, 0.4f), post);
         Parts.Box(scene, "PostR", line.Transform, new Vector3(3f, 3f, 0f), new Vector3(0.4f, 6f, 0.4f), post);
         Parts.Box(scene, "Banner", line.Transform, new Vector3(0f, 5.6f, 0f), new Vector3(6.6f, 1.6f, 0.25f), Color.FromHex("#E4473C"));
         Parts.Built(scene, "Checker", line.Transform, Checker, Color.White);
 
-        GameObject signHolder = Parts.Empty(scene, "Sign", line.Transform, new Vector3(0f, 8f, 0f));
+        SceneObject signHolder = Parts.Empty(scene, "Sign", line.Transform, new Vector3(0f, 8f, 0f));
         var sign = signHolder.AddComponent<TextMesh>();
         sign.Text = "BEST!\n0 m";
         sign.Color = Color.White;
         sign.CharacterSize = 1.6f;
 
-        GameObject confetti = Effects.Looping(scene, "FinishParticles", line.Transform, new Vector3(0f, 6f, 0f), EffectKind.Confetti, Palette.Target, active: false, sound: "cheer");
+        SceneObject confetti = Effects.Looping(scene, "FinishParticles", line.Transform, new Vector3(0f, 6f, 0f), EffectKind.Confetti, Palette.Target, active: false, sound: "cheer");
         return (line.Transform, sign, confetti);
     }
 }

@@ -14,7 +14,7 @@ public static class Flyers
 
     public static ParabolaFollower Build(Scene scene, Flyover flyover)
     {
-        GameObject holder = Parts.Empty(scene, Name, null, flyover.Points.Count > 0 ? flyover.Points[0] : Vector3.Zero);
+        SceneObject holder = Parts.Empty(scene, Name, null, flyover.Points.Count > 0 ? flyover.Points[0] : Vector3.Zero);
         if (flyover.Kind == FlyerKind.Blimp)
         {
             Blimp(scene, holder.Transform);
@@ -56,7 +56,7 @@ public static class Flyers
         Color feathers = Color.FromHex("#2B2B33");
         for (int i = 0; i < at.Length; i++)
         {
-            GameObject bird = Parts.Box(scene, $"Bird{i}", parent, at[i], new Vector3(0.35f, 0.3f, 0.9f), feathers, shadows: false);
+            SceneObject bird = Parts.Box(scene, $"Bird{i}", parent, at[i], new Vector3(0.35f, 0.3f, 0.9f), feathers, shadows: false);
             Parts.Box(scene, "Wings", bird.Transform, new Vector3(0f, 0.2f, 0f), new Vector3(6f, 0.2f, 0.6f), feathers, shadows: false);
         }
     }

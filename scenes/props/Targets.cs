@@ -9,19 +9,19 @@ public static class Targets
 {
     public const float AimRadius = 3f;
 
-    public static Template AimTemplate { get; } = new("Aim", (scene, parent) => Aim(scene, parent, Vector3.Zero).GameObject);
+    public static Template AimTemplate { get; } = new("Aim", (scene, parent) => Aim(scene, parent, Vector3.Zero).SceneObject);
 
-    public static Template RingTemplate { get; } = new("BoostRing", (scene, parent) => Ring(scene, parent, Vector3.Zero).GameObject);
+    public static Template RingTemplate { get; } = new("BoostRing", (scene, parent) => Ring(scene, parent, Vector3.Zero).SceneObject);
 
     /// <summary>A round target facing the batter, with its "X2" label above it.</summary>
     public static Aim Aim(Scene scene, Transform? parent, Vector3 position)
     {
-        GameObject root = Parts.Empty(scene, "Aim", parent, position);
+        SceneObject root = Parts.Empty(scene, "Aim", parent, position);
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(AimRadius * 2f, AimRadius * 2f, 1.5f);
 
-        GameObject whole = Parts.Empty(scene, "Whole", root.Transform, Vector3.Zero);
+        SceneObject whole = Parts.Empty(scene, "Whole", root.Transform, Vector3.Zero);
         float[] rings = { 1f, 0.72f, 0.46f, 0.22f };
         for (int i = 0; i < rings.Length; i++)
         {
@@ -31,7 +31,7 @@ public static class Targets
                 .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         }
 
-        GameObject holder = Parts.Empty(scene, "Cells", root.Transform, Vector3.Zero);
+        SceneObject holder = Parts.Empty(scene, "Cells", root.Transform, Vector3.Zero);
         var bodies = new List<Rigidbody>();
         var colliders = new List<Collider>();
         const int slices = 10;
@@ -44,7 +44,7 @@ public static class Targets
                 float a = i * MathF.Tau / n;
                 var at = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f);
                 float size = ring == 0 ? 1.6f : 1.3f;
-                GameObject cell = Parts.Box(scene, "Cell", holder.Transform, at, new Vector3(size, size, 0.3f), (i + ring) % 2 == 0 ? Palette.Target : Palette.TargetRim);
+                SceneObject cell = Parts.Box(scene, "Cell", holder.Transform, at, new Vector3(size, size, 0.3f), (i + ring) % 2 == 0 ? Palette.Target : Palette.TargetRim);
                 cell.Transform.LocalEulerAngles = new Vector3(0f, 0f, a * 180f / MathF.PI);
                 Rigidbody rb = Parts.FlightBody(cell, mass: 0.4f, drag: 0.05f, angularDrag: 0.05f);
                 rb.RetiresOutsideBounds = true;
@@ -60,7 +60,7 @@ public static class Targets
         Effects.SoundOnShow(holder, "smash", 0.6f);
         holder.SetActive(false);
 
-        GameObject label = Parts.Empty(scene, "Label", root.Transform, new Vector3(0f, AimRadius + 1.4f, 0f));
+        SceneObject label = Parts.Empty(scene, "Label", root.Transform, new Vector3(0f, AimRadius + 1.4f, 0f));
         var text = label.AddComponent<TextMesh>();
         text.Text = "X2";
         text.Color = Color.White;
@@ -78,7 +78,7 @@ public static class Targets
     /// <summary>A glowing ring standing across the flight path, with two fires that light after two seconds.</summary>
     public static BoostCircle Ring(Scene scene, Transform? parent, Vector3 position)
     {
-        GameObject root = Parts.Empty(scene, "BoostRing", parent, position);
+        SceneObject root = Parts.Empty(scene, "BoostRing", parent, position);
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(5.5f, 5.5f, 1.2f);
@@ -88,13 +88,13 @@ public static class Targets
         for (int i = 0; i < segments; i++)
         {
             float a = i * MathF.Tau / segments;
-            GameObject seg = Parts.Box(scene, "Segment", root.Transform, new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0f), new Vector3(0.45f, 1.15f, 0.45f), Palette.Ring);
+            SceneObject seg = Parts.Box(scene, "Segment", root.Transform, new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0f), new Vector3(0.45f, 1.15f, 0.45f), Palette.Ring);
             seg.Transform.LocalEulerAngles = new Vector3(0f, 0f, a * 180f / MathF.PI);
             seg.RequireComponent<MeshRenderer>().Material.SetColor(Material.EmissionColor, new Color(0.2f, 0.7f, 0.9f));
         }
 
-        GameObject fire1 = Effects.Looping(scene, "Fire", root.Transform, new Vector3(-radius, 0f, 0f), EffectKind.Fire, Palette.Fire, active: false);
-        GameObject fire2 = Effects.Looping(scene, "Fire2", root.Transform, new Vector3(radius, 0f, 0f), EffectKind.Fire, Palette.Fire, active: false);
+        SceneObject fire1 = Effects.Looping(scene, "Fire", root.Transform, new Vector3(-radius, 0f, 0f), EffectKind.Fire, Palette.Fire, active: false);
+        SceneObject fire2 = Effects.Looping(scene, "Fire2", root.Transform, new Vector3(radius, 0f, 0f), EffectKind.Fire, Palette.Fire, active: false);
         ParticleSystem take = Effects.Burst(scene, "TakeFx", root.Transform, Vector3.Zero, EffectKind.Sparks, Palette.Ring, sound: "coin");
 
         var ring = root.AddComponent<BoostCircle>();

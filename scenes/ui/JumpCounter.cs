@@ -11,7 +11,7 @@ namespace LongBall.Scenes;
 public sealed class JumpCounter : Component
 {
     internal Text _text = null!;
-    internal GameObject _hint = null!;
+    internal SceneObject _hint = null!;
     private int _shown = -1;
 
     protected override void OnFrame()

@@ -18,34 +18,34 @@ public static class UiBuilder
 
     public static GameUI Build(Scene scene)
     {
-        GameObject canvasObj = scene.CreateObject("Canvas");
+        SceneObject canvasObj = scene.CreateObject("Canvas");
         canvasObj.AddComponent<Canvas>();
         Transform canvas = canvasObj.Transform;
         GameUI ui = canvasObj.AddComponent<GameUI>();
 
         // Full-screen catchers first: whatever is built later draws, and takes taps, on top.
-        GameObject tapPanel = Parts.UiPanel(scene, "TapPanel", canvas, Color.Clear);
+        SceneObject tapPanel = Parts.UiPanel(scene, "TapPanel", canvas, Color.Clear);
         Bind(tapPanel, down: () => GameUI.Instance.TapPlayerBeat());
 
-        GameObject ballControl = Parts.UiPanel(scene, "BallControlPanel", canvas, Color.Clear);
+        SceneObject ballControl = Parts.UiPanel(scene, "BallControlPanel", canvas, Color.Clear);
         Bind(ballControl, down: () => GameUI.Instance.StartControlBall(), up: () => GameUI.Instance.FinishControlBall());
         Text hint = Parts.UiText(scene, "JumpHint", ballControl.Transform, "TAP TO JUMP!", 64, Ink, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(900f, 120f));
         Text jumps = Parts.UiText(scene, "JumpsLeft", ballControl.Transform, "JUMPS LEFT: 4", 48, Gold, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(900f, 90f));
         var counter = ballControl.AddComponent<JumpCounter>();
         counter._text = jumps;
-        counter._hint = hint.GameObject;
+        counter._hint = hint.SceneObject;
         ballControl.SetActive(false);
 
         // The tap hint: a pulsing finger and a word, sped up as the ball nears.
-        GameObject tip = Parts.UiPanel(scene, "TipPanel", canvas, Color.Clear);
-        GameObject finger = Parts.UiPanel(scene, "Finger", tip.Transform, Color.Clear, stretch: false);
+        SceneObject tip = Parts.UiPanel(scene, "TipPanel", canvas, Color.Clear);
+        SceneObject finger = Parts.UiPanel(scene, "Finger", tip.Transform, Color.Clear, stretch: false);
         Parts.Place(finger, new Vector2(0.72f, 0.72f), Vector2.Zero, new Vector2(180f, 180f));
         var fingerImage = finger.AddComponent<RawImage>();
         fingerImage.Texture = "Finger";
         var fingerAnimator = finger.AddComponent<Animator>();
         fingerAnimator.Controller = new AnimatorController(new AnimatorLayer("Base", "Tap").With(new AnimatorState("Tap", Clips.FingerTap("Finger"))));
         Text tapWord = Parts.UiText(scene, "TapWord", tip.Transform, "TAP!", 120, Gold, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600f, 180f));
-        var tipAnimator = tapWord.GameObject.AddComponent<Animator>();
+        var tipAnimator = tapWord.SceneObject.AddComponent<Animator>();
         tipAnimator.Controller = new AnimatorController(new AnimatorLayer("Base", "Pulse").With(new AnimatorState("Pulse", Clips.FingerTap("TapWord"))));
 
         // The strike's grade, shown the moment the bat meets the ball.
@@ -56,39 +56,39 @@ public static class UiBuilder
         // It sits in the bottom corner: targets fly in the sky, and the top belongs to them.
         Text level = Parts.UiText(scene, "LevelText", canvas, "Level 1", 60, Shadow, new Vector2(0f, 1f), new Vector2(174f, -66f), new Vector2(300f, 90f));
         Parts.UiText(scene, "LevelFace", level.Transform, "Level 1", 60, Ink, new Vector2(0.5f, 0.5f), new Vector2(-3f, -4f), new Vector2(300f, 90f));
-        GameObject moneyPanel = Parts.UiPanel(scene, "MoneyPanel", canvas, new Color(0f, 0f, 0f, 0.35f), stretch: false);
+        SceneObject moneyPanel = Parts.UiPanel(scene, "MoneyPanel", canvas, new Color(0f, 0f, 0f, 0.35f), stretch: false);
         Parts.Place(moneyPanel, new Vector2(1f, 0f), new Vector2(-190f, 110f), new Vector2(300f, 96f));
-        GameObject coin = Parts.UiPanel(scene, "Coin", moneyPanel.Transform, Color.Clear, stretch: false);
+        SceneObject coin = Parts.UiPanel(scene, "Coin", moneyPanel.Transform, Color.Clear, stretch: false);
         Parts.Place(coin, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(70f, 70f));
         coin.AddComponent<RawImage>().Texture = "Coin";
         Text money = Parts.UiText(scene, "MoneyText", moneyPanel.Transform, "0", 56, Gold, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(200f, 90f));
 
-        GameObject start = Parts.UiPanel(scene, "StartPanel", canvas, new Color(0f, 0f, 0f, 0.18f));
+        SceneObject start = Parts.UiPanel(scene, "StartPanel", canvas, new Color(0f, 0f, 0f, 0.18f));
         Bind(start, click: () => GameUI.Instance.StartGame());
         Parts.UiText(scene, "Title", start.Transform, "LONG BALL", 140, Gold, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(1000f, 200f));
         Parts.UiText(scene, "Prompt", start.Transform, "TAP TO START", 80, Ink, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1000f, 140f));
         Parts.UiText(scene, "Help", start.Transform, "Tap when the marker turns green", 44, Ink, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1000f, 90f));
 
-        GameObject win = Parts.UiPanel(scene, "WinPanel", canvas, new Color(0.05f, 0.08f, 0.2f, 0.55f));
+        SceneObject win = Parts.UiPanel(scene, "WinPanel", canvas, new Color(0.05f, 0.08f, 0.2f, 0.55f));
         Text winTitle = Parts.UiText(scene, "WinTitle", win.Transform, "GREAT HIT!", 120, Gold, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(1000f, 180f));
         Text best = Parts.UiText(scene, "BestText", win.Transform, "BEST: 0 m", 60, Ink, new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(1000f, 110f));
         Text newBest = Parts.UiText(scene, "NewBestText", win.Transform, "NEW BEST: 0 m!", 80, Gold, new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(1000f, 130f));
-        newBest.GameObject.AddComponent<Animator>().Controller =
+        newBest.SceneObject.AddComponent<Animator>().Controller =
             new AnimatorController(new AnimatorLayer("Base", "Pulse").With(new AnimatorState("Pulse", Clips.FingerTap("NewBestText"))));
-        newBest.GameObject.SetActive(false);
+        newBest.SceneObject.SetActive(false);
         Text sum = Parts.UiText(scene, "RewardMult", win.Transform, "0 x 1", 96, Ink, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(1000f, 150f));
         Text winMoney = Parts.UiText(scene, "WinMoney", win.Transform, "0", 150, Gold, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(1000f, 200f));
         // Playing the level again is the host's to do: it holds the level's replay. Made before CLAIM,
         // so CLAIM stays the topmost control, the one a key press presses.
-        GameObject replay = Button(scene, win.Transform, ReplayButtonName, "REPLAY", Color.FromHex("#5AC8FA"), new Vector2(0.5f, 0.925f));
+        SceneObject replay = Button(scene, win.Transform, ReplayButtonName, "REPLAY", Color.FromHex("#5AC8FA"), new Vector2(0.5f, 0.925f));
         Bind(replay, click: () => scene.Engine.RequestFromHost(ReplayRequest));
-        GameObject claim = Button(scene, win.Transform, "ClaimButton", "CLAIM", Color.FromHex("#34C759"), new Vector2(0.5f, 0.82f));
+        SceneObject claim = Button(scene, win.Transform, "ClaimButton", "CLAIM", Color.FromHex("#34C759"), new Vector2(0.5f, 0.82f));
         Bind(claim, click: () => GameUI.Instance.WinButtonClick());
         win.SetActive(false);
 
-        GameObject lose = Parts.UiPanel(scene, "LosePanel", canvas, new Color(0.2f, 0.03f, 0.03f, 0.72f));
+        SceneObject lose = Parts.UiPanel(scene, "LosePanel", canvas, new Color(0.2f, 0.03f, 0.03f, 0.72f));
         Parts.UiText(scene, "LoseTitle", lose.Transform, "MISSED!", 120, Ink, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000f, 180f));
-        GameObject retry = Button(scene, lose.Transform, "RetryButton", "TRY AGAIN", Color.FromHex("#FF9F0A"), new Vector2(0.5f, 0.65f));
+        SceneObject retry = Button(scene, lose.Transform, "RetryButton", "TRY AGAIN", Color.FromHex("#FF9F0A"), new Vector2(0.5f, 0.65f));
         Bind(retry, click: () => GameUI.Instance.LoseButtonClick());
         lose.SetActive(false);
 
@@ -112,15 +112,15 @@ public static class UiBuilder
         return ui;
     }
 
-    private static GameObject Button(Scene scene, Transform parent, string name, string label, Color color, Vector2 anchor)
+    private static SceneObject Button(Scene scene, Transform parent, string name, string label, Color color, Vector2 anchor)
     {
-        GameObject b = Parts.UiPanel(scene, name, parent, color, stretch: false);
+        SceneObject b = Parts.UiPanel(scene, name, parent, color, stretch: false);
         Parts.Place(b, anchor, Vector2.Zero, new Vector2(560f, 170f));
         Parts.UiText(scene, name + "Label", b.Transform, label, 80, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 170f));
         return b;
     }
 
-    private static void Bind(GameObject g, Action? down = null, Action? up = null, Action? click = null)
+    private static void Bind(SceneObject g, Action? down = null, Action? up = null, Action? click = null)
     {
         var t = g.AddComponent<EventTrigger>();
         t.PointerDown = down;

@@ -34,7 +34,7 @@ public sealed class DelayedCallTests
         using var world = new TestWorld();
         var p = world.Add<Probe>();
         p.CallLater(nameof(Probe.Ping), 0.1f);
-        p.GameObject.Destroy();
+        p.SceneObject.Destroy();
         world.Frames(20);
         Assert.DoesNotContain("p.ping", p.Calls);
         Assert.Equal(0, world.Engine.DelayedCalls.PendingCount);

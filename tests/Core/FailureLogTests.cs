@@ -31,10 +31,10 @@ public class FailureLogTests
         }
         else if (site.EndsWith("contact", StringComparison.Ordinal))
         {
-            BoxCollider box = thrower.GameObject.AddComponent<BoxCollider>();
+            BoxCollider box = thrower.SceneObject.AddComponent<BoxCollider>();
             box.Size = new Vector3(4f, 1f, 4f);
             box.IsTrigger = site == "trigger contact";
-            GameObject ball = world.Scene.CreateObject("Ball");
+            SceneObject ball = world.Scene.CreateObject("Ball");
             ball.Transform.Position = new Vector3(0f, 2f, 0f);
             ball.AddComponent<SphereCollider>().Radius = 0.3f;
             ball.AddComponent<Rigidbody>();

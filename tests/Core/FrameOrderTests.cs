@@ -59,7 +59,7 @@ public sealed class FrameOrderTests
         using var world = new TestWorld();
         var spawner = world.Add<Probe>();
         world.Frame();
-        var late = spawner.GameObject.CreateChild("late").AddComponent<Probe>();
+        var late = spawner.SceneObject.CreateChild("late").AddComponent<Probe>();
         late.Label = "late";
         late.Calls = spawner.Calls;
         spawner.Calls.Clear();

@@ -58,7 +58,7 @@ public sealed class HookDispatchTests
     public void ComponentWithOneHook_OnAnInactiveObject_RunsItOnlyOnceActive()
     {
         using var world = new TestWorld();
-        GameObject holder = world.Scene.CreateObject("holder");
+        SceneObject holder = world.Scene.CreateObject("holder");
         holder.SetActive(false);
         var late = holder.AddComponent<LateOnly>();
 
@@ -82,7 +82,7 @@ public sealed class HookDispatchTests
         stays.Calls = calls;
         world.Frame(0.02f);
 
-        gone.GameObject.Destroy();
+        gone.SceneObject.Destroy();
         calls.Clear();
         world.Frame(0.02f);
         Assert.Equal(new[] { "l.late" }, calls);

@@ -14,7 +14,7 @@ public sealed class SceneTests
         parent.SetActive(false);
         var child = parent.CreateChild("child").AddComponent<Probe>();
         world.Frames(2);
-        Assert.False(child.GameObject.ActiveInHierarchy);
+        Assert.False(child.SceneObject.ActiveInHierarchy);
         Assert.Empty(child.Calls);
 
         parent.SetActive(true);
@@ -70,7 +70,7 @@ public sealed class SceneTests
         using var world = new TestWorld();
         var template = new Template("Crate", (scene, parent) =>
         {
-            GameObject g = scene.CreateObject("Crate", parent);
+            SceneObject g = scene.CreateObject("Crate", parent);
             g.Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
             g.CreateChild("Lid").AddComponent<Probe>();
             return g;
@@ -78,14 +78,14 @@ public sealed class SceneTests
         var holder = world.Scene.CreateObject("holder");
         holder.Transform.Position = new Vector3(5f, 0f, 0f);
 
-        GameObject top = world.Scene.Instantiate(template);
-        GameObject under = world.Scene.Instantiate(template, holder.Transform);
+        SceneObject top = world.Scene.Instantiate(template);
+        SceneObject under = world.Scene.Instantiate(template, holder.Transform);
 
         Assert.Null(top.Transform.Parent);
         Assert.Equal(holder.Transform, under.Transform.Parent);
         Assert.Equal(new Vector3(5f, 0f, 0f), under.Transform.Position);
-        Assert.NotSame(top.Transform.GetChild(0).GameObject.GetComponent<Probe>(), under.Transform.GetChild(0).GameObject.GetComponent<Probe>());
-        Assert.Equal(new[] { "p.create" }, top.Transform.GetChild(0).GameObject.RequireComponent<Probe>().Calls);
+        Assert.NotSame(top.Transform.GetChild(0).SceneObject.GetComponent<Probe>(), under.Transform.GetChild(0).SceneObject.GetComponent<Probe>());
+        Assert.Equal(new[] { "p.create" }, top.Transform.GetChild(0).SceneObject.RequireComponent<Probe>().Calls);
         Assert.InRange(top.Transform.EulerAngles.Y, 44.99f, 45.01f);
     }
 

@@ -107,9 +107,9 @@ public sealed class TaskRunnerTests
         var logB = new List<string>();
         a.StartTask(Steps(logA, 0.1f));
         b.StartTask(Steps(logB, 0.1f));
-        a.GameObject.SetActive(false);
-        b.GameObject.Destroy();
-        a.GameObject.SetActive(true);
+        a.SceneObject.SetActive(false);
+        b.SceneObject.Destroy();
+        a.SceneObject.SetActive(true);
         world.Frames(30);
         Assert.Equal(new[] { "1" }, logA);
         Assert.Equal(new[] { "1" }, logB);
@@ -161,12 +161,12 @@ public sealed class TaskRunnerTests
     {
         using var world = new TestWorld();
         var host = world.Add<Probe>();
-        host.StartTask(SelfOff(host.GameObject));
+        host.StartTask(SelfOff(host.SceneObject));
         world.Frames(2);
-        Assert.False(host.GameObject.ActiveSelf);
+        Assert.False(host.SceneObject.ActiveSelf);
         Assert.Equal(0, world.Engine.Tasks.RunningCount);
 
-        static IEnumerator<Wait> SelfOff(GameObject g)
+        static IEnumerator<Wait> SelfOff(SceneObject g)
         {
             yield return Wait.NextFrame;
             g.SetActive(false);

@@ -43,7 +43,7 @@ public sealed class TransformTests
         parent.Position = new Vector3(10f, 0f, 0f);
         parent.EulerAngles = new Vector3(0f, 90f, 0f);
         parent.LocalScale = new Vector3(2f, 2f, 2f);
-        Transform child = parent.GameObject.CreateChild("child").Transform;
+        Transform child = parent.SceneObject.CreateChild("child").Transform;
         child.LocalPosition = new Vector3(0f, 1f, 1f);
 
         Near(new Vector3(12f, 2f, 0f), child.Position);
@@ -52,7 +52,7 @@ public sealed class TransformTests
         Near(new Vector3(12f, 2f, 0f), child.Position);
         Near(new Vector3(2f, 2f, 2f), child.LocalScale);
         Near(new Vector3(0f, 90f, 0f), child.EulerAngles, 1e-2f);
-        Assert.Contains(child.GameObject, world.Scene.Roots);
+        Assert.Contains(child.SceneObject, world.Scene.Roots);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class TransformTests
         Transform parent = world.Scene.CreateObject("parent").Transform;
         parent.Position = new Vector3(1f, 2f, 3f);
         parent.EulerAngles = new Vector3(0f, 0f, 45f);
-        Transform child = parent.GameObject.CreateChild("child").Transform;
+        Transform child = parent.SceneObject.CreateChild("child").Transform;
         child.Position = new Vector3(-4f, 5f, 6f);
         Near(new Vector3(-4f, 5f, 6f), child.Position);
     }

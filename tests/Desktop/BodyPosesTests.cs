@@ -13,7 +13,7 @@ public class BodyPosesTests
         using var f = new PhysicsFixture();
         Rigidbody body = f.Ball(new Vector3(0f, 50f, 0f), gravity: false);
         body.Velocity = new Vector3(0f, 0f, 10f);
-        GameObject model = body.GameObject.CreateChild("Model");
+        SceneObject model = body.SceneObject.CreateChild("Model");
         model.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         f.Frames(5);
         f.Engine.Frame(PhysicsFixture.Step * 0.5f);
@@ -42,7 +42,7 @@ public class BodyPosesTests
     public void BetweenGameFrames_TheDrawnPoseIsBlendedFromTheKeptOne()
     {
         using var f = new PhysicsFixture();
-        GameObject thing = f.Scene.CreateObject("Thing");
+        SceneObject thing = f.Scene.CreateObject("Thing");
         thing.AddComponent<MeshRenderer>();
         thing.Transform.Position = new Vector3(0f, 0f, 0f);
         var snapshot = new SceneSnapshot();

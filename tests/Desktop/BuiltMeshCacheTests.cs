@@ -93,7 +93,7 @@ public sealed class BuiltMeshCacheTests : IDisposable
         MeshRenderer hidden = Renderer(_world.Scene, "kept");
         hidden.KeepAcrossScenes();
         Pass(hidden);
-        hidden.GameObject.SetActive(false);
+        hidden.SceneObject.SetActive(false);
 
         MeshRenderer? lawn = null;
         LoadNext(s => lawn = Renderer(s, "lawn"));
@@ -101,7 +101,7 @@ public sealed class BuiltMeshCacheTests : IDisposable
         Pass(lawn!);
         Assert.Empty(_released);
 
-        hidden.GameObject.SetActive(true);
+        hidden.SceneObject.SetActive(true);
         Pass(lawn!, hidden);
         Assert.Equal(new[] { "kept", "lawn" }, _made);
     }
@@ -112,7 +112,7 @@ public sealed class BuiltMeshCacheTests : IDisposable
         MeshRenderer a = Renderer(_world.Scene, "a");
         MeshRenderer b = Renderer(_world.Scene, "b");
         Pass(a, b);
-        b.GameObject.Destroy();
+        b.SceneObject.Destroy();
         _world.Frame();
         Pass(a);
         Assert.Empty(_released);

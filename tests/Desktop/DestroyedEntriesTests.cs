@@ -24,7 +24,7 @@ public class DestroyedEntriesTests
 
         for (int i = 0; i < 6; i += 2)
         {
-            texts[i].GameObject.Destroy();
+            texts[i].SceneObject.Destroy();
         }
 
         w.Frame();

@@ -45,7 +45,7 @@ public class SoundTests
         played.PlayOnEnable = false;
         var onEnable = w.Add<AudioSource>("Cheer");
         onEnable.Clip = "cheer";
-        onEnable.GameObject.SetActive(false);
+        onEnable.SceneObject.SetActive(false);
         var sources = new List<AudioSource> { played, onEnable };
         var none = new List<ParticleSystem>();
 
@@ -57,7 +57,7 @@ public class SoundTests
         cues.Update(sources, none);
         Assert.Equal(1, cues.Cues);
 
-        onEnable.GameObject.SetActive(true);
+        onEnable.SceneObject.SetActive(true);
         cues.Update(sources, none);
         cues.Update(sources, none);
         Assert.Equal(2, cues.Cues);

@@ -68,8 +68,8 @@ public sealed class WarmUpTests : IDisposable
         {
             warm = engine;
             seen.Add(engine.Scenes.ActiveSceneName);
-            struck |= BallFlying.Instance is { IsDestroyed: false } ball && ball.GameObject.Scene == engine.Scenes.Active && ball.IsFlyAway;
-            won |= GameUI.Instance is { IsDestroyed: false } ui && ui.GameObject.Scene == engine.Scenes.Active && ui.WinPanel.ActiveInHierarchy;
+            struck |= BallFlying.Instance is { IsDestroyed: false } ball && ball.SceneObject.Scene == engine.Scenes.Active && ball.IsFlyAway;
+            won |= GameUI.Instance is { IsDestroyed: false } ui && ui.SceneObject.Scene == engine.Scenes.Active && ui.WinPanel.ActiveInHierarchy;
         });
 
         Assert.True(struck);

@@ -11,7 +11,7 @@ public sealed class DelayedActionTests
     {
         using var world = new TestWorld();
         var host = world.Add<Probe>();
-        GameObject target = world.Scene.CreateObject("target");
+        SceneObject target = world.Scene.CreateObject("target");
         target.SetActive(false);
         host.StartTask(LerpFunctions.Activate(target, 0f));
         Assert.False(target.ActiveSelf);
@@ -25,7 +25,7 @@ public sealed class DelayedActionTests
     {
         using var world = new TestWorld();
         var host = world.Add<Probe>();
-        GameObject target = world.Scene.CreateObject("target");
+        SceneObject target = world.Scene.CreateObject("target");
         host.StartTask(LerpFunctions.Deactivate(target, 0.2f));
         target.Destroy();
         world.Frames(30);
@@ -37,8 +37,8 @@ public sealed class DelayedActionTests
     {
         using var world = new TestWorld();
         var self = world.Add<Probe>("aim");
-        self.StartTask(LerpFunctions.Deactivate(self.GameObject, 5f));
-        Assert.True(world.RunUntil(() => !self.GameObject.ActiveSelf, 6f));
+        self.StartTask(LerpFunctions.Deactivate(self.SceneObject, 5f));
+        Assert.True(world.RunUntil(() => !self.SceneObject.ActiveSelf, 6f));
         Assert.InRange(world.Now, 5f, 5.1f);
         Assert.Equal(0, world.Engine.Tasks.RunningCount);
     }
@@ -48,12 +48,12 @@ public sealed class DelayedActionTests
     {
         using var world = new TestWorld();
         var host = world.Add<Probe>();
-        GameObject target = world.Scene.CreateObject("target");
+        SceneObject target = world.Scene.CreateObject("target");
         target.SetActive(false);
         host.StartTask(LerpFunctions.Activate(target, 0.5f));
         world.Frames(5);
-        host.GameObject.SetActive(false);
-        host.GameObject.SetActive(true);
+        host.SceneObject.SetActive(false);
+        host.SceneObject.SetActive(true);
         world.Frames(60);
         Assert.False(target.ActiveSelf);
     }
@@ -63,8 +63,8 @@ public sealed class DelayedActionTests
     {
         using var world = new TestWorld();
         var host = world.Add<Probe>();
-        GameObject doomed = world.Scene.CreateObject("doomed");
-        GameObject other = world.Scene.CreateObject("other");
+        SceneObject doomed = world.Scene.CreateObject("doomed");
+        SceneObject other = world.Scene.CreateObject("other");
         other.SetActive(false);
         host.StartTask(LerpFunctions.Activate(doomed, 0.1f));
         host.StartTask(LerpFunctions.Activate(other, 0.3f));
@@ -79,7 +79,7 @@ public sealed class DelayedActionTests
     {
         using var world = new TestWorld();
         var host = world.Add<Probe>();
-        GameObject button = world.Scene.CreateObject("button");
+        SceneObject button = world.Scene.CreateObject("button");
         var trigger = button.AddComponent<EventTrigger>();
         trigger.Enabled = false;
         var image = button.AddComponent<Image>();
@@ -97,7 +97,7 @@ public sealed class DelayedActionTests
     {
         using var world = new TestWorld();
         var host = world.Add<Probe>();
-        GameObject figure = world.Scene.CreateObject("figure");
+        SceneObject figure = world.Scene.CreateObject("figure");
         var animator = figure.AddComponent<Animator>();
         host.StartTask(LerpFunctions.WorkingAnimator(figure, 0f, false));
         world.Frame();
@@ -110,7 +110,7 @@ public sealed class DelayedActionTests
     {
         using var world = new TestWorld();
         var host = world.Add<Probe>();
-        GameObject g = world.Scene.CreateObject("g");
+        SceneObject g = world.Scene.CreateObject("g");
         var ps = g.AddComponent<ParticleSystem>();
         var childPs = g.CreateChild("sparks").AddComponent<ParticleSystem>();
         var animator = g.AddComponent<Animator>();
@@ -139,7 +139,7 @@ public sealed class DelayedActionTests
     {
         using var world = new TestWorld();
         var host = world.Add<Probe>();
-        GameObject bare = world.Scene.CreateObject("bare");
+        SceneObject bare = world.Scene.CreateObject("bare");
         host.StartTask(LerpFunctions.PlayParticleDelay(bare, 0f));
         world.Frame();
         Assert.Single(world.Log, l => l.Contains("ParticleSystem", StringComparison.Ordinal));

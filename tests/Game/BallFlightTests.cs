@@ -23,7 +23,7 @@ public sealed class BallFlightTests
         using var w = Launched();
         Vector3 landing = BallFlying.Instance._test.Position;
         Assert.True(landing.Z > 100f);
-        GameObject first = GameController.Instance._firstDestroyableObject;
+        SceneObject first = GameController.Instance._firstDestroyableObject;
         float y = first.Transform.Position.Y;
         w.RunUntil(() => false, 1.6f);
         Assert.Equal(new Vector3(landing.X, y, landing.Z + 5f), first.Transform.Position);

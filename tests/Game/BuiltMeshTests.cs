@@ -13,7 +13,7 @@ public sealed class BuiltMeshTests
     {
         using var w = GameWorld.Level(name);
         List<MeshRenderer> built = w.Engine.Scenes.Active.FindAll<MeshRenderer>().Where(r => r.Mesh.Shape == PrimitiveShape.Custom).ToList();
-        Assert.Contains(built, r => r.GameObject.Name == "Stands");
+        Assert.Contains(built, r => r.SceneObject.Name == "Stands");
 
         foreach (MeshRenderer r in built)
         {
@@ -25,7 +25,7 @@ public sealed class BuiltMeshTests
             {
                 int a = d.Triangles[t], b = d.Triangles[t + 1], c = d.Triangles[t + 2];
                 Vector3 face = Vector3.Cross(d.Vertices[b] - d.Vertices[a], d.Vertices[c] - d.Vertices[a]);
-                Assert.True(Vector3.Dot(face, d.Normals[a]) >= 0f, $"{r.GameObject.Name}: triangle {t / 3} faces away from its normal");
+                Assert.True(Vector3.Dot(face, d.Normals[a]) >= 0f, $"{r.SceneObject.Name}: triangle {t / 3} faces away from its normal");
             }
 
             // The renderer may make it at any time: what it makes must not depend on when.

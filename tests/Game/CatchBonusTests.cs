@@ -49,7 +49,7 @@ public sealed class CatchBonusTests
         int payout = w.Find<CatchBonus>()._payout * mult;
         Assert.Equal(payout, GameUI.Instance.Payout);
         Assert.Equal($"{bonus._payout} x {mult}", GameUI.Instance._rewardMultText.Value);
-        Assert.False(GameUI.Instance._bestText.GameObject.ActiveInHierarchy);
+        Assert.False(GameUI.Instance._bestText.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

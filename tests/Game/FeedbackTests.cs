@@ -29,14 +29,14 @@ public sealed class FeedbackTests
         Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 15f));
         GameUI ui = GameUI.Instance;
         Assert.Equal(grade, ui.HitGrade);
-        Assert.True(ui._hitCallout.GameObject.ActiveSelf);
+        Assert.True(ui._hitCallout.SceneObject.ActiveSelf);
         Assert.Equal(callout, ui._hitCallout.Value);
         Assert.Equal(grade == HitGrade.Perfect, BallFlying.Instance._fireTrail.ActiveSelf);
         Assert.Equal(grade == HitGrade.Perfect ? ui._perfectCalloutColor : UiInk, ui._hitCallout.Color);
 
         // The word clears before the flight is over; the title waits on the win panel.
         w.Frames(120);
-        Assert.False(ui._hitCallout.GameObject.ActiveSelf);
+        Assert.False(ui._hitCallout.SceneObject.ActiveSelf);
         Assert.True(w.RunUntil(() => ui._winPanel.ActiveSelf, 90f));
         Assert.Equal(title, ui._winTitle.Value);
     }
@@ -48,7 +48,7 @@ public sealed class FeedbackTests
         w.PlayToSwing(0f);
         Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 2f));
         w.Frame();
-        GameObject hint = w.Engine.Scenes.Active.Find("JumpHint")!;
+        SceneObject hint = w.Engine.Scenes.Active.Find("JumpHint")!;
         Text count = w.Engine.Scenes.Active.Find("JumpsLeft")!.RequireComponent<Text>();
         for (int left = 4; left > 0; left--)
         {
@@ -83,8 +83,8 @@ public sealed class FeedbackTests
         Assert.Equal("BEST!\n" + distance + " m", GameController.Instance._finishSign.Text);
         Assert.True(w.RunUntil(() => ui._winPanel.ActiveSelf, 4f));
         Text line = beaten ? ui._newBestText : ui._bestText;
-        Assert.True(line.GameObject.ActiveInHierarchy);
-        Assert.False((beaten ? ui._bestText : ui._newBestText).GameObject.ActiveInHierarchy);
+        Assert.True(line.SceneObject.ActiveInHierarchy);
+        Assert.False((beaten ? ui._bestText : ui._newBestText).SceneObject.ActiveInHierarchy);
         Assert.Equal(shown, line.Value);
     }
 

@@ -14,9 +14,9 @@ public sealed class FieldObjectTests
     {
         using var w = GameWorld.Level("Level2");
         w.Frame();
-        IReadOnlyList<GameObject> placed = GameController.Instance.AimList;
+        IReadOnlyList<SceneObject> placed = GameController.Instance.AimList;
         Assert.Equal(3, placed.Count);
-        Aim byHand = w.Engine.Scenes.Active.FindAll<Aim>().First(a => !placed.Contains(a.GameObject));
+        Aim byHand = w.Engine.Scenes.Active.FindAll<Aim>().First(a => !placed.Contains(a.SceneObject));
         Assert.Equal("X2", byHand._aimMultiplierText.Text);
 
         byHand.OnTriggerContact(NotBall(w));
@@ -28,7 +28,7 @@ public sealed class FieldObjectTests
         Assert.False(byHand._wholeModel.ActiveSelf);
         Assert.True(byHand._cellHolder.ActiveSelf);
         Assert.Equal(2, GameController.Instance.CurrentMultiplier);
-        foreach (GameObject g in placed)
+        foreach (SceneObject g in placed)
         {
             Assert.Equal(3, g.RequireComponent<Aim>().Multiplier);
             Assert.Equal("X3", g.RequireComponent<Aim>()._aimMultiplierText.Text);
@@ -39,7 +39,7 @@ public sealed class FieldObjectTests
         Assert.Equal("X2", byHand._aimMultiplierText.Text);
         w.RunUntil(() => false, 0.3f);
         Assert.Equal(Vector3.Zero, byHand._aimMultiplierText.Transform.LocalScale);
-        Assert.True(w.RunUntil(() => !byHand.GameObject.ActiveSelf, 5f));
+        Assert.True(w.RunUntil(() => !byHand.SceneObject.ActiveSelf, 5f));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class FieldObjectTests
         Assert.Equal(3, w.Log.Count(l => l == "Hitted boost circle"));
         Assert.Equal(1, ring._takeFx.PlayCount);
         Assert.False(ring._fireCircleFx.ActiveSelf);
-        Assert.True(w.RunUntil(() => !ring.GameObject.ActiveSelf, 5.1f));
+        Assert.True(w.RunUntil(() => !ring.SceneObject.ActiveSelf, 5.1f));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class FieldObjectTests
         crate.OnTriggerContact(ball);
         Assert.False(crate._wholeModel.ActiveSelf);
         Assert.True(crate._cellsContainer.ActiveSelf);
-        Assert.False(crate.GameObject.RequireComponent<Collider>().Enabled);
+        Assert.False(crate.SceneObject.RequireComponent<Collider>().Enabled);
         for (int i = 0; i < crate._cellsRb.Length; i++)
         {
             Rigidbody cell = crate._cellsRb[i];

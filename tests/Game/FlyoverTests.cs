@@ -19,7 +19,7 @@ public sealed class FlyoverTests
         using var w = GameWorld.Level(level);
         var f = w.Engine.Scenes.Active.Find(Flyers.Name)!.RequireComponent<ParabolaFollower>();
         var colliders = new List<Collider>();
-        f.GameObject.GetComponentsInChildren(colliders);
+        f.SceneObject.GetComponentsInChildren(colliders);
         Assert.Empty(colliders);
         Assert.Equal(plan.Points[0], f.Transform.Position);
 

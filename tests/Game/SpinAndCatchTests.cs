@@ -252,7 +252,7 @@ public sealed class SpinAndCatchTests
         SpinUntilDrifting(w);
         w.Frames(30);
         Transform model = Batter._playerRotateModel;
-        GameObject tornado = Batter._tornadoParticle;
+        SceneObject tornado = Batter._tornadoParticle;
         Vector3 tornadoScale = tornado.Transform.LocalScale;
         Assert.NotEqual(Vector3.One, model.LocalScale);
         float caught = w.Now;

@@ -56,7 +56,7 @@ public sealed class TimingWindowTests
         string result = Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
         float p = float.Parse(result["Result: ".Length..], CultureInfo.InvariantCulture);
         Assert.InRange(p, -0.1633f - 0.01f, -0.1633f);
-        Assert.False(BallPitch.Instance._targetSprite.GameObject.ActiveSelf);
+        Assert.False(BallPitch.Instance._targetSprite.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class BallRestTests
         // Debris on the way makes the run sensitive to any difference in contact order.
         for (int i = 0; i < 30; i++)
         {
-            GameObject cell = f.Scene.CreateObject("Cell");
+            SceneObject cell = f.Scene.CreateObject("Cell");
             cell.Transform.Position = new Vector3((i % 5) * 0.4f - 1f, 0.2f + (i / 5) * 0.4f, 30f);
             cell.AddComponent<BoxCollider>().Size = new Vector3(0.35f, 0.35f, 0.35f);
             cell.AddComponent<Rigidbody>().Mass = 0.2f;
@@ -66,7 +66,7 @@ public class BallRestTests
         ball.Drag = BallDrag;
         ball.AngularDrag = BallAngularDrag;
         ball.RollingResistance = LongBall.Scenes.BallBuilder.RollingResistance;
-        var s = ball.GameObject.GetComponent<SphereCollider>()!;
+        var s = ball.SceneObject.GetComponent<SphereCollider>()!;
         s.Friction = BallFriction;
         s.Bounciness = BallBounciness;
         ball.IsKinematic = true;

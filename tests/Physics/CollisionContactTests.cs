@@ -9,16 +9,16 @@ public class CollisionContactTests
     public void BallLandingOnGround_ReportsOneContact_WithTheOtherSidesTag()
     {
         using var f = new PhysicsFixture();
-        GameObject ground = f.Ground();
+        SceneObject ground = f.Ground();
         ground.AddComponent<ContactRecorder>();
         Rigidbody ball = f.Ball(new Vector3(0f, 3f, 0f));
         ball.GetComponentOf<SphereCollider>().Bounciness = 0f;
         f.Frames(200);
 
-        var b = ball.GameObject.GetComponent<ContactRecorder>()!;
+        var b = ball.SceneObject.GetComponent<ContactRecorder>()!;
         Collision c = Assert.Single(b.Collisions);
         Assert.Equal("Level", c.Tag);
-        Assert.Same(ground, c.GameObject);
+        Assert.Same(ground, c.SceneObject);
         Assert.Equal("Ball", Assert.Single(ground.GetComponent<ContactRecorder>()!.Collisions).Tag);
         Assert.Empty(b.Triggers);
         Assert.Equal(0.3f, ball.Transform.Position.Y, 1);
@@ -33,7 +33,7 @@ public class CollisionContactTests
         ball.GetComponentOf<SphereCollider>().Bounciness = 0.6f;
         f.Frames(150);
 
-        Assert.True(ball.GameObject.GetComponent<ContactRecorder>()!.Collisions.Count >= 2);
+        Assert.True(ball.SceneObject.GetComponent<ContactRecorder>()!.Collisions.Count >= 2);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public class CollisionContactTests
         using var f = new PhysicsFixture();
         f.Ground();
         Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f));
-        var rec = ball.GameObject.GetComponent<ContactRecorder>()!;
+        var rec = ball.SceneObject.GetComponent<ContactRecorder>()!;
         rec.OnContact = r =>
         {
             if (r.Collisions.Count == 1 && r.Collisions[0].Tag == "Level")
@@ -62,7 +62,7 @@ public class CollisionContactTests
     public void FastBall_IntoThinWall_BouncesBack_AndIsReported(float speed, float thickness)
     {
         using var f = new PhysicsFixture();
-        GameObject wall = f.Wall(new Vector3(0f, 2f, 10f), new Vector3(4f, 4f, thickness));
+        SceneObject wall = f.Wall(new Vector3(0f, 2f, 10f), new Vector3(4f, 4f, thickness));
         wall.AddComponent<ContactRecorder>();
         Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), radius: 0.25f, gravity: false);
         ball.Velocity = new Vector3(0f, 0f, speed);
@@ -77,7 +77,7 @@ public class CollisionContactTests
     public void DisabledCollider_TakesNoContacts_AndLetsTheBallThrough()
     {
         using var f = new PhysicsFixture();
-        GameObject wall = f.Wall(new Vector3(0f, 2f, 5f), new Vector3(4f, 4f, 1f));
+        SceneObject wall = f.Wall(new Vector3(0f, 2f, 5f), new Vector3(4f, 4f, 1f));
         wall.AddComponent<ContactRecorder>();
         wall.GetComponent<BoxCollider>()!.Enabled = false;
         Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
@@ -94,10 +94,10 @@ public class CollisionContactTests
         using var f = new PhysicsFixture();
         f.Ground();
         Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f));
-        ball.GameObject.GetComponent<ContactRecorder>()!.OnContact = r => r.GameObject.Destroy();
+        ball.SceneObject.GetComponent<ContactRecorder>()!.OnContact = r => r.SceneObject.Destroy();
         f.Frames(100);
 
-        Assert.True(ball.GameObject.IsDestroyed);
+        Assert.True(ball.SceneObject.IsDestroyed);
         Assert.Equal(0, f.Engine.Physics.BodyCount);
         Assert.DoesNotContain(f.Engine.Memory.Lines, m => m.Contains("Error", StringComparison.Ordinal));
     }
@@ -110,7 +110,7 @@ public class CollisionContactTests
         var cells = new List<Rigidbody>();
         for (int i = 0; i < 4; i++)
         {
-            GameObject cell = f.Scene.CreateObject("Cell");
+            SceneObject cell = f.Scene.CreateObject("Cell");
             cell.Transform.Position = new Vector3(i * 0.3f, 1f, 5f);
             BoxCollider box = cell.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.25f, 0.25f, 0.25f);
@@ -129,7 +129,7 @@ public class CollisionContactTests
             c.IsKinematic = false;
             c.UseGravity = true;
             c.Velocity = new Vector3(0f, 5f, 5f);
-            c.GameObject.GetComponent<BoxCollider>()!.Enabled = true;
+            c.SceneObject.GetComponent<BoxCollider>()!.Enabled = true;
         }
 
         f.Frames(300);
@@ -140,5 +140,5 @@ public class CollisionContactTests
 internal static class ComponentLookup
 {
     public static T GetComponentOf<T>(this Component c)
-        where T : class => c.GameObject.GetComponent<T>()!;
+        where T : class => c.SceneObject.GetComponent<T>()!;
 }

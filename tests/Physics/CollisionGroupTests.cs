@@ -14,7 +14,7 @@ public sealed class CollisionGroupTests
         using var f = new PhysicsFixture();
         Rigidbody ball = f.Ball(new Vector3(0f, 5f, 0f), radius: 0.35f, gravity: false);
         ball.CollisionGroup = ballGroup;
-        GameObject block = f.Wall(new Vector3(0f, 5f, 3f), new Vector3(2f, 2f, 0.5f), "Rider");
+        SceneObject block = f.Wall(new Vector3(0f, 5f, 3f), new Vector3(2f, 2f, 0.5f), "Rider");
         Rigidbody held = block.AddComponent<Rigidbody>();
         held.IsKinematic = true;
         held.CollisionGroup = bodyGroup;

@@ -27,7 +27,7 @@ public class PairTableTests
 
         foreach (Rigidbody rb in pile.Skip(10))
         {
-            rb.GameObject.Destroy();
+            rb.SceneObject.Destroy();
         }
 
         f.Frames(150);
@@ -36,7 +36,7 @@ public class PairTableTests
         Rigidbody dropped = f.Ball(new Vector3(5f, 4f, 60f));
         dropped.GetComponentOf<SphereCollider>().Bounciness = 0f;
         f.Frames(150);
-        var touches = dropped.GameObject.GetComponent<ContactRecorder>()!.Collisions;
+        var touches = dropped.SceneObject.GetComponent<ContactRecorder>()!.Collisions;
         Assert.NotEmpty(touches);
         Assert.All(touches, c => Assert.Equal("Level", c.Tag));
         Assert.Equal(0.3f, dropped.Transform.Position.Y, 1);

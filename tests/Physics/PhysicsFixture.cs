@@ -43,9 +43,9 @@ internal sealed class PhysicsFixture : IDisposable
         return false;
     }
 
-    public GameObject Ground(float friction = 0.6f, float bounciness = 0f)
+    public SceneObject Ground(float friction = 0.6f, float bounciness = 0f)
     {
-        GameObject g = Scene.CreateObject("Ground");
+        SceneObject g = Scene.CreateObject("Ground");
         g.Tag = "Level";
         g.Transform.Position = new Vector3(0f, -0.5f, 100f);
         BoxCollider box = g.AddComponent<BoxCollider>();
@@ -55,17 +55,17 @@ internal sealed class PhysicsFixture : IDisposable
         return g;
     }
 
-    public GameObject Wall(Vector3 position, Vector3 size, string name = "Wall")
+    public SceneObject Wall(Vector3 position, Vector3 size, string name = "Wall")
     {
-        GameObject w = Scene.CreateObject(name);
+        SceneObject w = Scene.CreateObject(name);
         w.Transform.Position = position;
         w.AddComponent<BoxCollider>().Size = size;
         return w;
     }
 
-    public GameObject Trigger(Vector3 position, Vector3 size, string name = "Trigger")
+    public SceneObject Trigger(Vector3 position, Vector3 size, string name = "Trigger")
     {
-        GameObject t = Scene.CreateObject(name);
+        SceneObject t = Scene.CreateObject(name);
         t.Transform.Position = position;
         BoxCollider box = t.AddComponent<BoxCollider>();
         box.Size = size;
@@ -76,7 +76,7 @@ internal sealed class PhysicsFixture : IDisposable
 
     public Rigidbody Ball(Vector3 position, float radius = 0.3f, bool gravity = true)
     {
-        GameObject b = Scene.CreateObject("Ball");
+        SceneObject b = Scene.CreateObject("Ball");
         b.Tag = "Ball";
         b.Transform.Position = position;
         SphereCollider s = b.AddComponent<SphereCollider>();

@@ -28,8 +28,8 @@ public class RagdollTests
         Assert.True(worstStretch < 0.1f, $"joints stretched by {worstStretch}");
         Assert.True(fig.WorstJointGap() < 0.03f, $"joints apart by {fig.WorstJointGap()} at rest");
         Assert.True(fig.Pelvis.Transform.Position.Z > 8f, $"figure at {fig.Pelvis.Transform.Position}");
-        Assert.All(fig.Bodies, b => Assert.True(b.Transform.Position.Y < 0.8f && b.Transform.Position.Y > 0f, $"{b.GameObject.Name} at {b.Transform.Position}"));
-        Assert.All(fig.Bodies, b => Assert.True(b.Velocity.Length() < 0.5f, $"{b.GameObject.Name} moving at {b.Velocity}"));
+        Assert.All(fig.Bodies, b => Assert.True(b.Transform.Position.Y < 0.8f && b.Transform.Position.Y > 0f, $"{b.SceneObject.Name} at {b.Transform.Position}"));
+        Assert.All(fig.Bodies, b => Assert.True(b.Velocity.Length() < 0.5f, $"{b.SceneObject.Name} moving at {b.Velocity}"));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class RagdollTests
         }
 
         Assert.Equal(20f, fig.Pelvis.CurrentPosition.Z, 3);
-        Assert.All(fig.Bodies, b => Assert.True(Vector3.Distance(b.CurrentPosition, b.Transform.Position) < 1e-4f, $"{b.GameObject.Name} drawn at {b.CurrentPosition}, placed at {b.Transform.Position}"));
+        Assert.All(fig.Bodies, b => Assert.True(Vector3.Distance(b.CurrentPosition, b.Transform.Position) < 1e-4f, $"{b.SceneObject.Name} drawn at {b.CurrentPosition}, placed at {b.Transform.Position}"));
 
         fig.Release();
         f.Frames(1);
@@ -74,7 +74,7 @@ public class RagdollTests
 
     private static Rigidbody Box(PhysicsFixture f, Vector3 at, int group)
     {
-        GameObject g = f.Scene.CreateObject("Box");
+        SceneObject g = f.Scene.CreateObject("Box");
         g.Transform.Position = at;
         g.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
         Rigidbody rb = g.AddComponent<Rigidbody>();
@@ -96,7 +96,7 @@ public class RagdollTests
         public static Figure Build(Scene scene, Vector3 at)
         {
             var fig = new Figure();
-            GameObject root = scene.CreateObject("Stickman");
+            SceneObject root = scene.CreateObject("Stickman");
             root.SetActive(false);
             root.Transform.Position = at;
             Rigidbody pelvis = fig.Part(root, "Pelvis", Vector3.Zero, 0.15f, 0.4f, null, Vector3.Zero);
@@ -115,7 +115,7 @@ public class RagdollTests
             {
                 b.IsKinematic = false;
                 b.UseGravity = true;
-                b.GameObject.GetComponent<CapsuleCollider>()!.Enabled = true;
+                b.SceneObject.GetComponent<CapsuleCollider>()!.Enabled = true;
             }
         }
 
@@ -133,9 +133,9 @@ public class RagdollTests
             return worst;
         }
 
-        private Rigidbody Part(GameObject root, string name, Vector3 local, float radius, float height, Rigidbody? parent, Vector3 anchor)
+        private Rigidbody Part(SceneObject root, string name, Vector3 local, float radius, float height, Rigidbody? parent, Vector3 anchor)
         {
-            GameObject g = root.CreateChild(name);
+            SceneObject g = root.CreateChild(name);
             g.Transform.LocalPosition = local;
             CapsuleCollider cap = g.AddComponent<CapsuleCollider>();
             cap.Radius = radius;

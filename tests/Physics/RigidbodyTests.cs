@@ -80,7 +80,7 @@ public class RigidbodyTests
         using var f = new PhysicsFixture();
         f.Ground();
         Rigidbody ball = f.Ball(new Vector3(0f, 0.3f, 2f));
-        GameObject pusher = f.Scene.CreateObject("Pusher");
+        SceneObject pusher = f.Scene.CreateObject("Pusher");
         pusher.Transform.Position = new Vector3(0f, 0.5f, 0f);
         pusher.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 0.5f);
         pusher.AddComponent<Rigidbody>().IsKinematic = true;
@@ -176,10 +176,10 @@ public class RigidbodyTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        GameObject crate = f.Scene.CreateObject("Crate");
+        SceneObject crate = f.Scene.CreateObject("Crate");
         crate.Transform.Position = new Vector3(0f, 3f, 0f);
         Rigidbody rb = crate.AddComponent<Rigidbody>();
-        GameObject part = crate.CreateChild("Part");
+        SceneObject part = crate.CreateChild("Part");
         part.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         BoxCollider box = part.AddComponent<BoxCollider>();
         box.Size = new Vector3(1f, 0.2f, 1f);

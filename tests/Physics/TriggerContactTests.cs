@@ -9,17 +9,17 @@ public class TriggerContactTests
     public void BallThroughTrigger_ReportsOneEntry_ToBothSides_WithoutSlowingTheBall()
     {
         using var f = new PhysicsFixture();
-        GameObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
+        SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
         Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 5f);
         f.Frames(150);
 
         var t = trigger.GetComponent<ContactRecorder>()!;
-        var b = ball.GameObject.GetComponent<ContactRecorder>()!;
+        var b = ball.SceneObject.GetComponent<ContactRecorder>()!;
         Assert.Single(t.Triggers);
-        Assert.Same(ball.GameObject, t.Triggers[0].GameObject);
+        Assert.Same(ball.SceneObject, t.Triggers[0].SceneObject);
         Assert.Single(b.Triggers);
-        Assert.Same(trigger, b.Triggers[0].GameObject);
+        Assert.Same(trigger, b.Triggers[0].SceneObject);
         Assert.Empty(t.Collisions);
         Assert.Equal(5f, ball.Velocity.Z, 4);
     }
@@ -33,8 +33,8 @@ public class TriggerContactTests
         var gates = new[] { 40f, 10f, 70f, 25f, 55f }
             .Select(z => f.Trigger(new Vector3(0f, 2f, z), new Vector3(2f, 2f, 0.5f), $"Gate{z}"))
             .ToList();
-        GameObject longOne = f.Trigger(new Vector3(0f, 2f, 45f), new Vector3(2f, 2f, 100f), "Long");
-        GameObject beside = f.Trigger(new Vector3(6f, 2f, 30f), new Vector3(2f, 2f, 0.5f), "Beside");
+        SceneObject longOne = f.Trigger(new Vector3(0f, 2f, 45f), new Vector3(2f, 2f, 100f), "Long");
+        SceneObject beside = f.Trigger(new Vector3(6f, 2f, 30f), new Vector3(2f, 2f, 0.5f), "Beside");
         Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), radius: 0.25f, gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 40f);
         f.Frames(150);
@@ -42,14 +42,14 @@ public class TriggerContactTests
         Assert.All(gates, g => Assert.Single(g.GetComponent<ContactRecorder>()!.Triggers));
         Assert.Single(longOne.GetComponent<ContactRecorder>()!.Triggers);
         Assert.Empty(beside.GetComponent<ContactRecorder>()!.Triggers);
-        Assert.Equal(6, ball.GameObject.GetComponent<ContactRecorder>()!.Triggers.Count);
+        Assert.Equal(6, ball.SceneObject.GetComponent<ContactRecorder>()!.Triggers.Count);
     }
 
     [Fact]
     public void BallPassingBeside_ReportsNothing()
     {
         using var f = new PhysicsFixture();
-        GameObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
+        SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
         Rigidbody ball = f.Ball(new Vector3(1.35f, 2f, 0f), radius: 0.3f, gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 60f);
         f.Frames(30);
@@ -61,7 +61,7 @@ public class TriggerContactTests
     public void BallComingBack_ReportsASecondEntry()
     {
         using var f = new PhysicsFixture();
-        GameObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
+        SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
         Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 10f);
         f.Frames(100);
@@ -78,7 +78,7 @@ public class TriggerContactTests
         for (int i = 0; i < 50; i++)
         {
             using var f = new PhysicsFixture();
-            GameObject trigger = f.Trigger(new Vector3(0f, 2f, 10f), new Vector3(3f, 3f, 0.3f));
+            SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 10f), new Vector3(3f, 3f, 0.3f));
             // Each start shifts the ball's position against the step grid by a different fraction.
             Rigidbody ball = f.Ball(new Vector3(0.02f * i - 0.5f, 2f, -0.0237f * i), radius: 0.1f, gravity: false);
             ball.Velocity = new Vector3(0f, 0f, 60f);
@@ -96,7 +96,7 @@ public class TriggerContactTests
     public void DisabledTrigger_TakesNoContacts_UntilEnabled()
     {
         using var f = new PhysicsFixture();
-        GameObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 2f));
+        SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 2f));
         trigger.GetComponent<BoxCollider>()!.Enabled = false;
         Rigidbody ball = f.Ball(new Vector3(0f, 2f, 5f), gravity: false);
         f.Frames(10);
@@ -112,23 +112,23 @@ public class TriggerContactTests
     public void InactiveTrigger_TakesNoContacts()
     {
         using var f = new PhysicsFixture();
-        GameObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
+        SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
         trigger.SetActive(false);
         Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 20f);
         f.Frames(30);
 
         Assert.Empty(trigger.GetComponent<ContactRecorder>()!.Triggers);
-        Assert.Empty(ball.GameObject.GetComponent<ContactRecorder>()!.Triggers);
+        Assert.Empty(ball.SceneObject.GetComponent<ContactRecorder>()!.Triggers);
     }
 
     [Fact]
     public void DestroyingTheTriggerInItsOwnCallback_IsSafe_AndTheBallFliesOn()
     {
         using var f = new PhysicsFixture();
-        GameObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
-        GameObject second = f.Trigger(new Vector3(0f, 2f, 8f), new Vector3(2f, 2f, 0.5f), "Second");
-        trigger.GetComponent<ContactRecorder>()!.OnContact = r => r.GameObject.Destroy();
+        SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
+        SceneObject second = f.Trigger(new Vector3(0f, 2f, 8f), new Vector3(2f, 2f, 0.5f), "Second");
+        trigger.GetComponent<ContactRecorder>()!.OnContact = r => r.SceneObject.Destroy();
         Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 20f);
         f.Frames(40);
@@ -145,8 +145,8 @@ public class TriggerContactTests
         f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 2f));
         f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 2f), "Overlapping");
         Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
-        var rec = ball.GameObject.GetComponent<ContactRecorder>()!;
-        rec.OnContact = r => r.GameObject.SetActive(false);
+        var rec = ball.SceneObject.GetComponent<ContactRecorder>()!;
+        rec.OnContact = r => r.SceneObject.SetActive(false);
         ball.Velocity = new Vector3(0f, 0f, 20f);
         f.Frames(40);
 

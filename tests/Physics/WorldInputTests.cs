@@ -47,7 +47,7 @@ public class WorldInputTests
         {
             for (int i = 0; i < 3; i++)
             {
-                GameObject g = s.CreateObject("Body");
+                SceneObject g = s.CreateObject("Body");
                 g.Transform.Position = new Vector3(i * 2f, 5f, 0f);
                 g.AddComponent<SphereCollider>();
                 g.AddComponent<Rigidbody>();
@@ -58,7 +58,7 @@ public class WorldInputTests
         {
             s.Gravity = new Vector3(0f, -1f, 0f);
             s.FixedStep = 0.01f;
-            GameObject g = s.CreateObject("Body");
+            SceneObject g = s.CreateObject("Body");
             g.Transform.Position = new Vector3(0f, 50f, 0f);
             inB = g.AddComponent<Rigidbody>();
         });
@@ -85,12 +85,12 @@ public class WorldInputTests
         Rigidbody ball = f.Ball(new Vector3(0f, 50f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 4f);
         f.Frames(10);
-        ball.GameObject.SetActive(false);
+        ball.SceneObject.SetActive(false);
         Assert.Equal(0, f.Engine.Physics.BodyCount);
         f.Frames(10);
         Assert.Equal(0.8f, ball.Transform.Position.Z, 3);
 
-        ball.GameObject.SetActive(true);
+        ball.SceneObject.SetActive(true);
         f.Frames(10);
         Assert.Equal(1.6f, ball.Transform.Position.Z, 3);
     }

@@ -8,7 +8,7 @@ public sealed class AnimatorTests
 {
     private static (Animator Animator, Transform Bone) Figure(TestWorld w)
     {
-        GameObject root = w.Scene.CreateObject("Figure");
+        SceneObject root = w.Scene.CreateObject("Figure");
         Transform bone = root.CreateChild("Arm").Transform;
         var swing = new AnimationClip("Swing", 1f, loop: false).Key("Arm", 0f, Vector3.Zero).Key("Arm", 1f, new Vector3(0f, 0f, 90f));
         var wave = new AnimationClip("Wave", 1f, loop: true).Key("Arm", 0f, new Vector3(0f, 30f, 0f));

@@ -10,7 +10,7 @@ public sealed class CameraRigTests
     public void Rig_ShowsTheViewOfTheSwitchState_AndBlendsToANewOne()
     {
         using var w = new TestWorld();
-        GameObject main = w.Scene.CreateObject("Main");
+        SceneObject main = w.Scene.CreateObject("Main");
         main.AddComponent<Camera>().IsMain = true;
         var sw = main.AddComponent<Animator>();
         sw.Controller = new AnimatorController(new AnimatorLayer("Base", "A").With(new AnimatorState("A")).With(new AnimatorState("B")));
@@ -46,7 +46,7 @@ public sealed class CameraRigTests
     public void Follow_AndLookAt_PlaceTheCameraOnItsTarget_AndNoiseShakesIt()
     {
         using var w = new TestWorld();
-        GameObject main = w.Scene.CreateObject("Main");
+        SceneObject main = w.Scene.CreateObject("Main");
         main.AddComponent<Camera>();
         var rig = main.AddComponent<CameraRig>();
         Transform ball = w.Scene.CreateObject("Ball").Transform;
@@ -55,7 +55,7 @@ public sealed class CameraRigTests
         v.Follow = ball;
         v.FollowOffset = new Vector3(0f, 3f, -10f);
         v.LookAt = ball;
-        var noise = v.GameObject.AddComponent<NoiseChannel>();
+        var noise = v.SceneObject.AddComponent<NoiseChannel>();
         rig.Add(v);
         w.Frame();
         Assert.Equal(new Vector3(0f, 5f, 40f), main.Transform.Position);
@@ -73,12 +73,12 @@ public sealed class CameraRigTests
     {
         using var w = new TestWorld();
         w.Engine.Camera.ShakeEnabled = enabled;
-        GameObject main = w.Scene.CreateObject("Main");
+        SceneObject main = w.Scene.CreateObject("Main");
         main.AddComponent<Camera>();
         var rig = main.AddComponent<CameraRig>();
         var v = w.Scene.CreateObject("Still").AddComponent<VirtualCamera>();
         v.Transform.Position = new Vector3(1f, 2f, 3f);
-        var noise = v.GameObject.AddComponent<NoiseChannel>();
+        var noise = v.SceneObject.AddComponent<NoiseChannel>();
         rig.Add(v);
         noise.AmplitudeGain = 3f;
         var seen = new HashSet<Vector3>();
@@ -97,7 +97,7 @@ public sealed class CameraRigTests
     public void VerticalDamping_EasesTheCameraAfterABounce_AndCatchesUp()
     {
         using var w = new TestWorld();
-        GameObject main = w.Scene.CreateObject("Main");
+        SceneObject main = w.Scene.CreateObject("Main");
         main.AddComponent<Camera>();
         var rig = main.AddComponent<CameraRig>();
         Transform ball = w.Scene.CreateObject("Ball").Transform;

@@ -10,7 +10,7 @@ public sealed class EventSystemTests
     {
         public Ui(TestWorld w)
         {
-            GameObject canvas = w.Scene.CreateObject("Canvas");
+            SceneObject canvas = w.Scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
             Back = Control(w, canvas.Transform, "Back", Vector2.Zero, Vector2.One);
             Button = Control(w, canvas.Transform, "Button", new Vector2(0.25f, 0.25f), new Vector2(0.75f, 0.5f));
@@ -24,7 +24,7 @@ public sealed class EventSystemTests
 
         private EventTrigger Control(TestWorld w, Transform parent, string name, Vector2 min, Vector2 max)
         {
-            GameObject g = w.Scene.CreateObject(name, parent);
+            SceneObject g = w.Scene.CreateObject(name, parent);
             var rt = g.AddComponent<RectTransform>();
             rt.AnchorMin = min;
             rt.AnchorMax = max;
@@ -53,13 +53,13 @@ public sealed class EventSystemTests
         Assert.Equal(new[] { "Button.down", "Button.up", "Button.click" }, ui.Calls);
 
         ui.Calls.Clear();
-        ui.Button.GameObject.SetActive(false);
+        ui.Button.SceneObject.SetActive(false);
         Press(w, new Vector2(540f, 700f));
         w.Frame();
         Assert.Equal(new[] { "Back.down", "Back.up", "Back.click" }, ui.Calls);
 
         ui.Calls.Clear();
-        ui.Button.GameObject.SetActive(true);
+        ui.Button.SceneObject.SetActive(true);
         ui.Button.Enabled = false;
         Press(w, new Vector2(540f, 700f));
         w.Frame();
@@ -105,9 +105,9 @@ public sealed class EventSystemTests
     public void Layout_PlacesRectanglesFromAnchorsPivotAndSize()
     {
         using var w = new TestWorld();
-        GameObject canvas = w.Scene.CreateObject("Canvas");
+        SceneObject canvas = w.Scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        GameObject panel = w.Scene.CreateObject("Panel", canvas.Transform);
+        SceneObject panel = w.Scene.CreateObject("Panel", canvas.Transform);
         var rt = panel.AddComponent<RectTransform>();
         rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 0f);
         rt.Pivot = new Vector2(1f, 0f);
@@ -115,7 +115,7 @@ public sealed class EventSystemTests
         rt.SizeDelta = new Vector2(300f, 100f);
         Assert.Equal(new UiRect(760f, 30f, 300f, 100f), rt.GetCanvasRect());
 
-        GameObject child = w.Scene.CreateObject("Child", panel.Transform);
+        SceneObject child = w.Scene.CreateObject("Child", panel.Transform);
         child.AddComponent<RectTransform>().Stretch(10f);
         Assert.Equal(new UiRect(770f, 40f, 280f, 80f), RectTransform.RectOf(child));
     }

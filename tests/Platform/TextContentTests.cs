@@ -42,7 +42,7 @@ public class TextContentTests
         using var w = new TestWorld();
         var (content, read, write) = Make(w, kind);
         write("X2");
-        content.GameObject.Destroy();
+        content.SceneObject.Destroy();
         w.Frame();
 
         Assert.Throws<ObjectDestroyedException>(() => write("X3"));

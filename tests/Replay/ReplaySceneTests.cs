@@ -125,7 +125,7 @@ public sealed class ReplaySceneTests : IDisposable
         {
             player.Step();
             rates.Add(player.PlaybackRate);
-            if (BallFlying.Instance is BallFlying ball && ball.GameObject.Scene == engine.Scenes.Active && ball.IsFlyAway && rateAtStrike.Count == 0)
+            if (BallFlying.Instance is BallFlying ball && ball.SceneObject.Scene == engine.Scenes.Active && ball.IsFlyAway && rateAtStrike.Count == 0)
             {
                 rateAtStrike.Add(player.PlaybackRate);
             }
@@ -156,7 +156,7 @@ public sealed class ReplaySceneTests : IDisposable
         _ = new ReplayButton(engine, loop, engine.GetSystem<ReplayRecorder>()!);
         Func<List<string>> log = LogFromLevel(engine);
 
-        GameObject button = engine.Scenes.Active.Find(UiBuilder.ReplayButtonName)!;
+        SceneObject button = engine.Scenes.Active.Find(UiBuilder.ReplayButtonName)!;
         Vector2 at = RectTransform.RectOf(button).Center;
         engine.Ui.QueuePointerDown(at);
         engine.Ui.QueuePointerUp(at);

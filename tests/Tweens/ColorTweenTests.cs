@@ -51,7 +51,7 @@ public class ColorTweenTests
     public void AlphaFades_AlreadyAtTheirAlpha_FinishInTheFirstStepWritingNothing(string member)
     {
         using var h = new TweenHarness();
-        GameObject g = h.Create();
+        SceneObject g = h.Create();
         var tint = new Color(0.3f, 0.3f, 0.3f, member.Contains("One", StringComparison.Ordinal) ? 1f : 0f);
         IEnumerator<Wait> task;
         Func<Color> read;
@@ -246,7 +246,7 @@ public class ColorTweenTests
         bool glowFollowed = true;
 
         List<Color> colors = h.Record(
-            LerpFunctions.ChangeMaterialMeshColor(tinted.GameObject, to, 0.5f),
+            LerpFunctions.ChangeMaterialMeshColor(tinted.SceneObject, to, 0.5f),
             () =>
             {
                 glowFollowed &= tinted.Material.GetColor(Material.EmissionColor) == tinted.Material.Color;
@@ -267,7 +267,7 @@ public class ColorTweenTests
         SkinnedMeshRenderer model = h.Add<SkinnedMeshRenderer>();
         model.SharedMaterial = new Material("Skin", Color.White);
 
-        h.RunToEnd(h.Start(LerpFunctions.ChangeMaterialColor(model.GameObject, Color.Green, 0.25f)));
+        h.RunToEnd(h.Start(LerpFunctions.ChangeMaterialColor(model.SceneObject, Color.Green, 0.25f)));
 
         Assert.Equal(Color.Green, model.Material.Color);
         Assert.Equal(Color.Green, model.Material.GetColor(Material.EmissionColor));
@@ -280,7 +280,7 @@ public class ColorTweenTests
     public void MaterialTints_WrongKindOfRenderer_Fail(bool skinnedOnly)
     {
         using var h = new TweenHarness();
-        GameObject g = h.Create();
+        SceneObject g = h.Create();
         if (skinnedOnly)
         {
             g.AddComponent<SkinnedMeshRenderer>();

@@ -60,7 +60,7 @@ public class MovementTweenTests
     public void LocalMovements_UnderMovedParent_WorkInParentSpace()
     {
         using var h = new TweenHarness();
-        GameObject parent = h.Create("Parent");
+        SceneObject parent = h.Create("Parent");
         parent.Transform.Position = new Vector3(100f, 0f, 0f);
         Transform t = parent.CreateChild("Child").Transform;
 
@@ -73,7 +73,7 @@ public class MovementTweenTests
     public void HideDetailWithDelay_Sink2_TakesDetailOutOfPhysicsAndSnapsTwoBelow()
     {
         using var h = new TweenHarness();
-        GameObject g = h.Create();
+        SceneObject g = h.Create();
         g.Transform.Position = new Vector3(1f, 5f, 1f);
         var collider = g.AddComponent<BoxCollider>();
         Rigidbody body = g.AddComponent<Rigidbody>();
@@ -95,7 +95,7 @@ public class MovementTweenTests
     public void HideDetailWithDelay_NoRigidbody_Fails()
     {
         using var h = new TweenHarness();
-        GameObject g = h.Create();
+        SceneObject g = h.Create();
         g.AddComponent<BoxCollider>();
 
         h.Start(LerpFunctions.HideDetailWithDelay(g, -2f, 1f, 0f));

@@ -13,7 +13,7 @@ public class RotationTweenTests
     public void RotateEuler_World_TurnsTheShortWayUnderATurnedParent()
     {
         using var h = new TweenHarness();
-        GameObject parent = h.Create("Parent");
+        SceneObject parent = h.Create("Parent");
         parent.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
         Transform t = parent.CreateChild("Child").Transform;
         t.LocalEulerAngles = new Vector3(0f, 260f, 0f); // world 350

@@ -129,7 +129,7 @@ public class TextTweenTests
         using var h = new TweenHarness();
         Text label = h.Add<Text>();
 
-        List<string> shown = h.Record(LerpFunctions.ChangeNumberSmooth(label.GameObject, from, to, del), () => label.Value);
+        List<string> shown = h.Record(LerpFunctions.ChangeNumberSmooth(label.SceneObject, from, to, del), () => label.Value);
 
         Assert.Equal(numbers, string.Join(' ', shown));
     }
@@ -141,7 +141,7 @@ public class TextTweenTests
         Text label = h.Add<Text>();
         label.Value = "42 coins";
 
-        Assert.True(h.Start(LerpFunctions.ChangeNumberSmooth(label.GameObject, 42f, 42f, 5)).IsNone);
+        Assert.True(h.Start(LerpFunctions.ChangeNumberSmooth(label.SceneObject, 42f, 42f, 5)).IsNone);
         Assert.Equal("42 coins", label.Value);
     }
 

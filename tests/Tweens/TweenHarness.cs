@@ -4,7 +4,7 @@ namespace LongBall.Tests.Tweens;
 
 /// <summary>
 /// An engine with one empty scene and a host object, already one frame in, so a task started
-/// here sees that frame's Δt just as a task started by a game object during a frame would.
+/// here sees that frame's Δt just as a task started by a scene object during a frame would.
 /// </summary>
 internal sealed class TweenHarness : IDisposable
 {
@@ -28,7 +28,7 @@ internal sealed class TweenHarness : IDisposable
     /// <summary>Log lines of steps that failed.</summary>
     public IEnumerable<string> Failures => Engine.Memory.Lines.Where(l => l.Contains("failed", StringComparison.Ordinal));
 
-    public GameObject Create(string name = "Target") => Scene.CreateObject(name);
+    public SceneObject Create(string name = "Target") => Scene.CreateObject(name);
 
     public T Add<T>(string name = "Target")
         where T : Component, new() => Create(name).AddComponent<T>();

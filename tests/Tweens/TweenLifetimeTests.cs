@@ -10,7 +10,7 @@ public class TweenLifetimeTests
     private const float Long = 10f;
 
     /// <summary>Each member started on a fresh object, long enough to be running a few frames in.</summary>
-    private static readonly Dictionary<string, Func<TweenHarness, (IEnumerator<Wait> Task, GameObject Target)>> Members = new()
+    private static readonly Dictionary<string, Func<TweenHarness, (IEnumerator<Wait> Task, SceneObject Target)>> Members = new()
     {
         ["LinearMovementWithDelay"] = h => On(h, g => LerpFunctions.LinearMovementWithDelay(g.Transform, Vector3.One, Long, 0f)),
         ["LocalLinearMovement4"] = h => On(h, g => LerpFunctions.LocalLinearMovement(g.Transform, Vector3.One, Long, 0.1f)),
@@ -60,8 +60,8 @@ public class TweenLifetimeTests
         ["alphaToZeroTextDelay"] = h => With<Text>(h, c => LerpFunctions.alphaToZeroTextDelay(c, Long, 0f)),
         ["alphaToOneText"] = h => With<Text>(h, c => LerpFunctions.alphaToOneText(Clear(c), Long)),
         ["AlphaToZeroTextMesh"] = h => With<TextMesh>(h, c => LerpFunctions.AlphaToZeroTextMesh(c, Long)),
-        ["ChangeMaterialColor"] = h => With<SkinnedMeshRenderer>(h, c => LerpFunctions.ChangeMaterialColor(c.GameObject, Color.Red, Long)),
-        ["ChangeMaterialMeshColor"] = h => With<MeshRenderer>(h, c => LerpFunctions.ChangeMaterialMeshColor(c.GameObject, Color.Red, Long)),
+        ["ChangeMaterialColor"] = h => With<SkinnedMeshRenderer>(h, c => LerpFunctions.ChangeMaterialColor(c.SceneObject, Color.Red, Long)),
+        ["ChangeMaterialMeshColor"] = h => With<MeshRenderer>(h, c => LerpFunctions.ChangeMaterialMeshColor(c.SceneObject, Color.Red, Long)),
         ["SmoothCameraShake"] = h => With<NoiseChannel>(h, c => LerpFunctions.SmoothCameraShake(c, 1f, Long)),
         ["SmoothCameraFOWDelay"] = h => With<Camera>(h, c => LerpFunctions.SmoothCameraFOWDelay(c, 30f, Long, 0f)),
         ["SmoothCameraOrthoSize"] = h => With<Camera>(h, c => LerpFunctions.SmoothCameraOrthoSize(c, 10f, Long)),
@@ -70,12 +70,12 @@ public class TweenLifetimeTests
         ["SmoothFillerAmountWithDelay"] = h => With<Image>(h, c => LerpFunctions.SmoothFillerAmountWithDelay(c, 0f, 1f, Long, 0f)),
         ["smoothChangeSizeDelta"] = h => With<RectTransform>(h, c => LerpFunctions.smoothChangeSizeDelta(c, 0f, 0.001f, 0.5f)),
         ["smoothAudioFloat"] = h => With<AudioSource>(h, c => LerpFunctions.smoothAudioFloat(c, 0f, Long)),
-        ["SmoothAnimatorSpeed"] = h => With<Animator>(h, c => LerpFunctions.SmoothAnimatorSpeed(c.GameObject, 0f, Long)),
+        ["SmoothAnimatorSpeed"] = h => With<Animator>(h, c => LerpFunctions.SmoothAnimatorSpeed(c.SceneObject, 0f, Long)),
         ["ChangeBlendshape"] = h => With<SkinnedMeshRenderer>(h, c => LerpFunctions.ChangeBlendshape(c, 0f, 100f, Long, 0f)),
         ["SmoothDisableRigidbody"] = h => With<Rigidbody>(h, c => LerpFunctions.SmoothDisableRigidbody(c)),
         ["TimeToText"] = h => With<Text>(h, c => LerpFunctions.TimeToText(c, Long)),
         ["ReloadingTimer"] = h => With<Text>(h, c => LerpFunctions.ReloadingTimer(c, Long)),
-        ["ChangeNumberSmooth"] = h => With<Text>(h, c => LerpFunctions.ChangeNumberSmooth(c.GameObject, 0f, 1e6f, 1000)),
+        ["ChangeNumberSmooth"] = h => With<Text>(h, c => LerpFunctions.ChangeNumberSmooth(c.SceneObject, 0f, 1e6f, 1000)),
     };
 
     public static TheoryData<string, bool> ExistenceTests => new()
@@ -146,7 +146,7 @@ public class TweenLifetimeTests
     public void Tween_ObjectDestroyedWhileRunning_EndsQuietlyOnlyWithAnExistenceTest(string member, bool quiet)
     {
         using var h = new TweenHarness();
-        (IEnumerator<Wait> task, GameObject target) = Members[member](h);
+        (IEnumerator<Wait> task, SceneObject target) = Members[member](h);
         TaskHandle witness = h.Start(LerpFunctions.smoothFloat(0f, 1f, Long));
         TaskHandle handle = h.Start(task);
         h.Frames(3);
@@ -171,7 +171,7 @@ public class TweenLifetimeTests
     public void Tween_ObjectGoneBeforeStart_FailsWhereSetUpReadsWithoutATest(string member, bool quiet)
     {
         using var h = new TweenHarness();
-        (IEnumerator<Wait> task, GameObject target) = Members[member](h);
+        (IEnumerator<Wait> task, SceneObject target) = Members[member](h);
         target.Destroy();
 
         h.Start(task);
@@ -186,7 +186,7 @@ public class TweenLifetimeTests
     public void DelayedTween_ObjectGoneDuringTheWait_FailsOnlyWhenItReadsWithoutATest(string member, bool quiet)
     {
         using var h = new TweenHarness();
-        GameObject g = h.Create();
+        SceneObject g = h.Create();
         IEnumerator<Wait> task = member == "LocalScaleWithDelay"
             ? LerpFunctions.LocalScaleWithDelay(1f, g.Transform, Vector3.Zero, 1f)
             : LerpFunctions.RotateLocalEulerDelay(g.Transform, Vector3.One, 1f, 1f);
@@ -282,23 +282,23 @@ public class TweenLifetimeTests
         h.Start(LerpFunctions.LocalScale(t, Vector3.Zero, 1f));
         float scale = t.LocalScale.X;
 
-        h.Host.GameObject.SetActive(false);
+        h.Host.SceneObject.SetActive(false);
         h.Frames(10);
 
         Assert.Equal(scale, t.LocalScale.X);
     }
 
-    private static (IEnumerator<Wait>, GameObject) On(TweenHarness h, Func<GameObject, IEnumerator<Wait>> start)
+    private static (IEnumerator<Wait>, SceneObject) On(TweenHarness h, Func<SceneObject, IEnumerator<Wait>> start)
     {
-        GameObject g = h.Create();
+        SceneObject g = h.Create();
         return (start(g), g);
     }
 
-    private static (IEnumerator<Wait>, GameObject) With<T>(TweenHarness h, Func<T, IEnumerator<Wait>> start)
+    private static (IEnumerator<Wait>, SceneObject) With<T>(TweenHarness h, Func<T, IEnumerator<Wait>> start)
         where T : Component, new()
     {
         T c = h.Add<T>();
-        return (start(c), c.GameObject);
+        return (start(c), c.SceneObject);
     }
 
     private static Image Clear(Image c)

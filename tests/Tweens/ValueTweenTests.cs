@@ -11,7 +11,7 @@ public class ValueTweenTests
     {
         using var h = new TweenHarness();
         Image image = h.Add<Image>();
-        image.GameObject.Destroy();
+        image.SceneObject.Destroy();
 
         Assert.True(h.Start(LerpFunctions.SmoothFillerAmount(image, 1f, 0f, 0.5f)).IsNone);
         Assert.Empty(h.Failures);
@@ -87,11 +87,11 @@ public class ValueTweenTests
     {
         using var h = new TweenHarness();
         Animator animator = h.Add<Animator>();
-        TaskHandle task = h.Start(LerpFunctions.SmoothAnimatorSpeed(animator.GameObject, 3f, 0.5f));
+        TaskHandle task = h.Start(LerpFunctions.SmoothAnimatorSpeed(animator.SceneObject, 3f, 0.5f));
 
         h.Frames(14);
         Assert.Equal(1f + 2f * 0.5f, animator.Speed, 3);
-        animator.GameObject.Destroy();
+        animator.SceneObject.Destroy();
         h.Frame();
 
         Assert.False(h.IsRunning(task));

@@ -1,13 +1,13 @@
 namespace LongBall.Platform.Core;
 
 /// <summary>A scene object: a transform, components, a name, a tag and an active flag.</summary>
-public sealed class GameObject
+public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
-    internal GameObject(Scene scene, string name, Transform? parent)
+    internal SceneObject(Scene scene, string name, Transform? parent)
     {
         Scene = scene;
         Name = name;
@@ -96,7 +96,7 @@ public sealed class GameObject
 
         for (int i = 0; i < Transform.ChildCount; i++)
         {
-            Transform.GetChild(i).GameObject.GetComponentsInChildren(result, includeInactive);
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(result, includeInactive);
         }
     }
 
@@ -106,7 +106,7 @@ public sealed class GameObject
     {
         for (Transform? t = Transform; t is not null; t = t.Parent)
         {
-            T? c = t.GameObject.GetComponent<T>();
+            T? c = t.SceneObject.GetComponent<T>();
             if (c is not null)
             {
                 return c;
@@ -116,7 +116,7 @@ public sealed class GameObject
         return null;
     }
 
-    public GameObject CreateChild(string name) => Scene.CreateObject(name, Transform);
+    public SceneObject CreateChild(string name) => Scene.CreateObject(name, Transform);
 
     public void SetActive(bool value)
     {
@@ -140,7 +140,7 @@ public sealed class GameObject
 
         for (int i = Transform.ChildCount - 1; i >= 0; i--)
         {
-            Transform.GetChild(i).GameObject.Destroy();
+            Transform.GetChild(i).SceneObject.Destroy();
         }
 
         bool wasActive = ActiveInHierarchy;
@@ -208,7 +208,7 @@ public sealed class GameObject
         _activeInHierarchy = now;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
-            Transform.GetChild(i).GameObject.RefreshActivity();
+            Transform.GetChild(i).SceneObject.RefreshActivity();
         }
 
         for (int i = 0; i < _components.Count; i++)
@@ -229,10 +229,10 @@ public sealed class GameObject
         Scene = scene;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
-            Transform.GetChild(i).GameObject.SetSceneRecursive(scene);
+            Transform.GetChild(i).SceneObject.SetSceneRecursive(scene);
         }
     }
 
     private bool ComputeActiveInHierarchy() =>
-        _activeSelf && (Transform.Parent is null || Transform.Parent.GameObject._activeInHierarchy);
+        _activeSelf && (Transform.Parent is null || Transform.Parent.SceneObject._activeInHierarchy);
 }
