@@ -93,9 +93,9 @@ public static class PhysicsBench
         return collider;
     }
 
-    private static Rigidbody Body(SceneObject g, float mass)
+    private static Body Body(SceneObject g, float mass)
     {
-        Rigidbody rb = g.AddComponent<Rigidbody>();
+        Body rb = g.AddComponent<Body>();
         rb.Mass = mass;
         rb.AngularDrag = BenchField.AngularDrag;
         return rb;

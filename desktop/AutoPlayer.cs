@@ -117,7 +117,7 @@ public sealed class AutoPlayer : ILoopPlayer
         }
 
         // Arm just before a landing, so the jump is still armed when the ball touches down.
-        Rigidbody rb = ball.BallBody;
+        Body rb = ball.BallBody;
         return rb.Velocity.Y < -2f && rb.Transform.Position.Y < 6f;
     }
 

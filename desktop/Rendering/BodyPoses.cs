@@ -72,18 +72,18 @@ internal sealed class BodyPoses
     /// <summary>The pose as of the last game frame, bodies placed between their last two physics steps.</summary>
     private static Matrix4x4 StepPose(Transform t)
     {
-        Rigidbody? body = MovedBy(t);
+        Body? body = MovedBy(t);
         return body is null ? t.WorldMatrix : WorldMatrix(t, body);
     }
 
     /// <summary>The body whose physics moves this object; kinematic bodies are where their transform says.</summary>
-    private static Rigidbody? MovedBy(Transform t)
+    private static Body? MovedBy(Transform t)
     {
-        Rigidbody? body = t.SceneObject.GetComponentInParent<Rigidbody>();
+        Body? body = t.SceneObject.GetComponentInParent<Body>();
         return body is { IsKinematic: false } && body.IsActiveAndEnabled ? body : null;
     }
 
-    private static Matrix4x4 WorldMatrix(Transform t, Rigidbody body)
+    private static Matrix4x4 WorldMatrix(Transform t, Body body)
     {
         Transform bt = body.Transform;
         Matrix4x4 drawn = Matrix4x4.CreateScale(bt.LossyScale) *

@@ -9,7 +9,7 @@ public sealed class Aim : Component, ITriggerContactHandler
 {
     internal SceneObject _wholeModel = null!;
     internal SceneObject _cellHolder = null!;
-    internal Rigidbody[] _cellsRb = Array.Empty<Rigidbody>();
+    internal Body[] _cellsRb = Array.Empty<Body>();
     internal Collider[] _cellsCollider = Array.Empty<Collider>();
     internal TextMesh _aimMultiplierText = null!;
     private bool _isHitted;
@@ -48,7 +48,7 @@ public sealed class Aim : Component, ITriggerContactHandler
         Vector3 b = other.Transform.Position;
         for (int i = 0; i < _cellsRb.Length; i++)
         {
-            Rigidbody cell = _cellsRb[i];
+            Body cell = _cellsRb[i];
             Vector3 c = cell.Transform.Position;
             cell.IsKinematic = false;
             cell.UseGravity = true;

@@ -7,7 +7,7 @@ namespace LongBall.Game;
 /// <summary>The struck ball from the hit until it rests: launch, landing prediction, jumps and the stop check.</summary>
 public sealed class BallFlying : Component, ICollisionContactHandler
 {
-    internal Rigidbody _ballRb = null!;
+    internal Body _ballRb = null!;
     internal Collider _ballCol = null!;
     internal SceneObject _ballTrail = null!;
     internal SceneObject _fireTrail = null!;
@@ -15,8 +15,8 @@ public sealed class BallFlying : Component, ICollisionContactHandler
     internal SceneObject _flyFX = null!;
     internal ParticleSystem _groundCrack = null!;
     internal Transform _test = null!;
-    internal Rigidbody? _mainRb;
-    internal Rigidbody[] _ragdollRb = Array.Empty<Rigidbody>();
+    internal Body? _mainRb;
+    internal Body[] _ragdollRb = Array.Empty<Body>();
     internal Collider[] _ragdollCol = Array.Empty<Collider>();
 
     private const float _startFlyDistance = 0f;
@@ -91,11 +91,11 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         _isFlyAway = true;
         GameUI.Instance.EnableBallControlPanel();
         CallLater(nameof(CheckIfBallIsStopped), 5f);
-        _ballRb.AddForce(force, ForceMode.Force);
+        _ballRb.AddForce(force, ForceKind.Force);
         SetFinishPoint(force, _ballRb, _ballRb.Transform.Position);
     }
 
-    public void SetFinishPoint(Vector3 forceVector, Rigidbody rigidBody, Vector3 startingPoint)
+    public void SetFinishPoint(Vector3 forceVector, Body rigidBody, Vector3 startingPoint)
     {
         float m = rigidBody.Mass;
         float dt = Engine.Time.FixedStep;

@@ -8,7 +8,7 @@ public sealed class DestroyableObject : Component, ITriggerContactHandler
 {
     internal SceneObject _wholeModel = null!;
     internal SceneObject _cellsContainer = null!;
-    internal Rigidbody[] _cellsRb = Array.Empty<Rigidbody>();
+    internal Body[] _cellsRb = Array.Empty<Body>();
     internal Collider[] _cellsCollider = Array.Empty<Collider>();
 
     public void OnTriggerContact(Collider other)
@@ -24,7 +24,7 @@ public sealed class DestroyableObject : Component, ITriggerContactHandler
         Vector3 b = other.Transform.Position;
         for (int i = 0; i < _cellsRb.Length; i++)
         {
-            Rigidbody cell = _cellsRb[i];
+            Body cell = _cellsRb[i];
             cell.IsKinematic = false;
             cell.UseGravity = true;
             Vector3 d = cell.Transform.Position - b;

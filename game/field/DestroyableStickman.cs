@@ -7,8 +7,8 @@ namespace LongBall.Game;
 public sealed class DestroyableStickman : Component, ITriggerContactHandler
 {
     internal Animator _animator = null!;
-    internal Rigidbody _mainRb = null!;
-    internal Rigidbody[] _ragdollRb = Array.Empty<Rigidbody>();
+    internal Body _mainRb = null!;
+    internal Body[] _ragdollRb = Array.Empty<Body>();
     internal Collider[] _ragdollCol = Array.Empty<Collider>();
     private bool _isAlive = true;
 

@@ -36,7 +36,7 @@ public static class PlayReadout
 
     extension(BallFlying ball)
     {
-        public Rigidbody BallBody => ball._ballRb;
+        public Body BallBody => ball._ballRb;
 
         public bool IsFlyAway => ball.IsFlyAway;
 

@@ -59,7 +59,7 @@ public static partial class LerpFunctions
             setUp: () =>
             {
                 objectToMove.RequireComponent<Collider>().Enabled = false;
-                objectToMove.RequireComponent<Rigidbody>().IsKinematic = true;
+                objectToMove.RequireComponent<Body>().IsKinematic = true;
                 moved = objectToMove.Transform;
                 start = Alive(moved).Position;
                 target = start + new Vector3(0f, deltaY, 0f);

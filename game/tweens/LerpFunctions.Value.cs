@@ -6,8 +6,8 @@ namespace LongBall.Game;
 /// <summary>Single numbers: camera shake, lens, fill, widths, volume, animation speed, blend shapes, damping.</summary>
 public static partial class LerpFunctions
 {
-    private const float RigidbodyDampFactor = 0.95f;
-    private const int RigidbodyDampSteps = 100;
+    private const float BodyDampFactor = 0.95f;
+    private const int BodyDampSteps = 100;
 
     /// <summary>Ramps the shake up to <paramref name="intensity"/> in the first half of the time and back to 0 in the second.</summary>
     public static IEnumerator<Wait> SmoothCameraShake(NoiseChannel camera, float intensity, float time)
@@ -121,12 +121,12 @@ public static partial class LerpFunctions
             write: r => m.SetBlendShapeWeight(0, Lerp(from, to, r))));
 
     /// <summary>Bleeds off a body's speed over 100 frames without switching anything off.</summary>
-    public static IEnumerator<Wait> SmoothDisableRigidbody(Rigidbody t)
+    public static IEnumerator<Wait> SmoothDisableRigidbody(Body t)
     {
-        for (int i = 0; i < RigidbodyDampSteps; i++)
+        for (int i = 0; i < BodyDampSteps; i++)
         {
-            Alive(t).Velocity *= RigidbodyDampFactor;
-            t.AngularVelocity *= RigidbodyDampFactor;
+            Alive(t).Velocity *= BodyDampFactor;
+            t.AngularVelocity *= BodyDampFactor;
             yield return Wait.NextFrame;
         }
     }

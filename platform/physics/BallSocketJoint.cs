@@ -12,7 +12,7 @@ namespace LongBall.Platform.Physics;
 public sealed class BallSocketJoint : Component
 {
     /// <summary>The body this one hangs from; null pins it to a fixed point in the world.</summary>
-    public Rigidbody? ConnectedBody { get; set; }
+    public Body? ConnectedBody { get; set; }
 
     /// <summary>The joint's point in this object's local space.</summary>
     public Vector3 Anchor { get; set; }
@@ -36,7 +36,7 @@ public sealed class BallSocketJoint : Component
 
     internal TwistAngle? Twist { get; set; }
 
-    internal Rigidbody? OwnBody { get; set; }
+    internal Body? OwnBody { get; set; }
 
     internal bool Registered { get; set; }
 

@@ -8,7 +8,7 @@ namespace LongBall.Platform.Physics;
 internal static class BodyMass
 {
     /// <summary>Mass properties from the body's solid shapes, scaled to its mass.</summary>
-    public static void UpdateMass(Rigidbody rb)
+    public static void UpdateMass(Body rb)
     {
         JBody? jb = rb.JBody;
         if (jb is null || jb.MotionType != MotionType.Dynamic)
@@ -48,7 +48,7 @@ internal static class BodyMass
     }
 
     /// <summary>The body takes friction and bounciness from its first solid collider.</summary>
-    public static void ApplySurface(Rigidbody rb)
+    public static void ApplySurface(Body rb)
     {
         JBody jb = rb.JBody!;
         for (int i = 0; i < rb.Colliders.Count; i++)

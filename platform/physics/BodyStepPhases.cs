@@ -10,10 +10,10 @@ namespace LongBall.Platform.Physics;
 /// </summary>
 internal sealed class BodyStepPhases
 {
-    private readonly List<Rigidbody> _bodies;
+    private readonly List<Body> _bodies;
     private readonly List<Collider> _staticSolids;
 
-    public BodyStepPhases(List<Rigidbody> bodies, List<Collider> staticSolids)
+    public BodyStepPhases(List<Body> bodies, List<Collider> staticSolids)
     {
         _bodies = bodies;
         _staticSolids = staticSolids;
@@ -33,7 +33,7 @@ internal sealed class BodyStepPhases
         Vector3 gravityPerSubstep = g * (step / PhysicsWorld.Substeps);
         for (int i = 0; i < _bodies.Count; i++)
         {
-            Rigidbody rb = _bodies[i];
+            Body rb = _bodies[i];
             JBody jb = rb.JBody!;
             Transform t = rb.Transform;
             bool moved = t.Version != rb.SeenVersion;
@@ -117,7 +117,7 @@ internal sealed class BodyStepPhases
     /// nothing, so it follows its object without the solver and sleeps there; the solver takes its
     /// pose the moment a collider joins it or it turns dynamic.
     /// </summary>
-    private static void FollowWithoutSolver(Rigidbody rb, JBody jb, Transform t, bool moved)
+    private static void FollowWithoutSolver(Body rb, JBody jb, Transform t, bool moved)
     {
         rb.HasTarget = false;
         rb.PreviousPosition = rb.CurrentPosition;
@@ -180,7 +180,7 @@ internal sealed class BodyStepPhases
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
-            Rigidbody rb = _bodies[i];
+            Body rb = _bodies[i];
             if (!rb.IsKinematic || rb.Colliders.Count == 0)
             {
                 continue;
@@ -206,7 +206,7 @@ internal sealed class BodyStepPhases
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
-            Rigidbody rb = _bodies[i];
+            Body rb = _bodies[i];
             if (rb.IsKinematic)
             {
                 continue;
@@ -228,7 +228,7 @@ internal sealed class BodyStepPhases
         // A parent written after a child would move it again, so versions are taken last.
         for (int i = 0; i < _bodies.Count; i++)
         {
-            Rigidbody rb = _bodies[i];
+            Body rb = _bodies[i];
             if (!rb.IsKinematic)
             {
                 rb.SeenVersion = rb.Transform.Version;

@@ -67,12 +67,12 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with, or null for a static collider (or one not in the world).</summary>
-    public Rigidbody? AttachedRigidbody => Body;
+    public Body? AttachedBody => Body;
 
     /// <summary>Number given by the world on the first attach; orders contacts the same way every run.</summary>
     internal int Id { get; set; }
 
-    internal Rigidbody? Body { get; set; }
+    internal Body? Body { get; set; }
 
     internal ColliderShape? Shape { get; set; }
 

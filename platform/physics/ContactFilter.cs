@@ -21,7 +21,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
     {
         if (proxyA is ColliderShape a && proxyB is ColliderShape b)
         {
-            return Rigidbody.MayCollide(a.Owner.Body, b.Owner.Body);
+            return Body.MayCollide(a.Owner.Body, b.Owner.Body);
         }
 
         return true;

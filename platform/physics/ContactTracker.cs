@@ -150,7 +150,7 @@ internal sealed class ContactTracker
     {
         SceneObject first = self.SceneObject;
         DeliverTo(first, self, other, trigger);
-        Rigidbody? rb = self.Body;
+        Body? rb = self.Body;
         if (rb is not null && self.IsAttached && other.IsAttached && rb.SceneObject != first)
         {
             DeliverTo(rb.SceneObject, self, other, trigger);

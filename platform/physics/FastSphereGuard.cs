@@ -24,11 +24,11 @@ internal sealed class FastSphereGuard
         _contacts = contacts;
     }
 
-    public void Run(IReadOnlyList<Rigidbody> bodies, IReadOnlyList<Collider> staticSolids)
+    public void Run(IReadOnlyList<Body> bodies, IReadOnlyList<Collider> staticSolids)
     {
         for (int i = 0; i < bodies.Count; i++)
         {
-            Rigidbody rb = bodies[i];
+            Body rb = bodies[i];
             if (rb.IsKinematic)
             {
                 continue;
@@ -45,7 +45,7 @@ internal sealed class FastSphereGuard
         }
     }
 
-    private bool Guard(Rigidbody rb, SphereCollider sphere, IReadOnlyList<Rigidbody> bodies, IReadOnlyList<Collider> staticSolids)
+    private bool Guard(Body rb, SphereCollider sphere, IReadOnlyList<Body> bodies, IReadOnlyList<Collider> staticSolids)
     {
         var jb = rb.JBody!;
         JVector p0 = rb.StepStart.ToJ();
@@ -74,9 +74,9 @@ internal sealed class FastSphereGuard
 
         for (int b = 0; b < bodies.Count; b++)
         {
-            Rigidbody other = bodies[b];
+            Body other = bodies[b];
             // The group rule holds here as in the solver.
-            if (!other.IsKinematic || other == rb || !Rigidbody.MayCollide(rb, other))
+            if (!other.IsKinematic || other == rb || !Body.MayCollide(rb, other))
             {
                 continue;
             }

@@ -43,12 +43,12 @@ internal sealed class JointRegistry
         for (int i = 0; i < _joints.Count; i++)
         {
             BallSocketJoint j = _joints[i];
-            if (j.Socket is not BallSocket socket || j.OwnBody is not Rigidbody own)
+            if (j.Socket is not BallSocket socket || j.OwnBody is not Body own)
             {
                 continue;
             }
 
-            bool live = !own.IsKinematic || (j.ConnectedBody is Rigidbody other && !other.IsKinematic);
+            bool live = !own.IsKinematic || (j.ConnectedBody is Body other && !other.IsKinematic);
             if (socket.IsEnabled != live)
             {
                 socket.IsEnabled = live;
@@ -80,7 +80,7 @@ internal sealed class JointRegistry
     }
 
     /// <summary>Lets go of every joint that holds the body, before it leaves the world.</summary>
-    public void DisconnectBody(Rigidbody rb)
+    public void DisconnectBody(Body rb)
     {
         for (int i = 0; i < _joints.Count; i++)
         {
@@ -103,8 +103,8 @@ internal sealed class JointRegistry
                 continue;
             }
 
-            Rigidbody? own = j.SceneObject.GetComponent<Rigidbody>();
-            Rigidbody? other = j.ConnectedBody;
+            Body? own = j.SceneObject.GetComponent<Body>();
+            Body? other = j.ConnectedBody;
             if (own?.JBody is null || (other is not null && (other.JBody is null || other == own)))
             {
                 _pending = true;

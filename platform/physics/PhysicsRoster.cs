@@ -26,13 +26,13 @@ internal sealed class PhysicsRoster
         _joints = joints;
     }
 
-    public List<Rigidbody> Bodies { get; } = new();
+    public List<Body> Bodies { get; } = new();
 
     public List<Collider> StaticSolids { get; } = new();
 
     public List<Collider> Triggers { get; } = new();
 
-    public void Attach(Rigidbody rb)
+    public void Attach(Body rb)
     {
         if (rb.JBody is not null || !rb.CanTakePart)
         {
@@ -79,7 +79,7 @@ internal sealed class PhysicsRoster
         _joints.MarkPending();
     }
 
-    public void Detach(Rigidbody rb)
+    public void Detach(Body rb)
     {
         JBody? jb = rb.JBody;
         if (jb is null)
@@ -119,7 +119,7 @@ internal sealed class PhysicsRoster
             return;
         }
 
-        Rigidbody? rb = OwnerOf(c);
+        Body? rb = OwnerOf(c);
         if (rb is not null && rb.JBody is null)
         {
             // Attaching the body brings its colliders, this one among them.
@@ -195,7 +195,7 @@ internal sealed class PhysicsRoster
         }
 
         _contacts.Forget(c);
-        Rigidbody? rb = c.Body;
+        Body? rb = c.Body;
         if (c.IsTrigger)
         {
             Triggers.Remove(c);
@@ -227,7 +227,7 @@ internal sealed class PhysicsRoster
     /// body last was: anything measured against the body now (a collider's offset, a body that
     /// turns dynamic) must start from there.
     /// </summary>
-    public static void TakeHandPlacedPose(Rigidbody rb)
+    public static void TakeHandPlacedPose(Body rb)
     {
         JBody jb = rb.JBody!;
         Transform t = rb.Transform;
@@ -258,14 +258,14 @@ internal sealed class PhysicsRoster
     }
 
     /// <summary>The nearest body on the collider's object or above that takes part in physics.</summary>
-    private static Rigidbody? OwnerOf(Collider c)
+    private static Body? OwnerOf(Collider c)
     {
         for (Transform? t = c.Transform; t is not null; t = t.Parent)
         {
             IReadOnlyList<Component> list = t.SceneObject.Components;
             for (int i = 0; i < list.Count; i++)
             {
-                if (list[i] is Rigidbody rb && rb.CanTakePart)
+                if (list[i] is Body rb && rb.CanTakePart)
                 {
                     return rb;
                 }
@@ -276,7 +276,7 @@ internal sealed class PhysicsRoster
     }
 
     /// <summary>Parents are written before their children, so a child's world pose lands where its body is.</summary>
-    private void InsertByDepth(Rigidbody rb)
+    private void InsertByDepth(Body rb)
     {
         int i = Bodies.Count;
         while (i > 0 && Bodies[i - 1].Depth > rb.Depth)

@@ -27,7 +27,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly TriggerSweeper _triggerSweeper;
     private readonly FastSphereGuard _guard;
     private readonly PairTableTrim _pairTrim;
-    private readonly List<Rigidbody> _leaving = new();
+    private readonly List<Body> _leaving = new();
 
     internal PhysicsWorld(EngineContext engine)
     {
@@ -70,7 +70,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>The broad phase's pair table: its slots and the pairs it holds.</summary>
     internal (int Slots, int Pairs) PairTable => _world.DynamicTree.HashSetInfo;
 
-    internal IReadOnlyList<Rigidbody> Bodies => _roster.Bodies;
+    internal IReadOnlyList<Body> Bodies => _roster.Bodies;
 
     internal IReadOnlyList<Collider> StaticSolids => _roster.StaticSolids;
 
@@ -105,7 +105,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         StepCount++;
         _pairTrim.Run();
 
-        List<Rigidbody> bodies = _roster.Bodies;
+        List<Body> bodies = _roster.Bodies;
         List<Collider> staticSolids = _roster.StaticSolids;
         List<Collider> triggers = _roster.Triggers;
         _phases.FinishKinematicBodies();
@@ -129,10 +129,10 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             return;
         }
 
-        List<Rigidbody> bodies = _roster.Bodies;
+        List<Body> bodies = _roster.Bodies;
         for (int i = 0; i < bodies.Count; i++)
         {
-            Rigidbody rb = bodies[i];
+            Body rb = bodies[i];
             if (rb.RetiresOutsideBounds && !rb.IsKinematic && !bounds.Contains(rb.CurrentPosition))
             {
                 _leaving.Add(rb);
@@ -155,9 +155,9 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         }
     }
 
-    internal void Attach(Rigidbody rb) => _roster.Attach(rb);
+    internal void Attach(Body rb) => _roster.Attach(rb);
 
-    internal void Detach(Rigidbody rb) => _roster.Detach(rb);
+    internal void Detach(Body rb) => _roster.Detach(rb);
 
     internal void Attach(Collider c) => _roster.Attach(c);
 
@@ -168,5 +168,5 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     internal void RemoveJoint(BallSocketJoint j) => _joints.RemoveJoint(j);
 
     /// <summary>Mass properties from the body's solid shapes, scaled to its mass.</summary>
-    internal void UpdateMass(Rigidbody rb) => BodyMass.UpdateMass(rb);
+    internal void UpdateMass(Body rb) => BodyMass.UpdateMass(rb);
 }

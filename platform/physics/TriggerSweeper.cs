@@ -24,7 +24,7 @@ internal sealed class TriggerSweeper
         _contacts = contacts;
     }
 
-    public void Run(IReadOnlyList<Collider> triggers, IReadOnlyList<Rigidbody> bodies, IReadOnlyList<Collider> staticSolids)
+    public void Run(IReadOnlyList<Collider> triggers, IReadOnlyList<Body> bodies, IReadOnlyList<Collider> staticSolids)
     {
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -58,7 +58,7 @@ internal sealed class TriggerSweeper
 
             for (int b = 0; b < bodies.Count; b++)
             {
-                Rigidbody rb = bodies[b];
+                Body rb = bodies[b];
                 if (rb == t.Body)
                 {
                     continue;

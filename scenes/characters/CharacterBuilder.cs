@@ -90,21 +90,21 @@ public static class CharacterBuilder
         trigger.Height = 4.6f;
         trigger.Center = new Vector3(0f, 2.3f, 0f);
 
-        var bodies = new List<Rigidbody>();
-        Rigidbody Part(string name, Vector3 at, Vector3 size, Mesh mesh, Vector3 meshOffset, float mass)
+        var bodies = new List<Body>();
+        Body Part(string name, Vector3 at, Vector3 size, Mesh mesh, Vector3 meshOffset, float mass)
         {
-            Rigidbody rb = RagdollBuilder.Part(scene, name, root.Transform, at, mesh, size, meshOffset, mass, drag: 0.1f);
+            Body rb = RagdollBuilder.Part(scene, name, root.Transform, at, mesh, size, meshOffset, mass, drag: 0.1f);
             bodies.Add(rb);
             return rb;
         }
 
-        Rigidbody pelvis = Part("Pelvis", new Vector3(0f, 2.0f, 0f), new Vector3(0.45f, 0.5f, 0.35f), Mesh.Capsule, Vector3.Zero, 3f);
-        Rigidbody chest = Part("Chest", new Vector3(0f, 2.3f, 0f), new Vector3(0.3f, 1.3f, 0.3f), Mesh.Capsule, new Vector3(0f, 0.65f, 0f), 3f);
-        Rigidbody head = Part("StickHead", new Vector3(0f, 3.6f, 0f), new Vector3(0.8f, 0.8f, 0.8f), Mesh.Sphere, new Vector3(0f, 0.4f, 0f), 1f);
-        Rigidbody armL = Part("StickArmL", new Vector3(-0.2f, 3.3f, 0f), new Vector3(0.2f, 1.4f, 0.2f), Mesh.Capsule, new Vector3(0f, -0.7f, 0f), 1f);
-        Rigidbody armR = Part("StickArmR", new Vector3(0.2f, 3.3f, 0f), new Vector3(0.2f, 1.4f, 0.2f), Mesh.Capsule, new Vector3(0f, -0.7f, 0f), 1f);
-        Rigidbody legL = Part("StickLegL", new Vector3(-0.15f, 1.9f, 0f), new Vector3(0.22f, 1.9f, 0.22f), Mesh.Capsule, new Vector3(0f, -0.95f, 0f), 1.5f);
-        Rigidbody legR = Part("StickLegR", new Vector3(0.15f, 1.9f, 0f), new Vector3(0.22f, 1.9f, 0.22f), Mesh.Capsule, new Vector3(0f, -0.95f, 0f), 1.5f);
+        Body pelvis = Part("Pelvis", new Vector3(0f, 2.0f, 0f), new Vector3(0.45f, 0.5f, 0.35f), Mesh.Capsule, Vector3.Zero, 3f);
+        Body chest = Part("Chest", new Vector3(0f, 2.3f, 0f), new Vector3(0.3f, 1.3f, 0.3f), Mesh.Capsule, new Vector3(0f, 0.65f, 0f), 3f);
+        Body head = Part("StickHead", new Vector3(0f, 3.6f, 0f), new Vector3(0.8f, 0.8f, 0.8f), Mesh.Sphere, new Vector3(0f, 0.4f, 0f), 1f);
+        Body armL = Part("StickArmL", new Vector3(-0.2f, 3.3f, 0f), new Vector3(0.2f, 1.4f, 0.2f), Mesh.Capsule, new Vector3(0f, -0.7f, 0f), 1f);
+        Body armR = Part("StickArmR", new Vector3(0.2f, 3.3f, 0f), new Vector3(0.2f, 1.4f, 0.2f), Mesh.Capsule, new Vector3(0f, -0.7f, 0f), 1f);
+        Body legL = Part("StickLegL", new Vector3(-0.15f, 1.9f, 0f), new Vector3(0.22f, 1.9f, 0.22f), Mesh.Capsule, new Vector3(0f, -0.95f, 0f), 1.5f);
+        Body legR = Part("StickLegR", new Vector3(0.15f, 1.9f, 0f), new Vector3(0.22f, 1.9f, 0.22f), Mesh.Capsule, new Vector3(0f, -0.95f, 0f), 1.5f);
 
         RagdollBuilder.Joint(chest, pelvis, Axes.Up, 30f, 25f);
         RagdollBuilder.Joint(head, chest, Axes.Up, 35f, 40f);

@@ -38,9 +38,9 @@ public static class Parts
     /// A body held still (kinematic, no gravity) in the flight group, so the ball passes through
     /// it and it meets only the field once let go.
     /// </summary>
-    public static Rigidbody FlightBody(SceneObject g, float mass, float drag, float angularDrag)
+    public static Body FlightBody(SceneObject g, float mass, float drag, float angularDrag)
     {
-        var rb = g.AddComponent<Rigidbody>();
+        var rb = g.AddComponent<Body>();
         rb.Mass = mass;
         rb.Drag = drag;
         rb.AngularDrag = angularDrag;

@@ -21,7 +21,7 @@ public static class BallBuilder
         ball.Tag = "Ball";
 
         // Carried by the pitcher and flown along the pitch by hand; physics takes it at the hit.
-        Rigidbody rb = Parts.FlightBody(ball, mass: 1f, drag: Drag, angularDrag: 0.4f);
+        Body rb = Parts.FlightBody(ball, mass: 1f, drag: Drag, angularDrag: 0.4f);
         rb.RollingResistance = RollingResistance;
         var col = ball.AddComponent<SphereCollider>();
         col.Radius = Radius;
@@ -102,11 +102,11 @@ public static class BallBuilder
     /// </summary>
     private static void Rider(Scene scene, Transform model, BallFlying flying)
     {
-        Rigidbody Body(string name, Transform parent, Vector3 at, Mesh mesh, Vector3 size, Vector3 meshOffset) =>
+        Body Body(string name, Transform parent, Vector3 at, Mesh mesh, Vector3 size, Vector3 meshOffset) =>
             RagdollBuilder.Part(scene, name, parent, at, mesh, size, meshOffset, mass: 0.3f, drag: 0.2f);
 
-        Rigidbody torso = Body("RiderBody", model, new Vector3(0f, Radius + 0.05f, 0f), Mesh.Capsule, new Vector3(0.22f, 0.6f, 0.22f), new Vector3(0f, 0.3f, 0f));
-        var limbs = new List<Rigidbody>
+        Body torso = Body("RiderBody", model, new Vector3(0f, Radius + 0.05f, 0f), Mesh.Capsule, new Vector3(0.22f, 0.6f, 0.22f), new Vector3(0f, 0.3f, 0f));
+        var limbs = new List<Body>
         {
             Body("RiderHead", model, new Vector3(0f, Radius + 0.7f, 0f), Mesh.Sphere, new Vector3(0.34f), new Vector3(0f, 0.17f, 0f)),
             Body("RiderArmL", model, new Vector3(-0.1f, Radius + 0.55f, 0f), Mesh.Capsule, new Vector3(0.1f, 0.55f, 0.1f), new Vector3(0f, -0.27f, 0f)),
@@ -114,7 +114,7 @@ public static class BallBuilder
             Body("RiderLegL", model, new Vector3(-0.08f, Radius + 0.05f, 0f), Mesh.Capsule, new Vector3(0.11f, 0.65f, 0.11f), new Vector3(0f, -0.32f, 0f)),
             Body("RiderLegR", model, new Vector3(0.08f, Radius + 0.05f, 0f), Mesh.Capsule, new Vector3(0.11f, 0.65f, 0.11f), new Vector3(0f, -0.32f, 0f)),
         };
-        foreach (Rigidbody limb in limbs)
+        foreach (Body limb in limbs)
         {
             bool head = limb.SceneObject.Name == "RiderHead";
             RagdollBuilder.Joint(limb, torso, head ? Axes.Up : -Axes.Up, head ? 35f : 110f, 40f);

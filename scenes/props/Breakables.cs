@@ -22,13 +22,13 @@ public static class Breakables
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         SceneObject whole = Parts.Empty(scene, "Whole", root.Transform, Vector3.Zero);
         SceneObject cells = Parts.Empty(scene, "Cells", root.Transform, Vector3.Zero);
-        var bodies = new List<Rigidbody>();
+        var bodies = new List<Body>();
         var colliders = new List<Collider>();
 
         void Cell(Vector3 at, Vector3 size, Color color, Mesh? mesh = null)
         {
             SceneObject c = Parts.Shape(scene, "Cell", cells.Transform, mesh ?? Mesh.Box, at, size, color);
-            Rigidbody rb = Parts.FlightBody(c, mass: 0.5f, drag: 0.05f, angularDrag: 0.3f);
+            Body rb = Parts.FlightBody(c, mass: 0.5f, drag: 0.05f, angularDrag: 0.3f);
             rb.RetiresOutsideBounds = true;
             var col = c.AddComponent<BoxCollider>();
             col.Size = Vector3.One;

@@ -32,7 +32,7 @@ public static class Targets
         }
 
         SceneObject holder = Parts.Empty(scene, "Cells", root.Transform, Vector3.Zero);
-        var bodies = new List<Rigidbody>();
+        var bodies = new List<Body>();
         var colliders = new List<Collider>();
         const int slices = 10;
         for (int ring = 0; ring < 2; ring++)
@@ -46,7 +46,7 @@ public static class Targets
                 float size = ring == 0 ? 1.6f : 1.3f;
                 SceneObject cell = Parts.Box(scene, "Cell", holder.Transform, at, new Vector3(size, size, 0.3f), (i + ring) % 2 == 0 ? Palette.Target : Palette.TargetRim);
                 cell.Transform.LocalEulerAngles = new Vector3(0f, 0f, a * 180f / MathF.PI);
-                Rigidbody rb = Parts.FlightBody(cell, mass: 0.4f, drag: 0.05f, angularDrag: 0.05f);
+                Body rb = Parts.FlightBody(cell, mass: 0.4f, drag: 0.05f, angularDrag: 0.05f);
                 rb.RetiresOutsideBounds = true;
                 var col = cell.AddComponent<BoxCollider>();
                 col.Size = Vector3.One;

@@ -37,7 +37,7 @@ public class FailureLogTests
             SceneObject ball = world.Scene.CreateObject("Ball");
             ball.Transform.Position = new Vector3(0f, 2f, 0f);
             ball.AddComponent<SphereCollider>().Radius = 0.3f;
-            ball.AddComponent<Rigidbody>();
+            ball.AddComponent<Body>();
         }
 
         Assert.True(world.RunUntil(() => world.Log.Count > 0, 2f));

@@ -11,7 +11,7 @@ public class BodyPosesTests
     public void WorldMatrix_BetweenSteps_DrawsTheBodyAndWhatHangsUnderItAtTheBlendedPose()
     {
         using var f = new PhysicsFixture();
-        Rigidbody body = f.Ball(new Vector3(0f, 50f, 0f), gravity: false);
+        Body body = f.Ball(new Vector3(0f, 50f, 0f), gravity: false);
         body.Velocity = new Vector3(0f, 0f, 10f);
         SceneObject model = body.SceneObject.CreateChild("Model");
         model.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -30,7 +30,7 @@ public class BodyPosesTests
     public void WorldMatrix_KinematicBody_IsWhereItsTransformSays()
     {
         using var f = new PhysicsFixture();
-        Rigidbody body = f.Ball(new Vector3(0f, 5f, 0f), gravity: false);
+        Body body = f.Ball(new Vector3(0f, 5f, 0f), gravity: false);
         body.IsKinematic = true;
         f.Frames(3);
         body.Transform.Position = new Vector3(2f, 5f, 7f);

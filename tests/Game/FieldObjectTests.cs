@@ -52,7 +52,7 @@ public sealed class FieldObjectTests
         ball.Transform.DetachFromParent();
         ball.Transform.Position = aim.Transform.Position;
         aim.OnTriggerContact(ball);
-        Rigidbody cell = aim._cellsRb[0];
+        Body cell = aim._cellsRb[0];
         Vector3 d = cell.Transform.Position - ball.Transform.Position;
         Assert.False(cell.IsKinematic);
         Assert.True(aim._cellsCollider[0].Enabled);
@@ -103,7 +103,7 @@ public sealed class FieldObjectTests
         Assert.False(crate.SceneObject.RequireComponent<Collider>().Enabled);
         for (int i = 0; i < crate._cellsRb.Length; i++)
         {
-            Rigidbody cell = crate._cellsRb[i];
+            Body cell = crate._cellsRb[i];
             Vector3 d = cell.Transform.Position - ball.Transform.Position;
             Vector3 n = Vector3.Normalize(d);
             float s = d.LengthSquared();

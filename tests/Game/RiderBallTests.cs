@@ -52,7 +52,7 @@ public sealed class RiderBallTests
     public void AtTheHit_TheLimbsGoLoose_TheBodyIsHeld_AndTheFigureTurnsHalfARoundInASecond(string level)
     {
         using var w = Struck(level);
-        Rigidbody body = Ball._mainRb!;
+        Body body = Ball._mainRb!;
         Transform figure = Ball._ballRotateAnimator.Transform;
         float yaw = figure.LocalEulerAngles.Y;
 
@@ -77,7 +77,7 @@ public sealed class RiderBallTests
     public void AtRest_TheRidersBodyIsHandedBackToGravity(string level)
     {
         using var w = Struck(level);
-        Rigidbody body = Ball._mainRb!;
+        Body body = Ball._mainRb!;
         Assert.True(w.RunUntil(() => Ball.HasStopped, 90f));
 
         Assert.False(body.IsKinematic);

@@ -19,7 +19,7 @@ public class BallRestTests
     public void LaunchedBall_ComesToRestWithin15Seconds()
     {
         using var f = new PhysicsFixture();
-        Rigidbody ball = Launch(f);
+        Body ball = Launch(f);
 
         bool stopped = f.RunUntil(() => MathF.Abs(ball.Velocity.Z) < 0.1f && f.Engine.Time.GameTime > 5f, 15f);
 
@@ -42,27 +42,27 @@ public class BallRestTests
     private static Vector3 RestingPosition()
     {
         using var f = new PhysicsFixture();
-        Rigidbody ball = Launch(f);
+        Body ball = Launch(f);
         // Debris on the way makes the run sensitive to any difference in contact order.
         for (int i = 0; i < 30; i++)
         {
             SceneObject cell = f.Scene.CreateObject("Cell");
             cell.Transform.Position = new Vector3((i % 5) * 0.4f - 1f, 0.2f + (i / 5) * 0.4f, 30f);
             cell.AddComponent<BoxCollider>().Size = new Vector3(0.35f, 0.35f, 0.35f);
-            cell.AddComponent<Rigidbody>().Mass = 0.2f;
+            cell.AddComponent<Body>().Mass = 0.2f;
         }
 
         f.Frames(1500);
         return ball.Transform.Position;
     }
 
-    private static Rigidbody Launch(PhysicsFixture f)
+    private static Body Launch(PhysicsFixture f)
     {
         f.Ground(GroundFriction, GroundBounciness);
         f.Wall(new Vector3(0f, 5f, 300f), new Vector3(40f, 10f, 1f), "End");
         f.Wall(new Vector3(-20f, 5f, 100f), new Vector3(1f, 10f, 400f), "Left");
         f.Wall(new Vector3(20f, 5f, 100f), new Vector3(1f, 10f, 400f), "Right");
-        Rigidbody ball = f.Ball(new Vector3(0f, 1f, 0f), BallRadius);
+        Body ball = f.Ball(new Vector3(0f, 1f, 0f), BallRadius);
         ball.Drag = BallDrag;
         ball.AngularDrag = BallAngularDrag;
         ball.RollingResistance = LongBall.Scenes.BallBuilder.RollingResistance;

@@ -11,7 +11,7 @@ public class CollisionContactTests
         using var f = new PhysicsFixture();
         SceneObject ground = f.Ground();
         ground.AddComponent<ContactRecorder>();
-        Rigidbody ball = f.Ball(new Vector3(0f, 3f, 0f));
+        Body ball = f.Ball(new Vector3(0f, 3f, 0f));
         ball.GetComponentOf<SphereCollider>().Bounciness = 0f;
         f.Frames(200);
 
@@ -29,7 +29,7 @@ public class CollisionContactTests
     {
         using var f = new PhysicsFixture();
         f.Ground(bounciness: 0.6f);
-        Rigidbody ball = f.Ball(new Vector3(0f, 5f, 0f));
+        Body ball = f.Ball(new Vector3(0f, 5f, 0f));
         ball.GetComponentOf<SphereCollider>().Bounciness = 0.6f;
         f.Frames(150);
 
@@ -41,7 +41,7 @@ public class CollisionContactTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f));
+        Body ball = f.Ball(new Vector3(0f, 2f, 0f));
         var rec = ball.SceneObject.GetComponent<ContactRecorder>()!;
         rec.OnContact = r =>
         {
@@ -64,7 +64,7 @@ public class CollisionContactTests
         using var f = new PhysicsFixture();
         SceneObject wall = f.Wall(new Vector3(0f, 2f, 10f), new Vector3(4f, 4f, thickness));
         wall.AddComponent<ContactRecorder>();
-        Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), radius: 0.25f, gravity: false);
+        Body ball = f.Ball(new Vector3(0f, 2f, 0f), radius: 0.25f, gravity: false);
         ball.Velocity = new Vector3(0f, 0f, speed);
         f.Frames(30);
 
@@ -80,7 +80,7 @@ public class CollisionContactTests
         SceneObject wall = f.Wall(new Vector3(0f, 2f, 5f), new Vector3(4f, 4f, 1f));
         wall.AddComponent<ContactRecorder>();
         wall.GetComponent<BoxCollider>()!.Enabled = false;
-        Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
+        Body ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 10f);
         f.Frames(100);
 
@@ -93,7 +93,7 @@ public class CollisionContactTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f));
+        Body ball = f.Ball(new Vector3(0f, 2f, 0f));
         ball.SceneObject.GetComponent<ContactRecorder>()!.OnContact = r => r.SceneObject.Destroy();
         f.Frames(100);
 
@@ -107,7 +107,7 @@ public class CollisionContactTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        var cells = new List<Rigidbody>();
+        var cells = new List<Body>();
         for (int i = 0; i < 4; i++)
         {
             SceneObject cell = f.Scene.CreateObject("Cell");
@@ -115,7 +115,7 @@ public class CollisionContactTests
             BoxCollider box = cell.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.25f, 0.25f, 0.25f);
             box.Enabled = false;
-            Rigidbody rb = cell.AddComponent<Rigidbody>();
+            Body rb = cell.AddComponent<Body>();
             rb.IsKinematic = true;
             rb.UseGravity = false;
             cells.Add(rb);
@@ -124,7 +124,7 @@ public class CollisionContactTests
         f.Frames(20);
         Assert.All(cells, c => Assert.Equal(1f, c.Transform.Position.Y));
 
-        foreach (Rigidbody c in cells)
+        foreach (Body c in cells)
         {
             c.IsKinematic = false;
             c.UseGravity = true;

@@ -12,10 +12,10 @@ public sealed class CollisionGroupTests
     public void FastBall_PassesThroughAKinematicBodyOfItsOwnGroupOnly(int ballGroup, int bodyGroup, bool passes)
     {
         using var f = new PhysicsFixture();
-        Rigidbody ball = f.Ball(new Vector3(0f, 5f, 0f), radius: 0.35f, gravity: false);
+        Body ball = f.Ball(new Vector3(0f, 5f, 0f), radius: 0.35f, gravity: false);
         ball.CollisionGroup = ballGroup;
         SceneObject block = f.Wall(new Vector3(0f, 5f, 3f), new Vector3(2f, 2f, 0.5f), "Rider");
-        Rigidbody held = block.AddComponent<Rigidbody>();
+        Body held = block.AddComponent<Body>();
         held.IsKinematic = true;
         held.CollisionGroup = bodyGroup;
         f.Frames(1);

@@ -14,7 +14,7 @@ public class FieldBoundsTests
     {
         using var f = new PhysicsFixture(s => s.PhysicsBounds = new Bounds(new Vector3(-10f, -5f, -10f), new Vector3(10f, 100f, 10f)));
         f.Ground();
-        Rigidbody rb = f.Ball(new Vector3(0f, 1f, 0f));
+        Body rb = f.Ball(new Vector3(0f, 1f, 0f));
         rb.RetiresOutsideBounds = debris;
         rb.IsKinematic = kinematic;
         // Out past the side: thrown there, or carried there by hand.
@@ -37,7 +37,7 @@ public class FieldBoundsTests
     public void WithoutBounds_NothingIsRetired()
     {
         using var f = new PhysicsFixture();
-        Rigidbody rb = f.Ball(new Vector3(0f, 2f, 0f));
+        Body rb = f.Ball(new Vector3(0f, 2f, 0f));
         rb.RetiresOutsideBounds = true;
 
         f.Frames(120);

@@ -13,7 +13,7 @@ public class PairTableTests
         Assert.Equal(1024, f.Engine.Physics.PairTable.Slots);
 
         // Enough balls resting side by side on the ground to grow the table well past its small size.
-        var pile = new List<Rigidbody>();
+        var pile = new List<Body>();
         for (int x = 0; x < 30; x++)
         {
             for (int z = 0; z < 30; z++)
@@ -25,7 +25,7 @@ public class PairTableTests
         f.Frames(3);
         Assert.True(f.Engine.Physics.PairTable.Slots > 1024, $"table {f.Engine.Physics.PairTable}");
 
-        foreach (Rigidbody rb in pile.Skip(10))
+        foreach (Body rb in pile.Skip(10))
         {
             rb.SceneObject.Destroy();
         }
@@ -33,7 +33,7 @@ public class PairTableTests
         f.Frames(150);
         Assert.Equal(1024, f.Engine.Physics.PairTable.Slots);
 
-        Rigidbody dropped = f.Ball(new Vector3(5f, 4f, 60f));
+        Body dropped = f.Ball(new Vector3(5f, 4f, 60f));
         dropped.GetComponentOf<SphereCollider>().Bounciness = 0f;
         f.Frames(150);
         var touches = dropped.SceneObject.GetComponent<ContactRecorder>()!.Collisions;

@@ -74,7 +74,7 @@ internal sealed class PhysicsFixture : IDisposable
         return t;
     }
 
-    public Rigidbody Ball(Vector3 position, float radius = 0.3f, bool gravity = true)
+    public Body Ball(Vector3 position, float radius = 0.3f, bool gravity = true)
     {
         SceneObject b = Scene.CreateObject("Ball");
         b.Tag = "Ball";
@@ -83,7 +83,7 @@ internal sealed class PhysicsFixture : IDisposable
         s.Radius = radius;
         s.Friction = 0.6f;
         s.Bounciness = 0.4f;
-        Rigidbody rb = b.AddComponent<Rigidbody>();
+        Body rb = b.AddComponent<Body>();
         rb.UseGravity = gravity;
         b.AddComponent<ContactRecorder>();
         return rb;

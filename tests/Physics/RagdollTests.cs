@@ -62,22 +62,22 @@ public class RagdollTests
     {
         using var f = new PhysicsFixture();
         // Two overlapping boxes of one figure stay put; a third from another figure is pushed out.
-        Rigidbody a = Box(f, new Vector3(0f, 5f, 0f), group: 1);
-        Rigidbody b = Box(f, new Vector3(0.2f, 5f, 0f), group: 1);
-        Rigidbody c = Box(f, new Vector3(10f, 5f, 0f), group: 2);
-        Rigidbody d = Box(f, new Vector3(10.2f, 5f, 0f), group: 3);
+        Body a = Box(f, new Vector3(0f, 5f, 0f), group: 1);
+        Body b = Box(f, new Vector3(0.2f, 5f, 0f), group: 1);
+        Body c = Box(f, new Vector3(10f, 5f, 0f), group: 2);
+        Body d = Box(f, new Vector3(10.2f, 5f, 0f), group: 3);
         f.Frames(10);
 
         Assert.Equal(0.2f, b.Transform.Position.X - a.Transform.Position.X, 3);
         Assert.True(d.Transform.Position.X - c.Transform.Position.X > 0.3f);
     }
 
-    private static Rigidbody Box(PhysicsFixture f, Vector3 at, int group)
+    private static Body Box(PhysicsFixture f, Vector3 at, int group)
     {
         SceneObject g = f.Scene.CreateObject("Box");
         g.Transform.Position = at;
         g.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
-        Rigidbody rb = g.AddComponent<Rigidbody>();
+        Body rb = g.AddComponent<Body>();
         rb.UseGravity = false;
         rb.CollisionGroup = group;
         return rb;
@@ -86,12 +86,12 @@ public class RagdollTests
     /// <summary>Pelvis, chest, head, two legs and an arm: six capsules on five joints.</summary>
     private sealed class Figure
     {
-        public List<Rigidbody> Bodies { get; } = new();
+        public List<Body> Bodies { get; } = new();
 
         /// <summary>Each joint with its point in the connected body's own frame, taken at rest.</summary>
         public List<(BallSocketJoint Joint, Vector3 OnParent)> Joints { get; } = new();
 
-        public Rigidbody Pelvis => Bodies[0];
+        public Body Pelvis => Bodies[0];
 
         public static Figure Build(Scene scene, Vector3 at)
         {
@@ -99,8 +99,8 @@ public class RagdollTests
             SceneObject root = scene.CreateObject("Stickman");
             root.SetActive(false);
             root.Transform.Position = at;
-            Rigidbody pelvis = fig.Part(root, "Pelvis", Vector3.Zero, 0.15f, 0.4f, null, Vector3.Zero);
-            Rigidbody chest = fig.Part(root, "Chest", new Vector3(0f, 0.45f, 0f), 0.15f, 0.5f, pelvis, new Vector3(0f, -0.25f, 0f));
+            Body pelvis = fig.Part(root, "Pelvis", Vector3.Zero, 0.15f, 0.4f, null, Vector3.Zero);
+            Body chest = fig.Part(root, "Chest", new Vector3(0f, 0.45f, 0f), 0.15f, 0.5f, pelvis, new Vector3(0f, -0.25f, 0f));
             fig.Part(root, "Head", new Vector3(0f, 0.9f, 0f), 0.15f, 0.3f, chest, new Vector3(0f, -0.2f, 0f));
             fig.Part(root, "LegL", new Vector3(-0.15f, -0.55f, 0f), 0.08f, 0.7f, pelvis, new Vector3(0f, 0.35f, 0f));
             fig.Part(root, "LegR", new Vector3(0.15f, -0.55f, 0f), 0.08f, 0.7f, pelvis, new Vector3(0f, 0.35f, 0f));
@@ -111,7 +111,7 @@ public class RagdollTests
 
         public void Release()
         {
-            foreach (Rigidbody b in Bodies)
+            foreach (Body b in Bodies)
             {
                 b.IsKinematic = false;
                 b.UseGravity = true;
@@ -133,7 +133,7 @@ public class RagdollTests
             return worst;
         }
 
-        private Rigidbody Part(SceneObject root, string name, Vector3 local, float radius, float height, Rigidbody? parent, Vector3 anchor)
+        private Body Part(SceneObject root, string name, Vector3 local, float radius, float height, Body? parent, Vector3 anchor)
         {
             SceneObject g = root.CreateChild(name);
             g.Transform.LocalPosition = local;
@@ -141,7 +141,7 @@ public class RagdollTests
             cap.Radius = radius;
             cap.Height = height;
             cap.Enabled = false;
-            Rigidbody rb = g.AddComponent<Rigidbody>();
+            Body rb = g.AddComponent<Body>();
             rb.Mass = 2f;
             rb.IsKinematic = true;
             rb.UseGravity = false;

@@ -6,10 +6,10 @@ namespace LongBall.Tests.Physics;
 /// <summary>A ball on grass slows by a share of gravity while it touches the ground, and only then.</summary>
 public class RollingResistanceTests
 {
-    private static Rigidbody RollingBall(PhysicsFixture f, float resistance, float height = 0.3f)
+    private static Body RollingBall(PhysicsFixture f, float resistance, float height = 0.3f)
     {
         f.Ground(friction: 0.9f);
-        Rigidbody ball = f.Ball(new Vector3(0f, height, 0f));
+        Body ball = f.Ball(new Vector3(0f, height, 0f));
         ball.Drag = 0f;
         ball.AngularDrag = 0f;
         ball.RollingResistance = resistance;
@@ -23,7 +23,7 @@ public class RollingResistanceTests
     public void OnTheGround_TheBallStopsInAboutSpeedOverResistanceTimesGravity(float resistance)
     {
         using var f = new PhysicsFixture();
-        Rigidbody ball = RollingBall(f, resistance);
+        Body ball = RollingBall(f, resistance);
         float expected = 10f / (resistance * 9.81f);
 
         Assert.True(f.RunUntil(() => ball.Velocity.Z < 0.01f, expected * 2f), $"still rolling at {ball.Velocity}");
@@ -38,7 +38,7 @@ public class RollingResistanceTests
     public void InTheAir_NothingSlowsTheBall()
     {
         using var f = new PhysicsFixture();
-        Rigidbody ball = RollingBall(f, resistance: 1f, height: 20f);
+        Body ball = RollingBall(f, resistance: 1f, height: 20f);
 
         f.Frames(30);
 

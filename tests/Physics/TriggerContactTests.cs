@@ -10,7 +10,7 @@ public class TriggerContactTests
     {
         using var f = new PhysicsFixture();
         SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
-        Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
+        Body ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 5f);
         f.Frames(150);
 
@@ -35,7 +35,7 @@ public class TriggerContactTests
             .ToList();
         SceneObject longOne = f.Trigger(new Vector3(0f, 2f, 45f), new Vector3(2f, 2f, 100f), "Long");
         SceneObject beside = f.Trigger(new Vector3(6f, 2f, 30f), new Vector3(2f, 2f, 0.5f), "Beside");
-        Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), radius: 0.25f, gravity: false);
+        Body ball = f.Ball(new Vector3(0f, 2f, 0f), radius: 0.25f, gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 40f);
         f.Frames(150);
 
@@ -50,7 +50,7 @@ public class TriggerContactTests
     {
         using var f = new PhysicsFixture();
         SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
-        Rigidbody ball = f.Ball(new Vector3(1.35f, 2f, 0f), radius: 0.3f, gravity: false);
+        Body ball = f.Ball(new Vector3(1.35f, 2f, 0f), radius: 0.3f, gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 60f);
         f.Frames(30);
 
@@ -62,7 +62,7 @@ public class TriggerContactTests
     {
         using var f = new PhysicsFixture();
         SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
-        Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
+        Body ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 10f);
         f.Frames(100);
         ball.Velocity = new Vector3(0f, 0f, -10f);
@@ -80,7 +80,7 @@ public class TriggerContactTests
             using var f = new PhysicsFixture();
             SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 10f), new Vector3(3f, 3f, 0.3f));
             // Each start shifts the ball's position against the step grid by a different fraction.
-            Rigidbody ball = f.Ball(new Vector3(0.02f * i - 0.5f, 2f, -0.0237f * i), radius: 0.1f, gravity: false);
+            Body ball = f.Ball(new Vector3(0.02f * i - 0.5f, 2f, -0.0237f * i), radius: 0.1f, gravity: false);
             ball.Velocity = new Vector3(0f, 0f, 60f);
             f.Frames(20);
             if (trigger.GetComponent<ContactRecorder>()!.Triggers.Count != 1)
@@ -98,7 +98,7 @@ public class TriggerContactTests
         using var f = new PhysicsFixture();
         SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 2f));
         trigger.GetComponent<BoxCollider>()!.Enabled = false;
-        Rigidbody ball = f.Ball(new Vector3(0f, 2f, 5f), gravity: false);
+        Body ball = f.Ball(new Vector3(0f, 2f, 5f), gravity: false);
         f.Frames(10);
         var rec = trigger.GetComponent<ContactRecorder>()!;
         Assert.Empty(rec.Triggers);
@@ -114,7 +114,7 @@ public class TriggerContactTests
         using var f = new PhysicsFixture();
         SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
         trigger.SetActive(false);
-        Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
+        Body ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 20f);
         f.Frames(30);
 
@@ -129,7 +129,7 @@ public class TriggerContactTests
         SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
         SceneObject second = f.Trigger(new Vector3(0f, 2f, 8f), new Vector3(2f, 2f, 0.5f), "Second");
         trigger.GetComponent<ContactRecorder>()!.OnContact = r => r.SceneObject.Destroy();
-        Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
+        Body ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 20f);
         f.Frames(40);
 
@@ -144,7 +144,7 @@ public class TriggerContactTests
         using var f = new PhysicsFixture();
         f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 2f));
         f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 2f), "Overlapping");
-        Rigidbody ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
+        Body ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
         var rec = ball.SceneObject.GetComponent<ContactRecorder>()!;
         rec.OnContact = r => r.SceneObject.SetActive(false);
         ball.Velocity = new Vector3(0f, 0f, 20f);

@@ -19,7 +19,7 @@ public class WorldInputTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        Rigidbody ball = f.Ball(new Vector3(0f, 0.3f, 0f));
+        Body ball = f.Ball(new Vector3(0f, 0.3f, 0f));
         ball.Velocity = new Vector3(0f, 0f, 1f);
         f.Frames(2);
         int linesBefore = f.Engine.Memory.Lines.Count;
@@ -27,7 +27,7 @@ public class WorldInputTests
         switch (what)
         {
             case "force": ball.AddForce(bad); break;
-            case "impulse": ball.AddForce(bad, ForceMode.Impulse); break;
+            case "impulse": ball.AddForce(bad, ForceKind.Impulse); break;
             case "velocity": ball.Velocity = bad; break;
             default: ball.AngularVelocity = bad; break;
         }
@@ -50,17 +50,17 @@ public class WorldInputTests
                 SceneObject g = s.CreateObject("Body");
                 g.Transform.Position = new Vector3(i * 2f, 5f, 0f);
                 g.AddComponent<SphereCollider>();
-                g.AddComponent<Rigidbody>();
+                g.AddComponent<Body>();
             }
         });
-        Rigidbody? inB = null;
+        Body? inB = null;
         engine.Scenes.Register("B", s =>
         {
             s.Gravity = new Vector3(0f, -1f, 0f);
             s.FixedStep = 0.01f;
             SceneObject g = s.CreateObject("Body");
             g.Transform.Position = new Vector3(0f, 50f, 0f);
-            inB = g.AddComponent<Rigidbody>();
+            inB = g.AddComponent<Body>();
         });
         engine.Scenes.LoadNow("A");
         engine.Frame(0.02f);
@@ -82,7 +82,7 @@ public class WorldInputTests
     public void Body_OnObjectMadeInactive_LeavesTheWorld_AndComesBackWithItsMotion()
     {
         using var f = new PhysicsFixture();
-        Rigidbody ball = f.Ball(new Vector3(0f, 50f, 0f), gravity: false);
+        Body ball = f.Ball(new Vector3(0f, 50f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 4f);
         f.Frames(10);
         ball.SceneObject.SetActive(false);

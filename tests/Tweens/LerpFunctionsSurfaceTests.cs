@@ -48,7 +48,7 @@ public class LerpFunctionsSurfaceTests
         "SmoothCameraFOWDelay(Camera camera, Single targetFow, Single time, Single delayTime)",
         "SmoothCameraOrthoSize(Camera camera, Single to, Single time)",
         "SmoothCameraShake(NoiseChannel camera, Single intensity, Single time)",
-        "SmoothDisableRigidbody(Rigidbody t)",
+        "SmoothDisableRigidbody(Body t)",
         "SmoothFillAmount(Image img, Single am, Single time)",
         "SmoothFillerAmount(Image img, Single from, Single to, Single time)",
         "SmoothFillerAmountWithDelay(Image img, Single from, Single to, Single time, Single delayTime)",

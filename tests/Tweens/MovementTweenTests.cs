@@ -76,7 +76,7 @@ public class MovementTweenTests
         SceneObject g = h.Create();
         g.Transform.Position = new Vector3(1f, 5f, 1f);
         var collider = g.AddComponent<BoxCollider>();
-        Rigidbody body = g.AddComponent<Rigidbody>();
+        Body body = g.AddComponent<Body>();
 
         TaskHandle task = h.Start(LerpFunctions.HideDetailWithDelay(g, -2f, 1f, 0.5f));
         h.Frames(29);
@@ -92,7 +92,7 @@ public class MovementTweenTests
     }
 
     [Fact]
-    public void HideDetailWithDelay_NoRigidbody_Fails()
+    public void HideDetailWithDelay_NoBody_Fails()
     {
         using var h = new TweenHarness();
         SceneObject g = h.Create();

@@ -19,7 +19,7 @@ public class TweenLifetimeTests
         ["HideDetailWithDelay"] = h => On(h, g =>
         {
             g.AddComponent<BoxCollider>();
-            g.AddComponent<Rigidbody>();
+            g.AddComponent<Body>();
             return LerpFunctions.HideDetailWithDelay(g, -1f, Long, 0f);
         }),
         ["Throw"] = h => On(h, g => LerpFunctions.Throw(g.Transform, Vector3.One, Long)),
@@ -72,7 +72,7 @@ public class TweenLifetimeTests
         ["smoothAudioFloat"] = h => With<AudioSource>(h, c => LerpFunctions.smoothAudioFloat(c, 0f, Long)),
         ["SmoothAnimatorSpeed"] = h => With<Animator>(h, c => LerpFunctions.SmoothAnimatorSpeed(c.SceneObject, 0f, Long)),
         ["ChangeBlendshape"] = h => With<SkinnedMeshRenderer>(h, c => LerpFunctions.ChangeBlendshape(c, 0f, 100f, Long, 0f)),
-        ["SmoothDisableRigidbody"] = h => With<Rigidbody>(h, c => LerpFunctions.SmoothDisableRigidbody(c)),
+        ["SmoothDisableRigidbody"] = h => With<Body>(h, c => LerpFunctions.SmoothDisableRigidbody(c)),
         ["TimeToText"] = h => With<Text>(h, c => LerpFunctions.TimeToText(c, Long)),
         ["ReloadingTimer"] = h => With<Text>(h, c => LerpFunctions.ReloadingTimer(c, Long)),
         ["ChangeNumberSmooth"] = h => With<Text>(h, c => LerpFunctions.ChangeNumberSmooth(c.SceneObject, 0f, 1e6f, 1000)),

@@ -132,7 +132,7 @@ public class ValueTweenTests
     public void SmoothDisableRigidbody_Moving10_DampsTo95PercentPowered100AndStaysDynamic()
     {
         using var h = new TweenHarness();
-        Rigidbody body = h.Add<Rigidbody>();
+        Body body = h.Add<Body>();
         body.UseGravity = false;
         body.Velocity = new Vector3(0f, 0f, 10f);
         body.AngularVelocity = new Vector3(2f, 0f, 0f);

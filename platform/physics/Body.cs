@@ -9,7 +9,7 @@ namespace LongBall.Platform.Physics;
 /// A body moved by the physics world. A dynamic body drives its object's transform; a
 /// kinematic one follows its transform and pushes what it meets.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Body : Component
 {
     private float _mass = 1f;
     private Vector3 _velocity;
@@ -162,7 +162,7 @@ public sealed class Rigidbody : Component
     public int CollisionGroup { get; set; }
 
     /// <summary>Whether two bodies (null for a static collider) may touch: not when they share a non-zero group.</summary>
-    internal static bool MayCollide(Rigidbody? a, Rigidbody? b)
+    internal static bool MayCollide(Body? a, Body? b)
     {
         int ga = a?.CollisionGroup ?? 0;
         return ga == 0 || ga != (b?.CollisionGroup ?? 0);
@@ -179,7 +179,7 @@ public sealed class Rigidbody : Component
 
     internal List<Collider> Colliders { get; } = new();
 
-    /// <summary>Force given in the plain mode, turned into a velocity change at the next step.</summary>
+    /// <summary>Force given as the plain kind, turned into a velocity change at the next step.</summary>
     internal Vector3 PendingForce { get; set; }
 
     internal bool WakeRequested { get; set; }
@@ -213,12 +213,12 @@ public sealed class Rigidbody : Component
 
     internal Vector3 StepStart { get; set; }
 
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    public void AddForce(Vector3 force, ForceKind kind = ForceKind.Force)
     {
         ThrowIfDestroyed();
         if (!JitterMath.IsFinite(force))
         {
-            Refuse(mode == ForceMode.Force ? "force" : mode == ForceMode.Impulse ? "impulse" : "velocity change", force);
+            Refuse(kind == ForceKind.Force ? "force" : kind == ForceKind.Impulse ? "impulse" : "velocity change", force);
             return;
         }
 
@@ -227,14 +227,14 @@ public sealed class Rigidbody : Component
             return;
         }
 
-        switch (mode)
+        switch (kind)
         {
-            case ForceMode.Force:
+            case ForceKind.Force:
                 // The library's own force waits a step longer; the world turns this into an impulse of F × step.
                 PendingForce += force;
                 WakeRequested = true;
                 break;
-            case ForceMode.Impulse:
+            case ForceKind.Impulse:
                 Velocity += force / _mass;
                 break;
             default:

@@ -3,7 +3,7 @@ using LongBall.Platform;
 
 namespace LongBall.Tests.Physics;
 
-public class RigidbodyTests
+public class BodyTests
 {
     private const float G = -9.81f * PhysicsFixture.Step;
 
@@ -11,7 +11,7 @@ public class RigidbodyTests
     public void AddForce_PlainMode_ChangesVelocityByForceTimesStepOverTheNextStep()
     {
         using var f = new PhysicsFixture();
-        Rigidbody ball = f.Ball(new Vector3(0f, 10f, 0f));
+        Body ball = f.Ball(new Vector3(0f, 10f, 0f));
         f.Frames(3);
         Vector3 before = ball.Velocity;
 
@@ -29,13 +29,13 @@ public class RigidbodyTests
     public void AddForce_OnBodyMadeDynamicThatFrame_StillGetsOneStepOfGravity()
     {
         using var f = new PhysicsFixture();
-        Rigidbody ball = f.Ball(new Vector3(0f, 10f, 0f));
+        Body ball = f.Ball(new Vector3(0f, 10f, 0f));
         ball.IsKinematic = true;
         f.Frames(5);
         Assert.Equal(new Vector3(0f, 10f, 0f), ball.Transform.Position);
 
         ball.IsKinematic = false;
-        ball.AddForce(new Vector3(0f, 1300f, 2100f), ForceMode.Force);
+        ball.AddForce(new Vector3(0f, 1300f, 2100f), ForceKind.Force);
         f.Frames(1);
 
         Assert.Equal(26f + G, ball.Velocity.Y, 3);
@@ -43,16 +43,16 @@ public class RigidbodyTests
     }
 
     [Theory]
-    [InlineData(ForceMode.Impulse, 2f, 5f)]
-    [InlineData(ForceMode.VelocityChange, 2f, 10f)]
-    [InlineData(ForceMode.Impulse, 0.5f, 20f)]
-    public void AddForce_InstantModes_ChangeVelocityAtOnce(ForceMode mode, float mass, float expectedZ)
+    [InlineData(ForceKind.Impulse, 2f, 5f)]
+    [InlineData(ForceKind.VelocityChange, 2f, 10f)]
+    [InlineData(ForceKind.Impulse, 0.5f, 20f)]
+    public void AddForce_InstantKinds_ChangeVelocityAtOnce(ForceKind kind, float mass, float expectedZ)
     {
         using var f = new PhysicsFixture();
-        Rigidbody ball = f.Ball(new Vector3(0f, 10f, 0f), gravity: false);
+        Body ball = f.Ball(new Vector3(0f, 10f, 0f), gravity: false);
         ball.Mass = mass;
 
-        ball.AddForce(new Vector3(0f, 0f, 10f), mode);
+        ball.AddForce(new Vector3(0f, 0f, 10f), kind);
 
         Assert.Equal(expectedZ, ball.Velocity.Z, 4);
         f.Frames(1);
@@ -63,9 +63,9 @@ public class RigidbodyTests
     public void Kinematic_IgnoresGravityAndForces_AndFollowsItsTransform()
     {
         using var f = new PhysicsFixture();
-        Rigidbody body = f.Ball(new Vector3(0f, 5f, 0f));
+        Body body = f.Ball(new Vector3(0f, 5f, 0f));
         body.IsKinematic = true;
-        body.AddForce(new Vector3(0f, 1000f, 0f), ForceMode.Impulse);
+        body.AddForce(new Vector3(0f, 1000f, 0f), ForceKind.Impulse);
         f.Frames(10);
         Assert.Equal(new Vector3(0f, 5f, 0f), body.Transform.Position);
 
@@ -79,11 +79,11 @@ public class RigidbodyTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        Rigidbody ball = f.Ball(new Vector3(0f, 0.3f, 2f));
+        Body ball = f.Ball(new Vector3(0f, 0.3f, 2f));
         SceneObject pusher = f.Scene.CreateObject("Pusher");
         pusher.Transform.Position = new Vector3(0f, 0.5f, 0f);
         pusher.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 0.5f);
-        pusher.AddComponent<Rigidbody>().IsKinematic = true;
+        pusher.AddComponent<Body>().IsKinematic = true;
         f.Frames(20);
 
         for (int i = 0; i < 50; i++)
@@ -101,7 +101,7 @@ public class RigidbodyTests
     public void UseGravity_DecidesWhetherTheBodyFalls(bool gravity)
     {
         using var f = new PhysicsFixture();
-        Rigidbody body = f.Ball(new Vector3(0f, 50f, 0f), gravity: gravity);
+        Body body = f.Ball(new Vector3(0f, 50f, 0f), gravity: gravity);
         body.Velocity = new Vector3(0f, 0f, 3f);
         f.Frames(50);
 
@@ -115,7 +115,7 @@ public class RigidbodyTests
     public void Gravity_FollowsTheScene()
     {
         using var f = new PhysicsFixture(s => s.Gravity = new Vector3(0f, -2f, 0f));
-        Rigidbody body = f.Ball(new Vector3(0f, 50f, 0f));
+        Body body = f.Ball(new Vector3(0f, 50f, 0f));
         f.Frames(50);
         Assert.Equal(-2f, body.Velocity.Y, 3);
     }
@@ -124,7 +124,7 @@ public class RigidbodyTests
     public void Gravity_OverOneSecondOfFreeFall_DropsTheBodyByHalfGTSquared()
     {
         using var f = new PhysicsFixture();
-        Rigidbody body = f.Ball(new Vector3(0f, 50f, 0f));
+        Body body = f.Ball(new Vector3(0f, 50f, 0f));
         f.Frames(50);
 
         // Integrated substep by substep the drop is within 0.4 % of 4.905; one kick of gravity
@@ -139,7 +139,7 @@ public class RigidbodyTests
     public void Drag_UnderGravity_LeadsToTheTerminalSpeedGOverDrag(float drag)
     {
         using var f = new PhysicsFixture();
-        Rigidbody body = f.Ball(new Vector3(0f, 1000f, 0f));
+        Body body = f.Ball(new Vector3(0f, 1000f, 0f));
         body.Drag = drag;
         f.Frames(1000);
 
@@ -150,7 +150,7 @@ public class RigidbodyTests
     public void Drag_SlowsABodyInFlight()
     {
         using var f = new PhysicsFixture();
-        Rigidbody body = f.Ball(new Vector3(0f, 50f, 0f), gravity: false);
+        Body body = f.Ball(new Vector3(0f, 50f, 0f), gravity: false);
         body.Drag = 0.5f;
         body.Velocity = new Vector3(0f, 0f, 10f);
         f.Frames(50);
@@ -161,7 +161,7 @@ public class RigidbodyTests
     public void InterpolatedPosition_BetweenSteps_LiesBetweenTheLastTwoPoses()
     {
         using var f = new PhysicsFixture();
-        Rigidbody body = f.Ball(new Vector3(0f, 50f, 0f), gravity: false);
+        Body body = f.Ball(new Vector3(0f, 50f, 0f), gravity: false);
         body.Velocity = new Vector3(0f, 0f, 10f);
         f.Frames(5);
         f.Engine.Frame(PhysicsFixture.Step * 0.5f);
@@ -178,13 +178,13 @@ public class RigidbodyTests
         f.Ground();
         SceneObject crate = f.Scene.CreateObject("Crate");
         crate.Transform.Position = new Vector3(0f, 3f, 0f);
-        Rigidbody rb = crate.AddComponent<Rigidbody>();
+        Body rb = crate.AddComponent<Body>();
         SceneObject part = crate.CreateChild("Part");
         part.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         BoxCollider box = part.AddComponent<BoxCollider>();
         box.Size = new Vector3(1f, 0.2f, 1f);
 
-        Assert.Same(rb, box.AttachedRigidbody);
+        Assert.Same(rb, box.AttachedBody);
         f.Frames(150);
 
         // Resting on its child's box: the body sits 0.6 above the ground.

@@ -1,7 +1,7 @@
 namespace LongBall.Platform.Physics;
 
 /// <summary>How a force given to a rigid body acts.</summary>
-public enum ForceMode
+public enum ForceKind
 {
     /// <summary>Over the next physics step the velocity changes by F / mass × step.</summary>
     Force,
