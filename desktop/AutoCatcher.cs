@@ -33,7 +33,7 @@ internal sealed class AutoCatcher
         if (!_held && bonus.IsReady)
         {
             _held = true;
-            _pressedAt = RectTransform.RectOf(bonus.HoldPanel).Center;
+            _pressedAt = UiRect.RectOf(bonus.HoldPanel).Center;
             _engine.Ui.QueuePointerDown(_pressedAt);
             // Put the goal on the ring: the drift then settles there.
             float want = (player.TargetPlayerX - player.Transform.Position.X) / player.AlongXPlayerLimit;

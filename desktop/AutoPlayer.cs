@@ -139,7 +139,7 @@ public sealed class AutoPlayer : ILoopPlayer
 
     private void Tap(SceneObject control)
     {
-        Vector2 at = RectTransform.RectOf(control).Center;
+        Vector2 at = UiRect.RectOf(control).Center;
         _engine.Ui.QueuePointerDown(at);
         _engine.Ui.QueuePointerUp(at);
     }

@@ -51,7 +51,7 @@ internal static class DebugPanelBuilder
         SceneObject line = Parts.UiPanel(scene, row.Name + "Line", track.Transform, Track, stretch: false);
         Parts.Place(line, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 14f));
         SceneObject knob = Parts.UiPanel(scene, row.Name + "Knob", track.Transform, Knob, stretch: false);
-        RectTransform knobRect = Parts.Place(knob, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36f, 72f));
+        UiRect knobRect = Parts.Place(knob, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36f, 72f));
         var slider = holder.AddComponent<DebugSlider>();
         var trigger = track.AddComponent<EventTrigger>();
         trigger.PointerDown = slider.Press;

@@ -10,7 +10,7 @@ namespace LongBall.Desktop.Debug;
 internal sealed class DebugSlider : Component
 {
     internal SceneObject _track = null!;
-    internal RectTransform _knob = null!;
+    internal UiRect _knob = null!;
     internal Text _valueText = null!;
     internal DebugPointer _pointer = null!;
     internal string _label = string.Empty;
@@ -55,7 +55,7 @@ internal sealed class DebugSlider : Component
     /// <summary>The value from where the pointer is across the track; shown at once, in the same frame.</summary>
     private void Follow()
     {
-        UiRect r = RectTransform.RectOf(_track);
+        CanvasRect r = UiRect.RectOf(_track);
         float share = r.Width > 0f ? Math.Clamp((_pointer.Position.X - r.X) / r.Width, 0f, 1f) : 0.5f;
         _set(_min + (_max - _min) * share);
         Show();

@@ -81,7 +81,7 @@ internal sealed class UiRenderer
     /// Moves and scales a control by what its animator poses on its transform and its parents':
     /// local x and y in reference pixels (y down), local scale about the rectangle's centre.
     /// </summary>
-    private static UiRect Animated(UiRect r, SceneObject g)
+    private static CanvasRect Animated(CanvasRect r, SceneObject g)
     {
         float dx = 0f;
         float dy = 0f;
@@ -101,7 +101,7 @@ internal sealed class UiRenderer
 
         float w = r.Width * scale;
         float h = r.Height * scale;
-        return new UiRect(r.X + dx + (r.Width - w) * 0.5f, r.Y + dy + (r.Height - h) * 0.5f, w, h);
+        return new CanvasRect(r.X + dx + (r.Width - w) * 0.5f, r.Y + dy + (r.Height - h) * 0.5f, w, h);
     }
 
     private void DrawTree(SceneObject g)
@@ -120,7 +120,7 @@ internal sealed class UiRenderer
                 continue;
             }
 
-            UiRect r = Animated(RectTransform.RectOf(g), g);
+            CanvasRect r = Animated(UiRect.RectOf(g), g);
             var screen = new Rectangle(_ox + r.X * _scale, _oy + r.Y * _scale, r.Width * _scale, r.Height * _scale);
             switch (c)
             {

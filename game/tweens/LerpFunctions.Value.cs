@@ -70,17 +70,17 @@ public static partial class LerpFunctions
             write: r => img.FillAmount = Lerp(from, to, r)));
 
     /// <summary>Closes the same fraction of the width gap every frame; the height is left alone.</summary>
-    public static IEnumerator<Wait> smoothChangeSizeDelta(RectTransform obj, float to, float speed, float accuracy)
+    public static IEnumerator<Wait> smoothChangeSizeDelta(UiRect obj, float to, float speed, float accuracy)
     {
         while (true)
         {
-            Vector2 size = Alive(obj).SizeDelta;
+            Vector2 size = Alive(obj).Size;
             if (!(Vector2.Distance(size, new Vector2(to, size.Y)) > accuracy))
             {
                 yield break;
             }
 
-            obj.SizeDelta = new Vector2(size.X + (to - size.X) * Clamp01(speed), size.Y);
+            obj.Size = new Vector2(size.X + (to - size.X) * Clamp01(speed), size.Y);
             yield return Wait.NextFrame;
         }
     }

@@ -12,5 +12,5 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in ascending order; the highest is on top.</summary>
     public int SortOrder { get; set; }
 
-    public UiRect Rect => new(0f, 0f, ReferenceWidth, ReferenceHeight);
+    public CanvasRect Rect => new(0f, 0f, ReferenceWidth, ReferenceHeight);
 }

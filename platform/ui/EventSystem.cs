@@ -154,5 +154,5 @@ public sealed class EventSystem : IEngineSystem
 
     private static bool Live(EventTrigger t) => t.IsActiveAndEnabled;
 
-    private static bool Contains(EventTrigger t, Vector2 p) => RectTransform.RectOf(t.SceneObject).Contains(p);
+    private static bool Contains(EventTrigger t, Vector2 p) => UiRect.RectOf(t.SceneObject).Contains(p);
 }

@@ -53,11 +53,11 @@ public static class Parts
     public static Text UiText(Scene scene, string name, Transform parent, string value, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
     {
         SceneObject g = scene.CreateObject(name, parent);
-        var rt = g.AddComponent<RectTransform>();
+        var rt = g.AddComponent<UiRect>();
         rt.AnchorMin = anchor;
         rt.AnchorMax = anchor;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = box;
+        rt.Offset = position;
+        rt.Size = box;
         var t = g.AddComponent<Text>();
         t.Value = value;
         t.FontSize = size;
@@ -68,7 +68,7 @@ public static class Parts
     public static SceneObject UiPanel(Scene scene, string name, Transform parent, Color color, bool stretch = true)
     {
         SceneObject g = scene.CreateObject(name, parent);
-        var rt = g.AddComponent<RectTransform>();
+        var rt = g.AddComponent<UiRect>();
         if (stretch)
         {
             rt.Stretch();
@@ -82,13 +82,13 @@ public static class Parts
         return g;
     }
 
-    public static RectTransform Place(SceneObject g, Vector2 anchor, Vector2 position, Vector2 size)
+    public static UiRect Place(SceneObject g, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        RectTransform rt = g.GetComponent<RectTransform>() ?? g.AddComponent<RectTransform>();
+        UiRect rt = g.GetComponent<UiRect>() ?? g.AddComponent<UiRect>();
         rt.AnchorMin = anchor;
         rt.AnchorMax = anchor;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
+        rt.Offset = position;
+        rt.Size = size;
         return rt;
     }
 }

@@ -17,13 +17,13 @@ public sealed class DebugPanelTests : IDisposable
     /// <summary>The point at a share of a slider's track, in the panel's canvas pixels.</summary>
     private Vector2 OnTrack(string slider, float share)
     {
-        UiRect r = RectTransform.RectOf(_panel.Scene.Find(slider + "Track")!);
+        CanvasRect r = UiRect.RectOf(_panel.Scene.Find(slider + "Track")!);
         return new Vector2(r.X + r.Width * share, r.Y + r.Height * 0.5f);
     }
 
     private string ValueText(string slider) => _panel.Scene.Find(slider + "Value")!.RequireComponent<Text>().Value;
 
-    private float KnobShare(string slider) => _panel.Scene.Find(slider + "Knob")!.RequireComponent<RectTransform>().AnchorMin.X;
+    private float KnobShare(string slider) => _panel.Scene.Find(slider + "Knob")!.RequireComponent<UiRect>().AnchorMin.X;
 
     [Theory]
     [InlineData("CameraX", 0.75f, 5f, 0f, 0f, 0f, 0f)]
@@ -68,7 +68,7 @@ public sealed class DebugPanelTests : IDisposable
         Assert.NotEqual(Vector3.Zero, _panel.Tuning.CameraOffset);
         Assert.NotEqual(Vector2.Zero, _panel.Tuning.TextureOffset);
 
-        Vector2 reset = RectTransform.RectOf(_panel.Scene.Find(DebugPanelBuilder.ResetName)!).Center;
+        Vector2 reset = UiRect.RectOf(_panel.Scene.Find(DebugPanelBuilder.ResetName)!).Center;
         _panel.Step(reset, pressed: true, released: true, Dt);
         Assert.Equal(Vector3.Zero, _panel.Tuning.CameraOffset);
         Assert.Equal(Vector2.Zero, _panel.Tuning.TextureOffset);

@@ -23,7 +23,7 @@ public sealed class CatchBonusTests
         Assert.Equal(CatchBonus.Phase.Ready, bonus.State);
         Assert.False(GameUI.Instance._startGamePanel.ActiveSelf);
 
-        Vector2 at = RectTransform.RectOf(bonus._holdPanel).Center;
+        Vector2 at = UiRect.RectOf(bonus._holdPanel).Center;
         w.Engine.Ui.QueuePointerDown(at);
         w.Engine.Ui.QueuePointerMove(at + new Vector2(drag * CatchBonus.DragSpan, 0f));
         w.Frame();
@@ -64,7 +64,7 @@ public sealed class CatchBonusTests
         w.Frames(2);
         CatchBonus bonus = w.Find<CatchBonus>();
         w.StartLevel();
-        Vector2 at = RectTransform.RectOf(bonus._holdPanel).Center;
+        Vector2 at = UiRect.RectOf(bonus._holdPanel).Center;
         w.Engine.Ui.QueuePointerDown(at);
         w.Engine.Ui.QueuePointerMove(at + new Vector2(-CatchBonus.DragSpan, 0f));
         w.Frame();

@@ -84,7 +84,7 @@ public sealed class GameWorld : IDisposable
     /// <summary>A tap on the control's centre, delivered by the event system in the next frame.</summary>
     public void Tap(SceneObject control)
     {
-        Vector2 at = RectTransform.RectOf(control).Center;
+        Vector2 at = UiRect.RectOf(control).Center;
         Engine.Ui.QueuePointerDown(at);
         Engine.Ui.QueuePointerUp(at);
         Frame();

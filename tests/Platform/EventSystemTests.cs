@@ -25,10 +25,10 @@ public sealed class EventSystemTests
         private EventTrigger Control(TestWorld w, Transform parent, string name, Vector2 min, Vector2 max)
         {
             SceneObject g = w.Scene.CreateObject(name, parent);
-            var rt = g.AddComponent<RectTransform>();
+            var rt = g.AddComponent<UiRect>();
             rt.AnchorMin = min;
             rt.AnchorMax = max;
-            rt.SizeDelta = Vector2.Zero;
+            rt.Size = Vector2.Zero;
             var t = g.AddComponent<EventTrigger>();
             t.PointerDown = () => Calls.Add(name + ".down");
             t.PointerUp = () => Calls.Add(name + ".up");
@@ -108,15 +108,15 @@ public sealed class EventSystemTests
         SceneObject canvas = w.Scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         SceneObject panel = w.Scene.CreateObject("Panel", canvas.Transform);
-        var rt = panel.AddComponent<RectTransform>();
+        var rt = panel.AddComponent<UiRect>();
         rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 0f);
         rt.Pivot = new Vector2(1f, 0f);
-        rt.AnchoredPosition = new Vector2(-20f, 30f);
-        rt.SizeDelta = new Vector2(300f, 100f);
-        Assert.Equal(new UiRect(760f, 30f, 300f, 100f), rt.GetCanvasRect());
+        rt.Offset = new Vector2(-20f, 30f);
+        rt.Size = new Vector2(300f, 100f);
+        Assert.Equal(new CanvasRect(760f, 30f, 300f, 100f), rt.GetCanvasRect());
 
         SceneObject child = w.Scene.CreateObject("Child", panel.Transform);
-        child.AddComponent<RectTransform>().Stretch(10f);
-        Assert.Equal(new UiRect(770f, 40f, 280f, 80f), RectTransform.RectOf(child));
+        child.AddComponent<UiRect>().Stretch(10f);
+        Assert.Equal(new CanvasRect(770f, 40f, 280f, 80f), UiRect.RectOf(child));
     }
 }

@@ -78,7 +78,7 @@ public sealed class ReplaySceneTests : IDisposable
             }
             else if (screens is not null && BallFlying.Instance.IsFlyAway && frame % 45 == 0)
             {
-                Vector2 at = RectTransform.RectOf(screens._ballControlPanel).Center;
+                Vector2 at = UiRect.RectOf(screens._ballControlPanel).Center;
                 ui.QueuePointerDown(at);
                 ui.QueuePointerUp(at + new Vector2(3f, 2f));
             }
@@ -157,7 +157,7 @@ public sealed class ReplaySceneTests : IDisposable
         Func<List<string>> log = LogFromLevel(engine);
 
         SceneObject button = engine.Scenes.Active.Find(UiBuilder.ReplayButtonName)!;
-        Vector2 at = RectTransform.RectOf(button).Center;
+        Vector2 at = UiRect.RectOf(button).Center;
         engine.Ui.QueuePointerDown(at);
         engine.Ui.QueuePointerUp(at);
         loop.Step();

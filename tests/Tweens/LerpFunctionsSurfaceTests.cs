@@ -72,7 +72,7 @@ public class LerpFunctionsSurfaceTests
         "rotateLocalEulerByTime(Transform objectToRotate, Vector3 targetRotate, Single time, Single accuracy)",
         "scaleByTime(Transform objectToScale, Vector3 targetScale, Single time, Single accuracy)",
         "smoothAudioFloat(AudioSource start, Single end, Single time)",
-        "smoothChangeSizeDelta(RectTransform obj, Single to, Single speed, Single accuracy)",
+        "smoothChangeSizeDelta(UiRect obj, Single to, Single speed, Single accuracy)",
         "smoothFloat(Single start, Single end, Single time)",
         "smoothMove(Transform objectToMove, Vector3 targetPos, Single speed, Single accuracy)",
         "smoothMoveByTime(Transform objectToMove, Vector3 end_pos, Single time)",

@@ -68,7 +68,7 @@ public class TweenLifetimeTests
         ["SmoothFillAmount"] = h => With<Image>(h, c => LerpFunctions.SmoothFillAmount(c, 0f, Long)),
         ["SmoothFillerAmount"] = h => With<Image>(h, c => LerpFunctions.SmoothFillerAmount(c, 0f, 1f, Long)),
         ["SmoothFillerAmountWithDelay"] = h => With<Image>(h, c => LerpFunctions.SmoothFillerAmountWithDelay(c, 0f, 1f, Long, 0f)),
-        ["smoothChangeSizeDelta"] = h => With<RectTransform>(h, c => LerpFunctions.smoothChangeSizeDelta(c, 0f, 0.001f, 0.5f)),
+        ["smoothChangeSizeDelta"] = h => With<UiRect>(h, c => LerpFunctions.smoothChangeSizeDelta(c, 0f, 0.001f, 0.5f)),
         ["smoothAudioFloat"] = h => With<AudioSource>(h, c => LerpFunctions.smoothAudioFloat(c, 0f, Long)),
         ["SmoothAnimatorSpeed"] = h => With<Animator>(h, c => LerpFunctions.SmoothAnimatorSpeed(c.SceneObject, 0f, Long)),
         ["ChangeBlendshape"] = h => With<SkinnedMeshRenderer>(h, c => LerpFunctions.ChangeBlendshape(c, 0f, 100f, Long, 0f)),

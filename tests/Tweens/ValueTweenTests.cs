@@ -55,10 +55,10 @@ public class ValueTweenTests
     public void SmoothChangeSizeDelta_ClosesAFractionOfTheWidthGapEachFrame(float speed, float[] widths)
     {
         using var h = new TweenHarness();
-        RectTransform rect = h.Add<RectTransform>();
-        rect.SizeDelta = new Vector2(200f, 40f);
+        UiRect rect = h.Add<UiRect>();
+        rect.Size = new Vector2(200f, 40f);
 
-        List<Vector2> sizes = h.Record(LerpFunctions.smoothChangeSizeDelta(rect, 100f, speed, 10f), () => rect.SizeDelta);
+        List<Vector2> sizes = h.Record(LerpFunctions.smoothChangeSizeDelta(rect, 100f, speed, 10f), () => rect.Size);
 
         Assert.Equal(widths, sizes.Select(s => s.X));
         Assert.All(sizes, s => Assert.Equal(40f, s.Y));
