@@ -5,7 +5,7 @@ using Image = Raylib_cs.Image;
 namespace LongBall.Desktop.Rendering;
 
 /// <summary>
-/// The pictures sprites, raw images and particles name, drawn in code at start: soft-edged
+/// The pictures sprites, texture images and particles name, drawn in code at start: soft-edged
 /// shapes in white, so each renderer's colour tints them.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable

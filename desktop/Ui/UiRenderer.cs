@@ -115,7 +115,7 @@ internal sealed class UiRenderer
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            if (c.IsDestroyed || !c.Enabled || c is not (Platform.Ui.Image or RawImage or Text))
+            if (c.IsDestroyed || !c.Enabled || c is not (Platform.Ui.Image or TextureImage or Text))
             {
                 continue;
             }
@@ -127,7 +127,7 @@ internal sealed class UiRenderer
                 case Platform.Ui.Image img:
                     DrawImage(img, screen);
                     break;
-                case RawImage raw:
+                case TextureImage raw:
                     DrawRaw(raw, screen);
                     break;
                 case Text text:
@@ -155,7 +155,7 @@ internal sealed class UiRenderer
         Raylib.DrawRectangleRec(filled, ColorConvert.ToRaylib(img.Color));
     }
 
-    private void DrawRaw(RawImage raw, Rectangle screen)
+    private void DrawRaw(TextureImage raw, Rectangle screen)
     {
         if (raw.Color.A <= 0.001f)
         {

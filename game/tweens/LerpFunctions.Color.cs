@@ -40,10 +40,10 @@ public static partial class LerpFunctions
             write: r => s.Color = Lerp(from, to, r)));
 
     /// <summary>Fades down to <paramref name="limit"/> and stays there.</summary>
-    public static IEnumerator<Wait> alphaToZeroRaw(RawImage s, float time, float limit) =>
+    public static IEnumerator<Wait> alphaToZeroRaw(TextureImage s, float time, float limit) =>
         FadeAlpha(s, limit, time, up: false, quietWhenGone: false);
 
-    public static IEnumerator<Wait> alphaToOneRaw(RawImage s, float time) =>
+    public static IEnumerator<Wait> alphaToOneRaw(TextureImage s, float time) =>
         FadeAlpha(s, 1f, time, up: true, quietWhenGone: false);
 
     public static IEnumerator<Wait> alphaToZeroSprite(SpriteRenderer s, float time) =>

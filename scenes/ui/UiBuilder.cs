@@ -40,7 +40,7 @@ public static class UiBuilder
         SceneObject tip = Parts.UiPanel(scene, "TipPanel", canvas, Color.Clear);
         SceneObject finger = Parts.UiPanel(scene, "Finger", tip.Transform, Color.Clear, stretch: false);
         Parts.Place(finger, new Vector2(0.72f, 0.72f), Vector2.Zero, new Vector2(180f, 180f));
-        var fingerImage = finger.AddComponent<RawImage>();
+        var fingerImage = finger.AddComponent<TextureImage>();
         fingerImage.Texture = "Finger";
         var fingerAnimator = finger.AddComponent<Animator>();
         fingerAnimator.Controller = new AnimatorController(new AnimatorLayer("Base", "Tap").With(new AnimatorState("Tap", Clips.FingerTap("Finger"))));
@@ -60,7 +60,7 @@ public static class UiBuilder
         Parts.Place(moneyPanel, new Vector2(1f, 0f), new Vector2(-190f, 110f), new Vector2(300f, 96f));
         SceneObject coin = Parts.UiPanel(scene, "Coin", moneyPanel.Transform, Color.Clear, stretch: false);
         Parts.Place(coin, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(70f, 70f));
-        coin.AddComponent<RawImage>().Texture = "Coin";
+        coin.AddComponent<TextureImage>().Texture = "Coin";
         Text money = Parts.UiText(scene, "MoneyText", moneyPanel.Transform, "0", 56, Gold, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(200f, 90f));
 
         SceneObject start = Parts.UiPanel(scene, "StartPanel", canvas, new Color(0f, 0f, 0f, 0.18f));

@@ -71,7 +71,7 @@ public class ColorTweenTests
                 read = () => sprite.Color;
                 break;
             case nameof(LerpFunctions.alphaToOneRaw):
-                RawImage raw = g.AddComponent<RawImage>();
+                TextureImage raw = g.AddComponent<TextureImage>();
                 raw.Color = tint;
                 task = LerpFunctions.alphaToOneRaw(raw, 1f);
                 read = () => raw.Color;
@@ -112,7 +112,7 @@ public class ColorTweenTests
     public void AlphaToZeroRaw_Limit_StopsAtTheLimitOrLandsABitAbove(float limit, bool finishes)
     {
         using var h = new TweenHarness();
-        RawImage raw = h.Add<RawImage>();
+        TextureImage raw = h.Add<TextureImage>();
         TaskHandle task = h.Start(LerpFunctions.alphaToZeroRaw(raw, 0.5f, limit));
 
         h.Frames(200);
@@ -125,7 +125,7 @@ public class ColorTweenTests
     public void AlphaToZeroRaw_AlreadyBelowLimit_LeavesItAlone()
     {
         using var h = new TweenHarness();
-        RawImage raw = h.Add<RawImage>();
+        TextureImage raw = h.Add<TextureImage>();
         raw.Color = Teal.WithAlpha(0.2f);
 
         Assert.True(h.Start(LerpFunctions.alphaToZeroRaw(raw, 0.5f, 0.3f)).IsNone);

@@ -52,8 +52,8 @@ public class TweenLifetimeTests
         ["alphaToOne"] = h => With<Image>(h, c => LerpFunctions.alphaToOne(Clear(c), Long)),
         ["fromAlphaToAlpha"] = h => With<Image>(h, c => LerpFunctions.fromAlphaToAlpha(c, 1f, 0f, Long, 0f)),
         ["ColorToColor"] = h => With<Image>(h, c => LerpFunctions.ColorToColor(c, Color.White, Color.Black, Long, 0f)),
-        ["alphaToZeroRaw"] = h => With<RawImage>(h, c => LerpFunctions.alphaToZeroRaw(c, Long, 0f)),
-        ["alphaToOneRaw"] = h => With<RawImage>(h, c => LerpFunctions.alphaToOneRaw(Clear(c), Long)),
+        ["alphaToZeroRaw"] = h => With<TextureImage>(h, c => LerpFunctions.alphaToZeroRaw(c, Long, 0f)),
+        ["alphaToOneRaw"] = h => With<TextureImage>(h, c => LerpFunctions.alphaToOneRaw(Clear(c), Long)),
         ["alphaToZeroSprite"] = h => With<SpriteRenderer>(h, c => LerpFunctions.alphaToZeroSprite(c, Long)),
         ["alphaToOneSprite"] = h => With<SpriteRenderer>(h, c => LerpFunctions.alphaToOneSprite(Clear(c), Long)),
         ["alphaToFloatSprite"] = h => With<SpriteRenderer>(h, c => LerpFunctions.alphaToFloatSprite(Clear(c), 0.5f, Long)),
@@ -307,7 +307,7 @@ public class TweenLifetimeTests
         return c;
     }
 
-    private static RawImage Clear(RawImage c)
+    private static TextureImage Clear(TextureImage c)
     {
         c.Color = c.Color.WithAlpha(0f);
         return c;

@@ -4,7 +4,7 @@ using LongBall.Platform.Rendering;
 namespace LongBall.Platform.Ui;
 
 /// <summary>A UI picture shown as it is, tinted by its colour.</summary>
-public sealed class RawImage : Component, IColored
+public sealed class TextureImage : Component, IColored
 {
     private Color _color = Color.White;
 
