@@ -124,7 +124,7 @@ public sealed class AutoPlayer : ILoopPlayer
     /// <summary>The win panel's button: the topmost control on the panel that takes a click, as a key press would press.</summary>
     private static SceneObject ClaimButton(SceneObject winPanel)
     {
-        var controls = new List<EventTrigger>();
+        var controls = new List<PointerHandlers>();
         winPanel.GetComponentsInChildren(controls, includeInactive: false);
         for (int i = controls.Count - 1; i >= 0; i--)
         {

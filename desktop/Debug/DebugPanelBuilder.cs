@@ -35,7 +35,7 @@ internal static class DebugPanelBuilder
         SceneObject button = Parts.UiPanel(scene, ResetName, panel.Transform, Color.FromHex("#FF9F0A"), stretch: false);
         Parts.Place(button, new Vector2(0.5f, 0f), new Vector2(0f, RowHeight * (rows.Count + 1.5f)), new Vector2(320f, 90f));
         Parts.UiText(scene, "DebugResetLabel", button.Transform, "Reset", 44, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 80f));
-        button.AddComponent<EventTrigger>().PointerClick = reset;
+        button.AddComponent<PointerHandlers>().PointerClick = reset;
         return canvas;
     }
 
@@ -53,9 +53,9 @@ internal static class DebugPanelBuilder
         SceneObject knob = Parts.UiPanel(scene, row.Name + "Knob", track.Transform, Knob, stretch: false);
         UiRect knobRect = Parts.Place(knob, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36f, 72f));
         var slider = holder.AddComponent<DebugSlider>();
-        var trigger = track.AddComponent<EventTrigger>();
-        trigger.PointerDown = slider.Press;
-        trigger.PointerUp = slider.Release;
+        var handlers = track.AddComponent<PointerHandlers>();
+        handlers.PointerDown = slider.Press;
+        handlers.PointerUp = slider.Release;
         slider._track = track;
         slider._knob = knobRect;
         slider._valueText = value;

@@ -26,7 +26,7 @@ public static partial class LerpFunctions
     public static IEnumerator<Wait> ActivateBuildingButton(SceneObject go, float delay) =>
         AfterWait(delay, () =>
         {
-            go.RequireComponent<EventTrigger>().Enabled = true;
+            go.RequireComponent<PointerHandlers>().Enabled = true;
             Image image = go.RequireComponent<Image>();
             image.FillAmount = 1f;
             image.Color = new Color(1f, 1f, 1f, 1f);

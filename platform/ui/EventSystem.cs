@@ -11,9 +11,9 @@ public sealed class EventSystem : IEngineSystem
 {
     private readonly EngineContext _engine;
     private readonly List<PointerEvent> _queue = new();
-    private readonly List<EventTrigger> _scratch = new();
+    private readonly List<PointerHandlers> _scratch = new();
     private readonly List<Canvas> _canvases = new();
-    private EventTrigger? _pressed;
+    private PointerHandlers? _pressed;
     private Vector2 _pressedAt;
 
     internal EventSystem(EngineContext engine)
@@ -28,7 +28,7 @@ public sealed class EventSystem : IEngineSystem
     public event Action<PointerEvent>? Delivering;
 
     /// <summary>Raised when a press reaches a control.</summary>
-    public event Action<EventTrigger>? Pressed;
+    public event Action<PointerHandlers>? Pressed;
 
     /// <summary>A pointer went down at a point in canvas reference pixels.</summary>
     public void QueuePointerDown(Vector2 canvasPoint) => Queue(new PointerEvent(PointerEventKind.Down, canvasPoint));
@@ -45,7 +45,7 @@ public sealed class EventSystem : IEngineSystem
     public void Queue(PointerEvent e) => _queue.Add(e);
 
     /// <summary>Presses a control now, as a tap on it would (tests and the built-in player use it).</summary>
-    public void Tap(EventTrigger control)
+    public void Tap(PointerHandlers control)
     {
         control.PointerDown?.Invoke();
         control.PointerUp?.Invoke();
@@ -75,7 +75,7 @@ public sealed class EventSystem : IEngineSystem
 
                     break;
                 case PointerEventKind.Up:
-                    EventTrigger? target = _pressed;
+                    PointerHandlers? target = _pressed;
                     _pressed = null;
                     if (target is not null && Live(target))
                     {
@@ -96,7 +96,7 @@ public sealed class EventSystem : IEngineSystem
                     break;
                 case PointerEventKind.PressTopmost when !pressed:
                     pressed = true;
-                    EventTrigger? top = Topmost(null);
+                    PointerHandlers? top = Topmost(null);
                     if (top is not null)
                     {
                         PressCount++;
@@ -112,23 +112,23 @@ public sealed class EventSystem : IEngineSystem
     }
 
     /// <summary>The topmost live control containing the point (or any point when null).</summary>
-    public EventTrigger? HitTest(Vector2 canvasPoint) => Topmost(canvasPoint);
+    public PointerHandlers? HitTest(Vector2 canvasPoint) => Topmost(canvasPoint);
 
-    private EventTrigger? Topmost(Vector2? point)
+    private PointerHandlers? Topmost(Vector2? point)
     {
         _canvases.Clear();
         CollectCanvases(_engine.Scenes.Active);
         CollectCanvases(_engine.Scenes.Kept);
         _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
 
-        EventTrigger? hit = null;
+        PointerHandlers? hit = null;
         for (int c = 0; c < _canvases.Count; c++)
         {
             _scratch.Clear();
             _canvases[c].SceneObject.GetComponentsInChildren(_scratch, includeInactive: false);
             for (int i = 0; i < _scratch.Count; i++)
             {
-                EventTrigger t = _scratch[i];
+                PointerHandlers t = _scratch[i];
                 if (Live(t) && (point is null || Contains(t, point.Value)))
                 {
                     hit = t;
@@ -152,7 +152,7 @@ public sealed class EventSystem : IEngineSystem
         }
     }
 
-    private static bool Live(EventTrigger t) => t.IsActiveAndEnabled;
+    private static bool Live(PointerHandlers t) => t.IsActiveAndEnabled;
 
-    private static bool Contains(EventTrigger t, Vector2 p) => UiRect.RectOf(t.SceneObject).Contains(p);
+    private static bool Contains(PointerHandlers t, Vector2 p) => UiRect.RectOf(t.SceneObject).Contains(p);
 }

@@ -33,13 +33,13 @@ public static class BonusBuilder
         bonus._prompt = prompt;
         bonus._pitcherAnimator = pitcher._animator;
 
-        var trigger = hold.AddComponent<EventTrigger>();
+        var trigger = hold.AddComponent<PointerHandlers>();
         trigger.PointerDown = bonus.Hold;
         trigger.PointerDrag = bonus.Steer;
         trigger.PointerUp = bonus.Release;
 
         // The start panel starts the bonus, not a pitch.
-        ui._startGamePanel.RequireComponent<EventTrigger>().PointerClick = bonus.Begin;
+        ui._startGamePanel.RequireComponent<PointerHandlers>().PointerClick = bonus.Begin;
         scene.Find("Title")!.RequireComponent<Text>().Value = "BONUS!";
         scene.Find("Help")!.RequireComponent<Text>().Value = "Hold to spin, drag into the ring, let go to catch";
     }

@@ -122,7 +122,7 @@ public static class UiBuilder
 
     private static void Bind(SceneObject g, Action? down = null, Action? up = null, Action? click = null)
     {
-        var t = g.AddComponent<EventTrigger>();
+        var t = g.AddComponent<PointerHandlers>();
         t.PointerDown = down;
         t.PointerUp = up;
         t.PointerClick = click;

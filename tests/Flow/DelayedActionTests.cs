@@ -80,7 +80,7 @@ public sealed class DelayedActionTests
         using var world = new TestWorld();
         var host = world.Add<Probe>();
         SceneObject button = world.Scene.CreateObject("button");
-        var trigger = button.AddComponent<EventTrigger>();
+        var trigger = button.AddComponent<PointerHandlers>();
         trigger.Enabled = false;
         var image = button.AddComponent<Image>();
         image.FillAmount = 0.3f;

@@ -18,18 +18,18 @@ public sealed class EventSystemTests
 
         public List<string> Calls { get; } = new();
 
-        public EventTrigger Back { get; }
+        public PointerHandlers Back { get; }
 
-        public EventTrigger Button { get; }
+        public PointerHandlers Button { get; }
 
-        private EventTrigger Control(TestWorld w, Transform parent, string name, Vector2 min, Vector2 max)
+        private PointerHandlers Control(TestWorld w, Transform parent, string name, Vector2 min, Vector2 max)
         {
             SceneObject g = w.Scene.CreateObject(name, parent);
             var rt = g.AddComponent<UiRect>();
             rt.AnchorMin = min;
             rt.AnchorMax = max;
             rt.Size = Vector2.Zero;
-            var t = g.AddComponent<EventTrigger>();
+            var t = g.AddComponent<PointerHandlers>();
             t.PointerDown = () => Calls.Add(name + ".down");
             t.PointerUp = () => Calls.Add(name + ".up");
             t.PointerClick = () => Calls.Add(name + ".click");

@@ -3,7 +3,7 @@ using LongBall.Platform.Core;
 namespace LongBall.Platform.Ui;
 
 /// <summary>Passes pointer events on its object to the game operations bound to them.</summary>
-public sealed class EventTrigger : Component
+public sealed class PointerHandlers : Component
 {
     public Action? PointerDown { get; set; }
 
