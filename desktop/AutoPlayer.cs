@@ -5,7 +5,7 @@ using LongBall.Platform;
 namespace LongBall.Desktop;
 
 /// <summary>
-/// The built-in player: presses the on-screen controls through the event system, as a person
+/// The built-in player: presses the on-screen controls through the pointer dispatch, as a person
 /// would, tapping the swing when the fly percent falls to its mark and arming jumps near the ground.
 /// </summary>
 public sealed class AutoPlayer : ILoopPlayer

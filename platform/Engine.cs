@@ -76,7 +76,7 @@ public sealed class Engine : EngineContext, IDisposable
         AddService(Analytics);
         Publisher = new PublisherIntegration(ServiceGate);
         AddService(Publisher);
-        Ui = new EventSystem(this);
+        Ui = new PointerDispatch(this);
         AddService(Ui);
         AddSystem(Ui);
     }
@@ -102,7 +102,7 @@ public sealed class Engine : EngineContext, IDisposable
     public PublisherIntegration Publisher { get; }
 
     /// <summary>Pointer input for the on-screen controls.</summary>
-    public EventSystem Ui { get; }
+    public PointerDispatch Ui { get; }
 
     /// <summary>The player's camera choices, kept by the host.</summary>
     public CameraSettings Camera { get; }

@@ -28,7 +28,7 @@ internal sealed class InputRouter : IDisposable
     public static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     /// <summary>Queues this picture's input for the next game frame; <paramref name="keyTaps"/> are tap keys pressed since the last picture.</summary>
-    public void Queue(EventSystem ui, Rectangle view, Canvas? canvas, int keyTaps, MenuLayout layout, PauseMenu menu)
+    public void Queue(PointerDispatch ui, Rectangle view, Canvas? canvas, int keyTaps, MenuLayout layout, PauseMenu menu)
     {
         float refW = canvas?.ReferenceWidth ?? 1080f;
         float refH = canvas?.ReferenceHeight ?? 1920f;

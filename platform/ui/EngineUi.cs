@@ -8,6 +8,6 @@ public static class EngineUi
     extension(EngineContext engine)
     {
         /// <summary>Pointer input for the on-screen controls.</summary>
-        public EventSystem Ui => engine.GetService<EventSystem>();
+        public PointerDispatch Ui => engine.GetService<PointerDispatch>();
     }
 }

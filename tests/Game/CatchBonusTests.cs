@@ -5,7 +5,7 @@ using LongBall.Scenes;
 
 namespace LongBall.Tests.Game;
 
-/// <summary>The spin-and-catch bonus played through the event system, as a player's hold, drag and release.</summary>
+/// <summary>The spin-and-catch bonus played through the pointer dispatch, as a player's hold, drag and release.</summary>
 [Collection("Scenes")]
 public sealed class CatchBonusTests
 {

@@ -5,7 +5,7 @@ using LongBall.Scenes;
 
 namespace LongBall.Tests.Game;
 
-/// <summary>The real game headless: every scene registered, frames of 1/60 s, taps through the event system.</summary>
+/// <summary>The real game headless: every scene registered, frames of 1/60 s, taps through the pointer dispatch.</summary>
 public sealed class GameWorld : IDisposable
 {
     public const float Dt = 1f / 60f;
@@ -81,7 +81,7 @@ public sealed class GameWorld : IDisposable
         return true;
     }
 
-    /// <summary>A tap on the control's centre, delivered by the event system in the next frame.</summary>
+    /// <summary>A tap on the control's centre, delivered by the pointer dispatch in the next frame.</summary>
     public void Tap(SceneObject control)
     {
         Vector2 at = UiRect.RectOf(control).Center;

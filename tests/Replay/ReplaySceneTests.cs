@@ -52,7 +52,7 @@ public sealed class ReplaySceneTests : IDisposable
     {
         Func<List<string>> log = LogFromLevel(engine);
         engine.Scenes.LoadNow(StartScene.Name);
-        EventSystem ui = engine.Ui;
+        PointerDispatch ui = engine.Ui;
         for (int frame = 0; frame < 60 * 90; frame++)
         {
             GameUI? screens = frame > 2 ? GameUI.Instance : null;

@@ -7,7 +7,7 @@ namespace LongBall.Platform.Ui;
 /// Delivers the host's pointer events to the topmost active control under the pointer, at most
 /// one press per frame (a second press in the same frame is a bounce and is dropped).
 /// </summary>
-public sealed class EventSystem : IEngineSystem
+public sealed class PointerDispatch : IEngineSystem
 {
     private readonly EngineContext _engine;
     private readonly List<PointerEvent> _queue = new();
@@ -16,7 +16,7 @@ public sealed class EventSystem : IEngineSystem
     private PointerHandlers? _pressed;
     private Vector2 _pressedAt;
 
-    internal EventSystem(EngineContext engine)
+    internal PointerDispatch(EngineContext engine)
     {
         _engine = engine;
     }

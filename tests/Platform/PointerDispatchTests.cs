@@ -4,7 +4,7 @@ using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Platform;
 
-public sealed class EventSystemTests
+public sealed class PointerDispatchTests
 {
     private sealed class Ui
     {
