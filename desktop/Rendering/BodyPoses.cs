@@ -42,7 +42,7 @@ internal sealed class BodyPoses
             _previous[s.Transform] = StepPose(s.Transform);
         }
 
-        foreach (TextMesh l in snapshot.Labels)
+        foreach (TextLabel l in snapshot.Labels)
         {
             _previous[l.Transform] = StepPose(l.Transform);
         }

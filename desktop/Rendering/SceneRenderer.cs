@@ -21,7 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SpriteAtlas _atlas;
     private readonly FontCache _fonts;
     private readonly SceneEnvironment _defaultEnvironment = new();
-    private readonly Dictionary<TextMesh, TextLayout> _labels = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TextLabel, TextLayout> _labels = new(ReferenceEqualityComparer.Instance);
     private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private readonly List<DrawItem> _drawn = new(256);
@@ -380,28 +380,28 @@ internal sealed class SceneRenderer : IDisposable
         Font font = _fonts.Get(LabelFontPixels);
         for (int i = 0; i < scene.Labels.Count; i++)
         {
-            TextMesh tm = scene.Labels[i];
-            if (tm.Color.A <= 0.001f || tm.Text.Length == 0)
+            TextLabel label = scene.Labels[i];
+            if (label.Color.A <= 0.001f || label.Text.Length == 0)
             {
                 continue;
             }
 
-            if (!_labels.TryGetValue(tm, out TextLayout? layout))
+            if (!_labels.TryGetValue(label, out TextLayout? layout))
             {
                 layout = new TextLayout();
-                _labels[tm] = layout;
+                _labels[label] = layout;
             }
 
-            layout.Update(tm.Text, font);
-            Transform t = tm.Transform;
-            float k = tm.CharacterSize * MathF.Abs(t.LossyScale.Y) / layout.LineHeight;
+            layout.Update(label.Text, font);
+            Transform t = label.Transform;
+            float k = label.CharacterSize * MathF.Abs(t.LossyScale.Y) / layout.LineHeight;
             Vector3 centre = RaylibSpace.Point(_poses.Position(t));
 
             // A soft dark copy just behind keeps light letters readable against the sky.
             Vector3 back = Vector3.Cross(up, right) * (k * 2f);
-            Raylib_cs.Color shade = new((byte)0, (byte)0, (byte)0, (byte)(90 * tm.Color.A));
+            Raylib_cs.Color shade = new((byte)0, (byte)0, (byte)0, (byte)(90 * label.Color.A));
             layout.Draw3D(font, centre + (right - up) * (k * 4f) + back, right, up, k, shade);
-            layout.Draw3D(font, centre, right, up, k, ColorConvert.ToRaylib(tm.Color));
+            layout.Draw3D(font, centre, right, up, k, ColorConvert.ToRaylib(label.Color));
         }
     }
 

@@ -10,7 +10,7 @@ internal sealed class SceneSnapshot
 {
     public readonly List<MeshRenderer> Meshes = new(256);
     public readonly List<SpriteRenderer> Sprites = new(64);
-    public readonly List<TextMesh> Labels = new(16);
+    public readonly List<TextLabel> Labels = new(16);
     public readonly List<ParticleSystem> Particles = new(32);
     public readonly List<TrailRenderer> Trails = new(8);
     public readonly List<AudioSource> AudioSources = new(16);
@@ -118,7 +118,7 @@ internal sealed class SceneSnapshot
                 case SpriteRenderer s:
                     Sprites.Add(s);
                     break;
-                case TextMesh t:
+                case TextLabel t:
                     Labels.Add(t);
                     break;
                 case TrailRenderer tr:

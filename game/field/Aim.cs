@@ -11,7 +11,7 @@ public sealed class Aim : Component, ITriggerContactHandler
     internal SceneObject _cellHolder = null!;
     internal Body[] _cellsRb = Array.Empty<Body>();
     internal Collider[] _cellsCollider = Array.Empty<Collider>();
-    internal TextMesh _aimMultiplierText = null!;
+    internal TextLabel _aimMultiplierText = null!;
     private bool _isHitted;
 
     public int Multiplier { get; set; }

@@ -13,7 +13,7 @@ public sealed class GameController : Component
     internal int _boostDistanceBonus;
     internal Template _boostRingPrefab = null!;
     internal Transform _finishLine = null!;
-    internal TextMesh _finishSign = null!;
+    internal TextLabel _finishSign = null!;
     internal SceneObject _finishParticle = null!;
     internal SceneObject _firstDestroyableObject = null!;
 

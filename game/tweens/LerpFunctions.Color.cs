@@ -62,7 +62,7 @@ public static partial class LerpFunctions
     public static IEnumerator<Wait> alphaToOneText(Text s, float time) =>
         FadeAlpha(s, 1f, time, up: true, quietWhenGone: false);
 
-    public static IEnumerator<Wait> AlphaToZeroTextMesh(TextMesh s, float time) =>
+    public static IEnumerator<Wait> AlphaToZeroTextMesh(TextLabel s, float time) =>
         FadeAlpha(s, 0f, time, up: false, quietWhenGone: false);
 
     /// <summary>Tints a rigged model's own material; the glow follows the tint.</summary>

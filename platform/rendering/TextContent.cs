@@ -4,7 +4,7 @@ namespace LongBall.Platform.Rendering;
 
 /// <summary>
 /// A line or two of text in one colour. Where it shows is the subclass's affair: a UI text on a
-/// canvas (<see cref="Text"/>) or a label placed in the world (<see cref="TextMesh"/>).
+/// canvas (<see cref="Text"/>) or a label placed in the world (<see cref="TextLabel"/>).
 /// </summary>
 public abstract class TextContent : Component, IColored
 {

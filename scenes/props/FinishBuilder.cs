@@ -23,7 +23,7 @@ public static class FinishBuilder
         return checker.ToData();
     });
 
-    public static (Transform Line, TextMesh Sign, SceneObject Particles) Build(Scene scene)
+    public static (Transform Line, TextLabel Sign, SceneObject Particles) Build(Scene scene)
     {
         // Starts far off to the side; the controller slides it in beside the resting ball.
         SceneObject line = Parts.Empty(scene, "FinishLine", null, new Vector3(300f, 0f, -200f));
@@ -34,7 +34,7 @@ public static class FinishBuilder
         Parts.Built(scene, "Checker", line.Transform, Checker, Color.White);
 
         SceneObject signHolder = Parts.Empty(scene, "Sign", line.Transform, new Vector3(0f, 8f, 0f));
-        var sign = signHolder.AddComponent<TextMesh>();
+        var sign = signHolder.AddComponent<TextLabel>();
         sign.Text = "BEST!\n0 m";
         sign.Color = Color.White;
         sign.CharacterSize = 1.6f;

@@ -61,7 +61,7 @@ public static class Targets
         holder.SetActive(false);
 
         SceneObject label = Parts.Empty(scene, "Label", root.Transform, new Vector3(0f, AimRadius + 1.4f, 0f));
-        var text = label.AddComponent<TextMesh>();
+        var text = label.AddComponent<TextLabel>();
         text.Text = "X2";
         text.Color = Color.White;
         text.CharacterSize = 2.2f;

@@ -16,7 +16,7 @@ public class TextContentTests
             return (t, () => t.Value, v => t.Value = v!);
         }
 
-        TextMesh m = w.Add<TextMesh>();
+        TextLabel m = w.Add<TextLabel>();
         return (m, () => m.Text, v => m.Text = v!);
     }
 

@@ -77,7 +77,7 @@ public class ColorTweenTests
                 read = () => raw.Color;
                 break;
             case nameof(LerpFunctions.AlphaToZeroTextMesh):
-                TextMesh label = g.AddComponent<TextMesh>();
+                TextLabel label = g.AddComponent<TextLabel>();
                 label.Color = tint;
                 task = LerpFunctions.AlphaToZeroTextMesh(label, 1f);
                 read = () => label.Color;

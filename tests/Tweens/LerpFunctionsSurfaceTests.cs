@@ -12,7 +12,7 @@ public class LerpFunctionsSurfaceTests
         "Activate(SceneObject g, Single time)",
         "ActivateBuildingButton(SceneObject go, Single delay)",
         "ActivateCollider(Collider g, Single time, Boolean status)",
-        "AlphaToZeroTextMesh(TextMesh s, Single time)",
+        "AlphaToZeroTextMesh(TextLabel s, Single time)",
         "ChangeBlendshape(SkinnedMeshRenderer m, Single from, Single to, Single time, Single delay)",
         "ChangeMaterialColor(SceneObject obj, Color to, Single time)",
         "ChangeMaterialDelay(SceneObject g, Material newMat, Single delay)",

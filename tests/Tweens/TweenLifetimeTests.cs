@@ -59,7 +59,7 @@ public class TweenLifetimeTests
         ["alphaToFloatSprite"] = h => With<SpriteRenderer>(h, c => LerpFunctions.alphaToFloatSprite(Clear(c), 0.5f, Long)),
         ["alphaToZeroTextDelay"] = h => With<Text>(h, c => LerpFunctions.alphaToZeroTextDelay(c, Long, 0f)),
         ["alphaToOneText"] = h => With<Text>(h, c => LerpFunctions.alphaToOneText(Clear(c), Long)),
-        ["AlphaToZeroTextMesh"] = h => With<TextMesh>(h, c => LerpFunctions.AlphaToZeroTextMesh(c, Long)),
+        ["AlphaToZeroTextMesh"] = h => With<TextLabel>(h, c => LerpFunctions.AlphaToZeroTextMesh(c, Long)),
         ["ChangeMaterialColor"] = h => With<SkinnedMeshRenderer>(h, c => LerpFunctions.ChangeMaterialColor(c.SceneObject, Color.Red, Long)),
         ["ChangeMaterialMeshColor"] = h => With<MeshRenderer>(h, c => LerpFunctions.ChangeMaterialMeshColor(c.SceneObject, Color.Red, Long)),
         ["SmoothCameraShake"] = h => With<NoiseChannel>(h, c => LerpFunctions.SmoothCameraShake(c, 1f, Long)),

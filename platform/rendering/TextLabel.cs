@@ -1,7 +1,7 @@
 namespace LongBall.Platform.Rendering;
 
 /// <summary>A 3D text label in the world (a target's "X2", the finish sign).</summary>
-public sealed class TextMesh : TextContent
+public sealed class TextLabel : TextContent
 {
     public string Text
     {
