@@ -44,7 +44,7 @@ public static class TransformBench
             game.Frame(1f / 60f);
         }
 
-        List<Transform> meshes = level.FindAll<MeshRenderer>().Select(m => m.Transform).ToList();
+        List<Transform> meshes = level.FindAll<MeshView>().Select(m => m.Transform).ToList();
         int deepest = meshes.Max(Depth);
         double sweepUs = Microseconds(() =>
         {

@@ -65,19 +65,19 @@ public static class TweenBench
             case 10: return LerpFunctions.scaleByTime(t, Vector3.One * 3f, Long, 0.01f);
             case 11: return LerpFunctions.alphaToZero(g.AddComponent<Image>(), Long);
             case 12: return LerpFunctions.ColorToColor(g.AddComponent<Image>(), Color.White, Color.Black, Long, 0f);
-            case 13: return LerpFunctions.alphaToFloatSprite(Faded(g.AddComponent<SpriteRenderer>()), 1f, Long);
+            case 13: return LerpFunctions.alphaToFloatSprite(Faded(g.AddComponent<SpriteView>()), 1f, Long);
             case 14:
-                g.AddComponent<MeshRenderer>().SharedMaterial = new Material("Bench", Color.White);
+                g.AddComponent<MeshView>().SharedMaterial = new Material("Bench", Color.White);
                 return LerpFunctions.ChangeMaterialMeshColor(g, Color.Red, Long);
             case 15: return LerpFunctions.SmoothCameraShake(g.AddComponent<NoiseChannel>(), 2f, Long);
             case 16: return LerpFunctions.SmoothCameraFOWDelay(g.AddComponent<Camera>(), 30f, Long, 0f);
             case 17: return LerpFunctions.SmoothFillAmount(g.AddComponent<Image>(), 0f, Long);
             case 18: return LerpFunctions.smoothFloat(0f, 1f, Long);
-            default: return LerpFunctions.ChangeBlendshape(g.AddComponent<SkinnedMeshRenderer>(), 0f, 100f, Long, 0f);
+            default: return LerpFunctions.ChangeBlendshape(g.AddComponent<SkinnedMeshView>(), 0f, 100f, Long, 0f);
         }
     }
 
-    private static SpriteRenderer Faded(SpriteRenderer s)
+    private static SpriteView Faded(SpriteView s)
     {
         s.Color = s.Color.WithAlpha(0f);
         return s;

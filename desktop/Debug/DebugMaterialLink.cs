@@ -22,7 +22,7 @@ internal sealed class DebugMaterialLink
         if (scene != _scene)
         {
             _scene = scene;
-            _material = scene.Find(FieldBuilder.LawnName)?.GetComponent<MeshRenderer>()?.DrawMaterial;
+            _material = scene.Find(FieldBuilder.LawnName)?.GetComponent<MeshView>()?.DrawMaterial;
             _own = _material?.TextureOffset ?? Vector2.Zero;
         }
 

@@ -32,12 +32,12 @@ internal sealed class BodyPoses
     /// <summary>Remembers how everything about to be drawn looks now, before the game frame that moves it.</summary>
     public void KeepPrevious(SceneSnapshot snapshot)
     {
-        foreach (MeshRenderer m in snapshot.Meshes)
+        foreach (MeshView m in snapshot.Meshes)
         {
             _previous[m.Transform] = StepPose(m.Transform);
         }
 
-        foreach (SpriteRenderer s in snapshot.Sprites)
+        foreach (SpriteView s in snapshot.Sprites)
         {
             _previous[s.Transform] = StepPose(s.Transform);
         }

@@ -4,8 +4,8 @@ namespace LongBall.Desktop.Rendering;
 
 /// <summary>
 /// What the renderer made for each built mesh, kept while it is drawn. After a scene load, the
-/// first pass over the new scene's renderers tells what is still wanted: a mesh that pass did not
-/// draw and whose last renderer is gone is released, so memory stays flat from level to level,
+/// first pass over the new scene's mesh views tells what is still wanted: a mesh that pass did not
+/// draw and whose last view is gone is released, so memory stays flat from level to level,
 /// while a mesh the new scene shares with the old one is kept as it is.
 /// </summary>
 internal sealed class BuiltMeshCache<T>
@@ -27,9 +27,9 @@ internal sealed class BuiltMeshCache<T>
     public int Count => _entries.Count;
 
     /// <summary>What was made for the renderer's mesh, made now if it is new.</summary>
-    public T Get(MeshRenderer renderer)
+    public T Get(MeshView view)
     {
-        Mesh mesh = renderer.Mesh;
+        Mesh mesh = view.Mesh;
         if (!_entries.TryGetValue(mesh, out Entry? e))
         {
             e = new Entry(_make(mesh));
@@ -37,11 +37,11 @@ internal sealed class BuiltMeshCache<T>
         }
 
         e.LastPass = _pass;
-        e.User = renderer;
+        e.User = view;
         return e.Value;
     }
 
-    /// <summary>Starts a pass over the scene's renderers.</summary>
+    /// <summary>Starts a pass over the scene's mesh views.</summary>
     public void BeginPass() => _pass++;
 
     /// <summary>A scene was loaded: the next pass decides what the old one leaves behind.</summary>
@@ -58,7 +58,7 @@ internal sealed class BuiltMeshCache<T>
         _unused.Clear();
         foreach ((Mesh mesh, Entry e) in _entries)
         {
-            // A live renderer that was not drawn (its object inactive) may be shown again: its mesh stays.
+            // A live view that was not drawn (its object inactive) may be shown again: its mesh stays.
             if (e.LastPass != _pass && (e.User is null || e.User.IsDestroyed))
             {
                 _unused.Add(mesh);
@@ -91,6 +91,6 @@ internal sealed class BuiltMeshCache<T>
 
         public long LastPass { get; set; }
 
-        public MeshRenderer? User { get; set; }
+        public MeshView? User { get; set; }
     }
 }

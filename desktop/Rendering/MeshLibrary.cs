@@ -56,20 +56,20 @@ internal sealed unsafe class MeshLibrary : IDisposable
     public static bool IsTwoSided(Platform.Rendering.Mesh mesh) => mesh.Shape == PrimitiveShape.Custom;
 
     /// <summary>
-    /// The GPU pieces of a renderer's mesh, each with a sphere round it in the mesh's own axes. A
+    /// The GPU pieces of a view's mesh, each with a sphere round it in the mesh's own axes. A
     /// primitive is one piece; a large built mesh is cut into cells; either is uploaded on first use.
     /// </summary>
-    public MeshPart[] Parts(MeshRenderer renderer) =>
-        renderer.Mesh.Shape == PrimitiveShape.Custom ? _custom.Get(renderer) : _primitives[(int)renderer.Mesh.Shape];
+    public MeshPart[] Parts(MeshView view) =>
+        view.Mesh.Shape == PrimitiveShape.Custom ? _custom.Get(view) : _primitives[(int)view.Mesh.Shape];
 
     /// <summary>A primitive's pieces for when it is small on screen; a built mesh has one set.</summary>
-    public MeshPart[] DistantParts(MeshRenderer renderer) =>
-        renderer.Mesh.Shape == PrimitiveShape.Custom ? _custom.Get(renderer) : _distant[(int)renderer.Mesh.Shape];
+    public MeshPart[] DistantParts(MeshView view) =>
+        view.Mesh.Shape == PrimitiveShape.Custom ? _custom.Get(view) : _distant[(int)view.Mesh.Shape];
 
-    /// <summary>Starts a pass over the scene's renderers.</summary>
+    /// <summary>Starts a pass over the scene's mesh views.</summary>
     public void BeginPass() => _custom.BeginPass();
 
-    /// <summary>A scene was loaded: after the next pass, what it did not draw and no live renderer holds is freed.</summary>
+    /// <summary>A scene was loaded: after the next pass, what it did not draw and no live view holds is freed.</summary>
     public void SceneChanged() => _custom.SceneChanged();
 
     public void EndPass() => _custom.EndPass();

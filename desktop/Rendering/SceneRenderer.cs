@@ -183,7 +183,7 @@ internal sealed class SceneRenderer : IDisposable
     private const float DistantShare = 0.02f;
 
     /// <summary>
-    /// One pass over the renderers: each one's matrix, whether the camera sees it and whether
+    /// One pass over the mesh views: each one's matrix, whether the camera sees it and whether
     /// it falls in the shadowed square, so neither pass draws what cannot show.
     /// </summary>
     private void Prepare(SceneSnapshot scene, in ViewVolume volume, Vector3 shadowCentre, in FrameLighting light, bool shadows)
@@ -199,7 +199,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.BeginPass();
         for (int i = 0; i < scene.Meshes.Count; i++)
         {
-            MeshRenderer mr = scene.Meshes[i];
+            MeshView mr = scene.Meshes[i];
             Platform.Rendering.Material? m = mr.DrawMaterial;
             Platform.Rendering.Color c = m?.Color ?? Platform.Rendering.Color.White;
             if (c.A <= 0.001f)
@@ -336,7 +336,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Platform.Rendering.Material? m = d.Material;
         Vector3 emission = m is not null && m.HasColor(Platform.Rendering.Material.EmissionColor) ? FrameLighting.Rgb(m.GetColor(Platform.Rendering.Material.EmissionColor)) : Vector3.Zero;
-        Platform.Rendering.Mesh mesh = d.Renderer.Mesh;
+        Platform.Rendering.Mesh mesh = d.View.Mesh;
         bool twoSided = MeshLibrary.IsTwoSided(mesh) || mesh.Shape == PrimitiveShape.Plane;
         if (twoSided)
         {
@@ -357,7 +357,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         for (int i = 0; i < scene.Sprites.Count; i++)
         {
-            SpriteRenderer s = scene.Sprites[i];
+            SpriteView s = scene.Sprites[i];
             if (s.Color.A <= 0.001f)
             {
                 continue;
@@ -405,6 +405,6 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>A renderer to draw this frame, with its colour and its matrix in Raylib's axes.</summary>
-    private readonly record struct DrawItem(MeshRenderer Renderer, Platform.Rendering.Material? Material, Platform.Rendering.Color Color, MeshPart Part, Matrix4x4 Matrix, float Distance, int Kind);
+    /// <summary>A mesh view to draw this frame, with its colour and its matrix in Raylib's axes.</summary>
+    private readonly record struct DrawItem(MeshView View, Platform.Rendering.Material? Material, Platform.Rendering.Color Color, MeshPart Part, Matrix4x4 Matrix, float Distance, int Kind);
 }

@@ -8,11 +8,11 @@ namespace LongBall.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneSnapshot
 {
-    public readonly List<MeshRenderer> Meshes = new(256);
-    public readonly List<SpriteRenderer> Sprites = new(64);
+    public readonly List<MeshView> Meshes = new(256);
+    public readonly List<SpriteView> Sprites = new(64);
     public readonly List<TextLabel> Labels = new(16);
     public readonly List<ParticleSystem> Particles = new(32);
-    public readonly List<TrailRenderer> Trails = new(8);
+    public readonly List<TrailView> Trails = new(8);
     public readonly List<AudioSource> AudioSources = new(16);
     /// <summary>Active canvases, in ascending sort order (the last is drawn on top).</summary>
     public readonly List<Canvas> Canvases = new(4);
@@ -112,16 +112,16 @@ internal sealed class SceneSnapshot
 
             switch (c)
             {
-                case MeshRenderer m:
+                case MeshView m:
                     Meshes.Add(m);
                     break;
-                case SpriteRenderer s:
+                case SpriteView s:
                     Sprites.Add(s);
                     break;
                 case TextLabel t:
                     Labels.Add(t);
                     break;
-                case TrailRenderer tr:
+                case TrailView tr:
                     Trails.Add(tr);
                     break;
                 case Camera cam:

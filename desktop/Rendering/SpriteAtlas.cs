@@ -6,7 +6,7 @@ namespace LongBall.Desktop.Rendering;
 
 /// <summary>
 /// The pictures sprites, texture images and particles name, drawn in code at start: soft-edged
-/// shapes in white, so each renderer's colour tints them.
+/// shapes in white, so each view's colour tints them.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {

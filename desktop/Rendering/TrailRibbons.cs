@@ -6,7 +6,7 @@ namespace LongBall.Desktop.Rendering;
 
 /// <summary>
 /// Ribbons behind moving objects: the points each trail's object passed through in the last
-/// <see cref="Platform.Rendering.TrailRenderer.Time"/> seconds, drawn as a strip that faces the camera
+/// <see cref="Platform.Rendering.TrailView.Time"/> seconds, drawn as a strip that faces the camera
 /// and thins and fades towards its old end.
 /// </summary>
 internal sealed class TrailRibbons
@@ -14,15 +14,15 @@ internal sealed class TrailRibbons
     private const int Capacity = 96;
     private const float MinSpacing = 0.08f;
 
-    private readonly Dictionary<Platform.Rendering.TrailRenderer, History> _histories = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Platform.Rendering.TrailRenderer> _gone = new();
+    private readonly Dictionary<Platform.Rendering.TrailView, History> _histories = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Platform.Rendering.TrailView> _gone = new();
     private int _sweepCountdown;
 
-    public void Update(List<Platform.Rendering.TrailRenderer> live, float gameTime)
+    public void Update(List<Platform.Rendering.TrailView> live, float gameTime)
     {
         for (int i = 0; i < live.Count; i++)
         {
-            Platform.Rendering.TrailRenderer tr = live[i];
+            Platform.Rendering.TrailView tr = live[i];
             if (!_histories.TryGetValue(tr, out History? h))
             {
                 h = new History();
@@ -47,7 +47,7 @@ internal sealed class TrailRibbons
         {
             _sweepCountdown = 120;
             _gone.Clear();
-            foreach (Platform.Rendering.TrailRenderer tr in _histories.Keys)
+            foreach (Platform.Rendering.TrailView tr in _histories.Keys)
             {
                 if (tr.IsDestroyed)
                 {
@@ -64,11 +64,11 @@ internal sealed class TrailRibbons
 
     /// <summary>Draws inside the 3D pass; <paramref name="eye"/> is the camera position in Raylib axes.</summary>
     /// <param name="softTexture">A picture bright in its middle and clear at its edges, laid across the ribbon.</param>
-    public void Draw(List<Platform.Rendering.TrailRenderer> live, float gameTime, Vector3 eye, uint softTexture)
+    public void Draw(List<Platform.Rendering.TrailView> live, float gameTime, Vector3 eye, uint softTexture)
     {
         for (int i = 0; i < live.Count; i++)
         {
-            Platform.Rendering.TrailRenderer tr = live[i];
+            Platform.Rendering.TrailView tr = live[i];
             if (!_histories.TryGetValue(tr, out History? h) || h.Count < 2)
             {
                 continue;

@@ -11,7 +11,7 @@ public sealed class BallPitch : Component
     internal Animator _ballRotateAnimator = null!;
     internal SceneObject _ballTrail = null!;
     internal float _flyingTime = 1f;
-    internal SpriteRenderer _targetSprite = null!;
+    internal SpriteView _targetSprite = null!;
     internal Color _redColor = Color.Red;
     internal Color _yellowColor = Color.Yellow;
     internal Color _greenColor = Color.Green;

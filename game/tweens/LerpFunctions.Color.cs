@@ -46,14 +46,14 @@ public static partial class LerpFunctions
     public static IEnumerator<Wait> alphaToOneRaw(TextureImage s, float time) =>
         FadeAlpha(s, 1f, time, up: true, quietWhenGone: false);
 
-    public static IEnumerator<Wait> alphaToZeroSprite(SpriteRenderer s, float time) =>
+    public static IEnumerator<Wait> alphaToZeroSprite(SpriteView s, float time) =>
         FadeAlpha(s, 0f, time, up: false, quietWhenGone: true);
 
-    public static IEnumerator<Wait> alphaToOneSprite(SpriteRenderer s, float time) =>
+    public static IEnumerator<Wait> alphaToOneSprite(SpriteView s, float time) =>
         FadeAlpha(s, 1f, time, up: true, quietWhenGone: true);
 
     /// <summary>Fades up to <paramref name="dest"/>; a sprite already at or above it is left alone.</summary>
-    public static IEnumerator<Wait> alphaToFloatSprite(SpriteRenderer s, float dest, float time) =>
+    public static IEnumerator<Wait> alphaToFloatSprite(SpriteView s, float dest, float time) =>
         FadeAlpha(s, dest, time, up: true, quietWhenGone: true);
 
     public static IEnumerator<Wait> alphaToZeroTextDelay(Text s, float time, float delay) =>
@@ -75,17 +75,17 @@ public static partial class LerpFunctions
 
     private static IEnumerator<Wait> TintOwnMaterial(SceneObject obj, bool skinned, Color to, float time)
     {
-        MeshRenderer renderer = null!;
+        MeshView view = null!;
         Material material = null!;
         Color start = default;
         return Progress(
-            () => DeltaTime(Alive(renderer)),
+            () => DeltaTime(Alive(view)),
             time,
             setUp: () =>
             {
-                renderer = skinned ? obj.RequireComponent<SkinnedMeshRenderer>() : PlainMeshRenderer(obj);
-                // The renderer's own copy, so objects that share the material keep their colour.
-                material = renderer.Material;
+                view = skinned ? obj.RequireComponent<SkinnedMeshView>() : PlainMeshView(obj);
+                // The view's own copy, so objects that share the material keep their colour.
+                material = view.Material;
                 start = material.Color;
             },
             goOn: r => r <= 1f,
@@ -96,19 +96,19 @@ public static partial class LerpFunctions
             });
     }
 
-    /// <summary>A mesh renderer that is not a skinned one (those are looked for separately).</summary>
-    private static MeshRenderer PlainMeshRenderer(SceneObject obj)
+    /// <summary>A mesh view that is not a skinned one (those are looked for separately).</summary>
+    private static MeshView PlainMeshView(SceneObject obj)
     {
         obj.ThrowIfDestroyed();
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is MeshRenderer r and not SkinnedMeshRenderer && !r.IsDestroyed)
+            if (components[i] is MeshView r and not SkinnedMeshView && !r.IsDestroyed)
             {
                 return r;
             }
         }
 
-        throw new InvalidOperationException($"'{obj.Name}' has no MeshRenderer.");
+        throw new InvalidOperationException($"'{obj.Name}' has no MeshView.");
     }
 }

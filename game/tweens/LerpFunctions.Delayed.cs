@@ -39,7 +39,7 @@ public static partial class LerpFunctions
         AfterWait(delay, () => g.Play(animationName));
 
     public static IEnumerator<Wait> ChangeMaterialDelay(SceneObject g, Material newMat, float delay) =>
-        AfterWait(delay, () => g.RequireComponent<MeshRenderer>().Material = newMat);
+        AfterWait(delay, () => g.RequireComponent<MeshView>().Material = newMat);
 
     public static IEnumerator<Wait> WorkingAnimator(SceneObject t, float time, bool status) =>
         AfterWait(time, () => t.RequireComponent<Animator>().Enabled = status);

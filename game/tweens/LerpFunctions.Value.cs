@@ -112,7 +112,7 @@ public static partial class LerpFunctions
     }
 
     /// <summary>After the wait, sets blend shape 0 to <paramref name="from"/> and eases it to <paramref name="to"/>.</summary>
-    public static IEnumerator<Wait> ChangeBlendshape(SkinnedMeshRenderer m, float from, float to, float time, float delay) =>
+    public static IEnumerator<Wait> ChangeBlendshape(SkinnedMeshView m, float from, float to, float time, float delay) =>
         AfterWait(delay, Progress(
             () => DeltaTime(m),
             time,

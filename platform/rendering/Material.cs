@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace LongBall.Platform.Rendering;
 
-/// <summary>Surface settings of a renderer: a main colour and named colour properties.</summary>
+/// <summary>Surface settings of a mesh view: a main colour and named colour properties.</summary>
 public sealed class Material
 {
     /// <summary>Name of the emission colour property.</summary>
@@ -47,7 +47,7 @@ public sealed class Material
 
     public bool HasColor(string property) => property == "_Color" || _colors.ContainsKey(property);
 
-    /// <summary>A separate copy, so one renderer's changes never reach others sharing the original.</summary>
+    /// <summary>A separate copy, so one view's changes never reach others sharing the original.</summary>
     public Material Copy()
     {
         var m = new Material(Name, Color) { Pattern = Pattern, PatternScale = PatternScale, TextureOffset = TextureOffset };

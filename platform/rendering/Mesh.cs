@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LongBall.Platform.Rendering;
 
 /// <summary>
-/// The shape a mesh renderer draws: a built-in primitive, or triangles a scene describes.
+/// The shape a mesh view draws: a built-in primitive, or triangles a scene describes.
 /// Primitives fit a unit cube; the object's scale sizes them. A scene's triangles are made
 /// only when something draws them, so a game played without a window never makes them.
 /// </summary>

@@ -50,7 +50,7 @@ public static class CharacterBuilder
             .Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
 
         SceneObject batTrail = Parts.Empty(scene, "BatTrail", pivot, new Vector3(-3.4f, 0f, 0f));
-        var trail = batTrail.AddComponent<TrailRenderer>();
+        var trail = batTrail.AddComponent<TrailView>();
         trail.Width = 0.5f;
         trail.Time = 0.25f;
         trail.Color = new Color(1f, 1f, 1f, 0.6f);

@@ -17,7 +17,7 @@ public static class Parts
     {
         SceneObject g = Empty(scene, name, parent, localPosition);
         g.Transform.LocalScale = scale;
-        var r = g.AddComponent<MeshRenderer>();
+        var r = g.AddComponent<MeshView>();
         r.Mesh = mesh;
         r.SharedMaterial = new Material(name, color);
         r.CastShadows = shadows;

@@ -36,24 +36,24 @@ public static class BallBuilder
         spin.Enabled = false;
 
         SceneObject marker = Parts.Empty(scene, "TimingMarker", ball.Transform, Vector3.Zero);
-        var sprite = marker.AddComponent<SpriteRenderer>();
+        var sprite = marker.AddComponent<SpriteView>();
         sprite.Sprite = "Ring";
         sprite.Size = 1.6f;
 
         SceneObject ringObj = Parts.Empty(scene, "TimingRing", ball.Transform, Vector3.Zero);
-        var ring = ringObj.AddComponent<SpriteRenderer>();
+        var ring = ringObj.AddComponent<SpriteView>();
         ring.Sprite = "Ring";
         ring.Size = sprite.Size * BallFeedback.OpenScale;
 
         SceneObject trail = Parts.Empty(scene, "BallTrail", ball.Transform, Vector3.Zero);
-        var tr = trail.AddComponent<TrailRenderer>();
+        var tr = trail.AddComponent<TrailView>();
         tr.Width = Radius * 1.6f;
         tr.Time = 0.35f;
         tr.Color = new Color(1f, 1f, 1f, 0.7f);
         trail.SetActive(false);
 
         SceneObject fire = Parts.Empty(scene, "FireTrail", ball.Transform, Vector3.Zero);
-        var ftr = fire.AddComponent<TrailRenderer>();
+        var ftr = fire.AddComponent<TrailView>();
         ftr.Width = Radius * 3f;
         ftr.Time = 0.6f;
         ftr.Color = Palette.Fire;

@@ -13,7 +13,7 @@ public sealed class BallFeedback : Component
     /// <summary>How much wider than the marker the ring is when the window opens.</summary>
     public const float OpenScale = 3.5f;
 
-    internal SpriteRenderer _ring = null!;
+    internal SpriteView _ring = null!;
     internal AudioSource _tick = null!;
     internal AudioSource _crack = null!;
     private bool _ticked;

@@ -43,7 +43,7 @@ public class BodyPosesTests
     {
         using var f = new PhysicsFixture();
         SceneObject thing = f.Scene.CreateObject("Thing");
-        thing.AddComponent<MeshRenderer>();
+        thing.AddComponent<MeshView>();
         thing.Transform.Position = new Vector3(0f, 0f, 0f);
         var snapshot = new SceneSnapshot();
         snapshot.Collect(f.Engine);

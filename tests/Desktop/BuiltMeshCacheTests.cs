@@ -34,20 +34,20 @@ public sealed class BuiltMeshCacheTests : IDisposable
         new[] { Axes.Up, Axes.Up, Axes.Up },
         new[] { 0, 1, 2 }));
 
-    private MeshRenderer Renderer(Scene scene, string name, Mesh? mesh = null)
+    private MeshView View(Scene scene, string name, Mesh? mesh = null)
     {
         mesh ??= Quad();
         _names[mesh] = name;
-        var r = scene.CreateObject(name).AddComponent<MeshRenderer>();
+        var r = scene.CreateObject(name).AddComponent<MeshView>();
         r.Mesh = mesh;
         return r;
     }
 
-    /// <summary>One drawing pass over the given renderers, as the renderer makes each frame.</summary>
-    private void Pass(params MeshRenderer[] drawn)
+    /// <summary>One drawing pass over the given views, as the renderer makes each frame.</summary>
+    private void Pass(params MeshView[] drawn)
     {
         _cache.BeginPass();
-        foreach (MeshRenderer r in drawn)
+        foreach (MeshView r in drawn)
         {
             _cache.Get(r);
         }
@@ -67,17 +67,17 @@ public sealed class BuiltMeshCacheTests : IDisposable
     [Fact]
     public void SceneLoad_ReleasesWhatTheOldSceneAloneDrew_AfterTheNewScenesFirstPass()
     {
-        MeshRenderer lawn = Renderer(_world.Scene, "old lawn");
-        MeshRenderer oldChecker = Renderer(_world.Scene, "checker", Shared);
+        MeshView lawn = View(_world.Scene, "old lawn");
+        MeshView oldChecker = View(_world.Scene, "checker", Shared);
         Pass(lawn, oldChecker);
         Pass(lawn, oldChecker);
 
-        MeshRenderer? newLawn = null;
-        MeshRenderer? newChecker = null;
+        MeshView? newLawn = null;
+        MeshView? newChecker = null;
         LoadNext(s =>
         {
-            newLawn = Renderer(s, "new lawn");
-            newChecker = Renderer(s, "checker", Shared);
+            newLawn = View(s, "new lawn");
+            newChecker = View(s, "checker", Shared);
         });
         Assert.Empty(_released);
 
@@ -88,15 +88,15 @@ public sealed class BuiltMeshCacheTests : IDisposable
     }
 
     [Fact]
-    public void MeshOfALiveRendererNotDrawn_IsKeptAcrossTheLoad()
+    public void MeshOfALiveViewNotDrawn_IsKeptAcrossTheLoad()
     {
-        MeshRenderer hidden = Renderer(_world.Scene, "kept");
+        MeshView hidden = View(_world.Scene, "kept");
         hidden.KeepAcrossScenes();
         Pass(hidden);
         hidden.SceneObject.SetActive(false);
 
-        MeshRenderer? lawn = null;
-        LoadNext(s => lawn = Renderer(s, "lawn"));
+        MeshView? lawn = null;
+        LoadNext(s => lawn = View(s, "lawn"));
         Pass(lawn!);
         Pass(lawn!);
         Assert.Empty(_released);
@@ -109,8 +109,8 @@ public sealed class BuiltMeshCacheTests : IDisposable
     [Fact]
     public void WithoutASceneLoad_NothingIsReleased_EvenWhenGone()
     {
-        MeshRenderer a = Renderer(_world.Scene, "a");
-        MeshRenderer b = Renderer(_world.Scene, "b");
+        MeshView a = View(_world.Scene, "a");
+        MeshView b = View(_world.Scene, "b");
         Pass(a, b);
         b.SceneObject.Destroy();
         _world.Frame();

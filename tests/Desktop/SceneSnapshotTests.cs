@@ -7,14 +7,14 @@ namespace LongBall.Tests.Desktop;
 public class SceneSnapshotTests
 {
     [Fact]
-    public void Collect_TakesActiveEnabledRenderersButTracksEveryEffect()
+    public void Collect_TakesActiveEnabledViewsButTracksEveryEffect()
     {
         using var w = new TestWorld();
-        var shown = w.Add<MeshRenderer>("Shown");
+        var shown = w.Add<MeshView>("Shown");
         var hiddenParent = w.Scene.CreateObject("HiddenParent");
-        hiddenParent.CreateChild("Child").AddComponent<MeshRenderer>();
+        hiddenParent.CreateChild("Child").AddComponent<MeshView>();
         hiddenParent.SetActive(false);
-        w.Add<MeshRenderer>("Disabled").Enabled = false;
+        w.Add<MeshView>("Disabled").Enabled = false;
         var offEffect = hiddenParent.CreateChild("Effect").AddComponent<ParticleSystem>();
         var snap = new SceneSnapshot();
 
@@ -52,7 +52,7 @@ public class SceneSnapshotTests
         for (int i = 0; i < 50; i++)
         {
             var g = w.Scene.CreateObject("Box");
-            g.AddComponent<MeshRenderer>();
+            g.AddComponent<MeshView>();
             g.CreateChild("Spark").AddComponent<ParticleSystem>();
         }
 

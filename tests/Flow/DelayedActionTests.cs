@@ -114,7 +114,7 @@ public sealed class DelayedActionTests
         var ps = g.AddComponent<ParticleSystem>();
         var childPs = g.CreateChild("sparks").AddComponent<ParticleSystem>();
         var animator = g.AddComponent<Animator>();
-        var renderer = g.AddComponent<MeshRenderer>();
+        var view = g.AddComponent<MeshView>();
         var collider = g.AddComponent<BoxCollider>();
         var mat = new Material("Gold", Color.Yellow);
 
@@ -129,7 +129,7 @@ public sealed class DelayedActionTests
         Assert.True(ps.IsPlaying);
         Assert.True(childPs.IsPlaying);
         Assert.Equal("Hit", animator.CurrentState);
-        Assert.Same(mat, renderer.Material);
+        Assert.Same(mat, view.Material);
         Assert.False(collider.Enabled);
         Assert.Equal(0, world.Engine.Tasks.RunningCount);
     }

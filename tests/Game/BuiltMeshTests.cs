@@ -12,10 +12,10 @@ public sealed class BuiltMeshTests
     public void EveryBuiltMesh_MakesWholeTrianglesFacingTheirNormals_AndTheSameOnesEachTime(string name)
     {
         using var w = GameWorld.Level(name);
-        List<MeshRenderer> built = w.Engine.Scenes.Active.FindAll<MeshRenderer>().Where(r => r.Mesh.Shape == PrimitiveShape.Custom).ToList();
+        List<MeshView> built = w.Engine.Scenes.Active.FindAll<MeshView>().Where(r => r.Mesh.Shape == PrimitiveShape.Custom).ToList();
         Assert.Contains(built, r => r.SceneObject.Name == "Stands");
 
-        foreach (MeshRenderer r in built)
+        foreach (MeshView r in built)
         {
             MeshData d = r.Mesh.Build();
             Assert.NotEmpty(d.Triangles);

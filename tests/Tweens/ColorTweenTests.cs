@@ -65,7 +65,7 @@ public class ColorTweenTests
                 read = () => image.Color;
                 break;
             case nameof(LerpFunctions.alphaToZeroSprite):
-                SpriteRenderer sprite = g.AddComponent<SpriteRenderer>();
+                SpriteView sprite = g.AddComponent<SpriteView>();
                 sprite.Color = tint;
                 task = LerpFunctions.alphaToZeroSprite(sprite, 1f);
                 read = () => sprite.Color;
@@ -136,7 +136,7 @@ public class ColorTweenTests
     public void AlphaToFloatSprite_AlreadyAboveDest_FinishesUnchanged()
     {
         using var h = new TweenHarness();
-        SpriteRenderer sprite = h.Add<SpriteRenderer>();
+        SpriteView sprite = h.Add<SpriteView>();
         sprite.Color = Teal.WithAlpha(0.8f);
 
         Assert.True(h.Start(LerpFunctions.alphaToFloatSprite(sprite, 0.5f, 1f)).IsNone);
@@ -147,7 +147,7 @@ public class ColorTweenTests
     public void AlphaToFloatSprite_Below_FadesUpToDest()
     {
         using var h = new TweenHarness();
-        SpriteRenderer sprite = h.Add<SpriteRenderer>();
+        SpriteView sprite = h.Add<SpriteView>();
         sprite.Color = Teal.WithAlpha(0f);
 
         TaskHandle task = h.Start(LerpFunctions.alphaToFloatSprite(sprite, 0.5f, 0.25f));
@@ -161,7 +161,7 @@ public class ColorTweenTests
     public void AlphaToOneSprite_FadesIn()
     {
         using var h = new TweenHarness();
-        SpriteRenderer sprite = h.Add<SpriteRenderer>();
+        SpriteView sprite = h.Add<SpriteView>();
         sprite.Color = Teal.WithAlpha(0f);
 
         h.RunToEnd(h.Start(LerpFunctions.alphaToOneSprite(sprite, 0.25f)));
@@ -238,8 +238,8 @@ public class ColorTweenTests
     {
         using var h = new TweenHarness();
         var shared = new Material("Crate", Color.White);
-        MeshRenderer tinted = h.Add<MeshRenderer>("A");
-        MeshRenderer other = h.Add<MeshRenderer>("B");
+        MeshView tinted = h.Add<MeshView>("A");
+        MeshView other = h.Add<MeshView>("B");
         tinted.SharedMaterial = shared;
         other.SharedMaterial = shared;
         var to = new Color(1f, 0f, 0f, 0.5f);
@@ -264,7 +264,7 @@ public class ColorTweenTests
     public void ChangeMaterialColor_RiggedModel_TintsItsOwnMaterial()
     {
         using var h = new TweenHarness();
-        SkinnedMeshRenderer model = h.Add<SkinnedMeshRenderer>();
+        SkinnedMeshView model = h.Add<SkinnedMeshView>();
         model.SharedMaterial = new Material("Skin", Color.White);
 
         h.RunToEnd(h.Start(LerpFunctions.ChangeMaterialColor(model.SceneObject, Color.Green, 0.25f)));
@@ -277,20 +277,20 @@ public class ColorTweenTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void MaterialTints_WrongKindOfRenderer_Fail(bool skinnedOnly)
+    public void MaterialTints_WrongKindOfView_Fail(bool skinnedOnly)
     {
         using var h = new TweenHarness();
         SceneObject g = h.Create();
         if (skinnedOnly)
         {
-            g.AddComponent<SkinnedMeshRenderer>();
+            g.AddComponent<SkinnedMeshView>();
         }
         else
         {
-            g.AddComponent<MeshRenderer>();
+            g.AddComponent<MeshView>();
         }
 
-        // The plain-mesh member wants a plain renderer, the rigged one a skinned renderer.
+        // The plain-mesh member wants a plain mesh view, the rigged one a skinned view.
         TaskHandle task = h.Start(skinnedOnly
             ? LerpFunctions.ChangeMaterialMeshColor(g, Color.Red, 1f)
             : LerpFunctions.ChangeMaterialColor(g, Color.Red, 1f));

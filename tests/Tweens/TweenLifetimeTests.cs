@@ -54,14 +54,14 @@ public class TweenLifetimeTests
         ["ColorToColor"] = h => With<Image>(h, c => LerpFunctions.ColorToColor(c, Color.White, Color.Black, Long, 0f)),
         ["alphaToZeroRaw"] = h => With<TextureImage>(h, c => LerpFunctions.alphaToZeroRaw(c, Long, 0f)),
         ["alphaToOneRaw"] = h => With<TextureImage>(h, c => LerpFunctions.alphaToOneRaw(Clear(c), Long)),
-        ["alphaToZeroSprite"] = h => With<SpriteRenderer>(h, c => LerpFunctions.alphaToZeroSprite(c, Long)),
-        ["alphaToOneSprite"] = h => With<SpriteRenderer>(h, c => LerpFunctions.alphaToOneSprite(Clear(c), Long)),
-        ["alphaToFloatSprite"] = h => With<SpriteRenderer>(h, c => LerpFunctions.alphaToFloatSprite(Clear(c), 0.5f, Long)),
+        ["alphaToZeroSprite"] = h => With<SpriteView>(h, c => LerpFunctions.alphaToZeroSprite(c, Long)),
+        ["alphaToOneSprite"] = h => With<SpriteView>(h, c => LerpFunctions.alphaToOneSprite(Clear(c), Long)),
+        ["alphaToFloatSprite"] = h => With<SpriteView>(h, c => LerpFunctions.alphaToFloatSprite(Clear(c), 0.5f, Long)),
         ["alphaToZeroTextDelay"] = h => With<Text>(h, c => LerpFunctions.alphaToZeroTextDelay(c, Long, 0f)),
         ["alphaToOneText"] = h => With<Text>(h, c => LerpFunctions.alphaToOneText(Clear(c), Long)),
         ["AlphaToZeroTextMesh"] = h => With<TextLabel>(h, c => LerpFunctions.AlphaToZeroTextMesh(c, Long)),
-        ["ChangeMaterialColor"] = h => With<SkinnedMeshRenderer>(h, c => LerpFunctions.ChangeMaterialColor(c.SceneObject, Color.Red, Long)),
-        ["ChangeMaterialMeshColor"] = h => With<MeshRenderer>(h, c => LerpFunctions.ChangeMaterialMeshColor(c.SceneObject, Color.Red, Long)),
+        ["ChangeMaterialColor"] = h => With<SkinnedMeshView>(h, c => LerpFunctions.ChangeMaterialColor(c.SceneObject, Color.Red, Long)),
+        ["ChangeMaterialMeshColor"] = h => With<MeshView>(h, c => LerpFunctions.ChangeMaterialMeshColor(c.SceneObject, Color.Red, Long)),
         ["SmoothCameraShake"] = h => With<NoiseChannel>(h, c => LerpFunctions.SmoothCameraShake(c, 1f, Long)),
         ["SmoothCameraFOWDelay"] = h => With<Camera>(h, c => LerpFunctions.SmoothCameraFOWDelay(c, 30f, Long, 0f)),
         ["SmoothCameraOrthoSize"] = h => With<Camera>(h, c => LerpFunctions.SmoothCameraOrthoSize(c, 10f, Long)),
@@ -71,7 +71,7 @@ public class TweenLifetimeTests
         ["smoothChangeSizeDelta"] = h => With<UiRect>(h, c => LerpFunctions.smoothChangeSizeDelta(c, 0f, 0.001f, 0.5f)),
         ["smoothAudioFloat"] = h => With<AudioSource>(h, c => LerpFunctions.smoothAudioFloat(c, 0f, Long)),
         ["SmoothAnimatorSpeed"] = h => With<Animator>(h, c => LerpFunctions.SmoothAnimatorSpeed(c.SceneObject, 0f, Long)),
-        ["ChangeBlendshape"] = h => With<SkinnedMeshRenderer>(h, c => LerpFunctions.ChangeBlendshape(c, 0f, 100f, Long, 0f)),
+        ["ChangeBlendshape"] = h => With<SkinnedMeshView>(h, c => LerpFunctions.ChangeBlendshape(c, 0f, 100f, Long, 0f)),
         ["SmoothDisableRigidbody"] = h => With<Body>(h, c => LerpFunctions.SmoothDisableRigidbody(c)),
         ["TimeToText"] = h => With<Text>(h, c => LerpFunctions.TimeToText(c, Long)),
         ["ReloadingTimer"] = h => With<Text>(h, c => LerpFunctions.ReloadingTimer(c, Long)),
@@ -313,7 +313,7 @@ public class TweenLifetimeTests
         return c;
     }
 
-    private static SpriteRenderer Clear(SpriteRenderer c)
+    private static SpriteView Clear(SpriteView c)
     {
         c.Color = c.Color.WithAlpha(0f);
         return c;

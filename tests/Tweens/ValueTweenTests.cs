@@ -112,7 +112,7 @@ public class ValueTweenTests
     public void ChangeBlendshape_WaitsThenRaisesShapeZeroOnly()
     {
         using var h = new TweenHarness();
-        SkinnedMeshRenderer model = h.Add<SkinnedMeshRenderer>();
+        SkinnedMeshView model = h.Add<SkinnedMeshView>();
         model.SetBlendShapeWeight(0, 40f);
         model.SetBlendShapeWeight(1, 25f);
         TaskHandle task = h.Start(LerpFunctions.ChangeBlendshape(model, 0f, 100f, 1f, 0.5f));

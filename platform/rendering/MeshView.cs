@@ -3,7 +3,7 @@ using LongBall.Platform.Core;
 namespace LongBall.Platform.Rendering;
 
 /// <summary>Draws its object's mesh with a material.</summary>
-public class MeshRenderer : Component
+public class MeshView : Component
 {
     private Material? _shared;
 
@@ -14,7 +14,7 @@ public class MeshRenderer : Component
     public bool CastShadows { get; set; } = true;
     private Material? _own;
 
-    /// <summary>The material as assigned; several renderers may share it.</summary>
+    /// <summary>The material as assigned; several views may share it.</summary>
     public Material? SharedMaterial
     {
         get => _shared;
@@ -25,7 +25,7 @@ public class MeshRenderer : Component
         }
     }
 
-    /// <summary>This renderer's own copy of its material, made on first use.</summary>
+    /// <summary>This view's own copy of its material, made on first use.</summary>
     public Material Material
     {
         get
@@ -46,6 +46,6 @@ public class MeshRenderer : Component
         }
     }
 
-    /// <summary>What the renderer draws with: its own copy when it has one, else the shared material.</summary>
+    /// <summary>What the view draws with: its own copy when it has one, else the shared material.</summary>
     public Material? DrawMaterial => _own ?? _shared;
 }

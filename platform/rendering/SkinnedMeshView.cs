@@ -1,7 +1,7 @@
 namespace LongBall.Platform.Rendering;
 
-/// <summary>A deforming model: a mesh renderer with blend-shape weights (0..100).</summary>
-public sealed class SkinnedMeshRenderer : MeshRenderer
+/// <summary>A deforming model: a mesh view with blend-shape weights (0..100).</summary>
+public sealed class SkinnedMeshView : MeshView
 {
     private readonly List<float> _weights = new();
 

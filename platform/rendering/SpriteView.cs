@@ -3,7 +3,7 @@ using LongBall.Platform.Core;
 namespace LongBall.Platform.Rendering;
 
 /// <summary>A flat picture drawn in the world, tinted by its colour.</summary>
-public sealed class SpriteRenderer : Component, IColored
+public sealed class SpriteView : Component, IColored
 {
     private Color _color = Color.White;
 

@@ -3,7 +3,7 @@ using LongBall.Platform.Core;
 namespace LongBall.Platform.Rendering;
 
 /// <summary>A ribbon left behind a moving object while it emits.</summary>
-public sealed class TrailRenderer : Component
+public sealed class TrailView : Component
 {
     public bool Emitting { get; set; } = true;
 
