@@ -3,7 +3,7 @@ using LongBall.Platform;
 namespace LongBall.Desktop.Audio;
 
 /// <summary>
-/// Turns what the scene does into sounds: an audio source played (or switched on, when it
+/// Turns what the scene does into sounds: a sound source played (or switched on, when it
 /// plays on enable) and an effect that carries a sound starting. Mute is the "Sound"
 /// preference, 1 on and 0 off.
 /// </summary>
@@ -12,7 +12,7 @@ internal sealed class SoundCues
     public const string PreferenceKey = "Sound";
 
     private readonly SoundBank _bank;
-    private readonly Dictionary<AudioSource, (int PlayCount, bool Active)> _seen = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SoundSource, (int PlayCount, bool Active)> _seen = new(ReferenceEqualityComparer.Instance);
 
     public SoundCues(SoundBank bank)
     {
@@ -35,11 +35,11 @@ internal sealed class SoundCues
         prefs.Save();
     }
 
-    public void Update(List<AudioSource> all, List<ParticleSystem> startedEffects)
+    public void Update(List<SoundSource> all, List<ParticleSystem> startedEffects)
     {
         for (int i = 0; i < all.Count; i++)
         {
-            AudioSource a = all[i];
+            SoundSource a = all[i];
             bool active = a.IsActiveAndEnabled;
             if (!_seen.TryGetValue(a, out var last))
             {
@@ -60,7 +60,7 @@ internal sealed class SoundCues
             ParticleSystem ps = startedEffects[i];
             if (ps.SoundClip.Length > 0)
             {
-                AudioSource? src = ps.SceneObject.GetComponent<AudioSource>();
+                SoundSource? src = ps.SceneObject.GetComponent<SoundSource>();
                 Cue(ps.SoundClip, src?.Volume ?? 1f);
             }
         }

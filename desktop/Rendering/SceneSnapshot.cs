@@ -13,13 +13,13 @@ internal sealed class SceneSnapshot
     public readonly List<TextLabel> Labels = new(16);
     public readonly List<ParticleSystem> Particles = new(32);
     public readonly List<TrailView> Trails = new(8);
-    public readonly List<AudioSource> AudioSources = new(16);
+    public readonly List<SoundSource> SoundSources = new(16);
     /// <summary>Active canvases, in ascending sort order (the last is drawn on top).</summary>
     public readonly List<Canvas> Canvases = new(4);
 
-    /// <summary>Every particle system and audio source, active or not, so the host sees them switch on.</summary>
+    /// <summary>Every particle system and sound source, active or not, so the host sees them switch on.</summary>
     public readonly List<ParticleSystem> AllParticles = new(32);
-    public readonly List<AudioSource> AllAudioSources = new(16);
+    public readonly List<SoundSource> AllSoundSources = new(16);
 
     public Camera? MainCamera { get; private set; }
 
@@ -34,10 +34,10 @@ internal sealed class SceneSnapshot
         Labels.Clear();
         Particles.Clear();
         Trails.Clear();
-        AudioSources.Clear();
+        SoundSources.Clear();
         Canvases.Clear();
         AllParticles.Clear();
-        AllAudioSources.Clear();
+        AllSoundSources.Clear();
         MainCamera = null;
         Sun = null;
         Environment = null;
@@ -94,12 +94,12 @@ internal sealed class SceneSnapshot
                 continue;
             }
 
-            if (c is AudioSource a)
+            if (c is SoundSource a)
             {
-                AllAudioSources.Add(a);
+                AllSoundSources.Add(a);
                 if (active && c.Enabled)
                 {
-                    AudioSources.Add(a);
+                    SoundSources.Add(a);
                 }
 
                 continue;

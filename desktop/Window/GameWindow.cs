@@ -225,7 +225,7 @@ internal sealed class GameWindow : IDisposable
             if (!paused)
             {
                 _scene.Step(_snapshot, (float)Math.Max(0, drawTime - drawnAt), (float)drawTime);
-                _cues.Update(_snapshot.AllAudioSources, _scene.Particles.Started);
+                _cues.Update(_snapshot.AllSoundSources, _scene.Particles.Started);
             }
 
             drawnAt = Math.Max(drawnAt, drawTime);

@@ -85,7 +85,7 @@ public static partial class LerpFunctions
         }
     }
 
-    public static IEnumerator<Wait> smoothAudioFloat(AudioSource start, float end, float time)
+    public static IEnumerator<Wait> smoothAudioFloat(SoundSource start, float end, float time)
     {
         float from = 0f;
         return Progress(

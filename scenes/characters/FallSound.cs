@@ -7,7 +7,7 @@ namespace LongBall.Scenes;
 public sealed class FallSound : Component
 {
     internal DestroyableStickman _figure = null!;
-    internal AudioSource _sound = null!;
+    internal SoundSource _sound = null!;
     private bool _played;
 
     protected override void OnFrame()

@@ -14,8 +14,8 @@ public sealed class BallFeedback : Component
     public const float OpenScale = 3.5f;
 
     internal SpriteView _ring = null!;
-    internal AudioSource _tick = null!;
-    internal AudioSource _crack = null!;
+    internal SoundSource _tick = null!;
+    internal SoundSource _crack = null!;
     private bool _ticked;
     private bool _struck;
     private float _markerSize;

@@ -63,12 +63,12 @@ public static class Effects
     }
 
     /// <summary>A sound that plays whenever its object is switched on.</summary>
-    public static AudioSource SoundOnShow(SceneObject g, string clip, float volume = 1f) => Sound(g, clip, volume, onShow: true);
+    public static SoundSource SoundOnShow(SceneObject g, string clip, float volume = 1f) => Sound(g, clip, volume, onShow: true);
 
     /// <summary>A sound on the object, played when its owner asks (or, with <paramref name="onShow"/>, whenever the object is switched on).</summary>
-    public static AudioSource Sound(SceneObject g, string clip, float volume = 1f, bool onShow = false)
+    public static SoundSource Sound(SceneObject g, string clip, float volume = 1f, bool onShow = false)
     {
-        var a = g.AddComponent<AudioSource>();
+        var a = g.AddComponent<SoundSource>();
         a.Clip = clip;
         a.Volume = volume;
         a.PlayOnEnable = onShow;

@@ -40,13 +40,13 @@ public class SoundTests
     {
         using var w = new TestWorld();
         var cues = new SoundCues(SoundBank.Silent());
-        var played = w.Add<AudioSource>("Crack");
+        var played = w.Add<SoundSource>("Crack");
         played.Clip = "crack";
         played.PlayOnEnable = false;
-        var onEnable = w.Add<AudioSource>("Cheer");
+        var onEnable = w.Add<SoundSource>("Cheer");
         onEnable.Clip = "cheer";
         onEnable.SceneObject.SetActive(false);
-        var sources = new List<AudioSource> { played, onEnable };
+        var sources = new List<SoundSource> { played, onEnable };
         var none = new List<ParticleSystem>();
 
         cues.Update(sources, none);
@@ -71,7 +71,7 @@ public class SoundTests
         var quiet = w.Add<ParticleSystem>("Dust");
         var loud = w.Add<ParticleSystem>("Smash");
         loud.SoundClip = "smash";
-        cues.Update(new List<AudioSource>(), new List<ParticleSystem> { quiet, loud });
+        cues.Update(new List<SoundSource>(), new List<ParticleSystem> { quiet, loud });
         Assert.Equal(1, cues.Cues);
     }
 

@@ -21,7 +21,7 @@ public class CloseEnoughTweenTests
                 image.FillAmount = from;
                 return (LerpFunctions.SmoothFillAmount(image, to, Time), () => image.FillAmount);
             case nameof(LerpFunctions.smoothAudioFloat):
-                AudioSource audio = h.Add<AudioSource>();
+                SoundSource audio = h.Add<SoundSource>();
                 audio.Volume = from;
                 return (LerpFunctions.smoothAudioFloat(audio, to, Time), () => audio.Volume);
             default:

@@ -71,7 +71,7 @@ public class LerpFunctionsSurfaceTests
         "rotateByTime(Transform objectToRotate, Vector3 targetRotate, Single time, Single accuracy)",
         "rotateLocalEulerByTime(Transform objectToRotate, Vector3 targetRotate, Single time, Single accuracy)",
         "scaleByTime(Transform objectToScale, Vector3 targetScale, Single time, Single accuracy)",
-        "smoothAudioFloat(AudioSource start, Single end, Single time)",
+        "smoothAudioFloat(SoundSource start, Single end, Single time)",
         "smoothChangeSizeDelta(UiRect obj, Single to, Single speed, Single accuracy)",
         "smoothFloat(Single start, Single end, Single time)",
         "smoothMove(Transform objectToMove, Vector3 targetPos, Single speed, Single accuracy)",

@@ -69,7 +69,7 @@ public class TweenLifetimeTests
         ["SmoothFillerAmount"] = h => With<Image>(h, c => LerpFunctions.SmoothFillerAmount(c, 0f, 1f, Long)),
         ["SmoothFillerAmountWithDelay"] = h => With<Image>(h, c => LerpFunctions.SmoothFillerAmountWithDelay(c, 0f, 1f, Long, 0f)),
         ["smoothChangeSizeDelta"] = h => With<UiRect>(h, c => LerpFunctions.smoothChangeSizeDelta(c, 0f, 0.001f, 0.5f)),
-        ["smoothAudioFloat"] = h => With<AudioSource>(h, c => LerpFunctions.smoothAudioFloat(c, 0f, Long)),
+        ["smoothAudioFloat"] = h => With<SoundSource>(h, c => LerpFunctions.smoothAudioFloat(c, 0f, Long)),
         ["SmoothAnimatorSpeed"] = h => With<Animator>(h, c => LerpFunctions.SmoothAnimatorSpeed(c.SceneObject, 0f, Long)),
         ["ChangeBlendshape"] = h => With<SkinnedMeshView>(h, c => LerpFunctions.ChangeBlendshape(c, 0f, 100f, Long, 0f)),
         ["SmoothDisableRigidbody"] = h => With<Body>(h, c => LerpFunctions.SmoothDisableRigidbody(c)),

@@ -3,7 +3,7 @@ using LongBall.Platform.Core;
 namespace LongBall.Platform.Audio;
 
 /// <summary>Plays a sound clip at a volume.</summary>
-public sealed class AudioSource : Component
+public sealed class SoundSource : Component
 {
     private float _volume = 1f;
 
