@@ -69,7 +69,7 @@ public static class TweenBench
             case 14:
                 g.AddComponent<MeshView>().SharedMaterial = new Material("Bench", Color.White);
                 return LerpFunctions.ChangeMaterialMeshColor(g, Color.Red, Long);
-            case 15: return LerpFunctions.SmoothCameraShake(g.AddComponent<NoiseChannel>(), 2f, Long);
+            case 15: return LerpFunctions.SmoothCameraShake(g.AddComponent<ShakeNoise>(), 2f, Long);
             case 16: return LerpFunctions.SmoothCameraFOWDelay(g.AddComponent<Camera>(), 30f, Long, 0f);
             case 17: return LerpFunctions.SmoothFillAmount(g.AddComponent<Image>(), 0f, Long);
             case 18: return LerpFunctions.smoothFloat(0f, 1f, Long);

@@ -5,12 +5,12 @@ namespace LongBall.Game;
 /// <summary>Switches the level's camera views and shakes the play camera.</summary>
 public sealed class CameraControl : Component
 {
-    internal VirtualCamera? _playCamera;
+    internal CameraShot? _playCamera;
     private Animator _cameraSwitchAnimator = null!;
     private CameraStates _state = CameraStates.GameCamera;
     private float _aspectRatio;
     private TaskHandle? _shakeCoroutine;
-    private NoiseChannel? _cameraNoise;
+    private ShakeNoise? _cameraNoise;
 
     public static CameraControl Instance { get; private set; } = null!;
 

@@ -10,7 +10,7 @@ public static partial class LerpFunctions
     private const int BodyDampSteps = 100;
 
     /// <summary>Ramps the shake up to <paramref name="intensity"/> in the first half of the time and back to 0 in the second.</summary>
-    public static IEnumerator<Wait> SmoothCameraShake(NoiseChannel camera, float intensity, float time)
+    public static IEnumerator<Wait> SmoothCameraShake(ShakeNoise camera, float intensity, float time)
     {
         float half = time * 0.5f;
         return Then(

@@ -6,19 +6,19 @@ using LongBall.Platform.Rendering;
 namespace LongBall.Platform.Camera;
 
 /// <summary>
-/// Drives the main camera from the virtual cameras: the one whose state name the camera-switch
+/// Drives the main camera from the camera shots: the one whose state name the camera-switch
 /// animator is in wins, and a change of view blends over <see cref="BlendTime"/>.
 /// </summary>
 public sealed class CameraRig : Component
 {
-    private readonly List<VirtualCamera> _cameras = new();
-    private VirtualCamera? _live;
+    private readonly List<CameraShot> _cameras = new();
+    private CameraShot? _live;
     private Pose _from;
     private Pose _output;
     private float _blendElapsed;
     private bool _blending;
     private bool _hasOutput;
-    private VirtualCamera? _damped;
+    private CameraShot? _damped;
     private float _dampedY;
 
     /// <summary>The animator whose current state names the view.</summary>
@@ -27,12 +27,12 @@ public sealed class CameraRig : Component
     /// <summary>Seconds a change of view takes.</summary>
     public float BlendTime { get; set; } = 1f;
 
-    /// <summary>The virtual camera shown now (the one being blended to, during a blend).</summary>
-    public VirtualCamera? Live => _live;
+    /// <summary>The camera shot shown now (the one being blended to, during a blend).</summary>
+    public CameraShot? Live => _live;
 
     public bool IsBlending => _blending;
 
-    public void Add(VirtualCamera cam) => _cameras.Add(cam);
+    public void Add(CameraShot cam) => _cameras.Add(cam);
 
     protected override void OnLateFrame()
     {
@@ -42,7 +42,7 @@ public sealed class CameraRig : Component
             return;
         }
 
-        VirtualCamera? wanted = Choose();
+        CameraShot? wanted = Choose();
         if (wanted is null)
         {
             return;
@@ -82,7 +82,7 @@ public sealed class CameraRig : Component
     }
 
     /// <summary>The follow height eased towards its target, so a bouncing ball does not bounce the view.</summary>
-    private float DampedHeight(VirtualCamera v, float y)
+    private float DampedHeight(CameraShot v, float y)
     {
         if (v.VerticalDamping <= 0f)
         {
@@ -101,13 +101,13 @@ public sealed class CameraRig : Component
         return _dampedY;
     }
 
-    private VirtualCamera? Choose()
+    private CameraShot? Choose()
     {
         string? state = Switch is { IsDestroyed: false } ? Switch.CurrentState : null;
-        VirtualCamera? first = null;
+        CameraShot? first = null;
         for (int i = 0; i < _cameras.Count; i++)
         {
-            VirtualCamera v = _cameras[i];
+            CameraShot v = _cameras[i];
             if (v.IsDestroyed || !v.IsActiveAndEnabled)
             {
                 continue;
@@ -123,7 +123,7 @@ public sealed class CameraRig : Component
         return _live is { IsDestroyed: false } ? _live : first;
     }
 
-    private Pose PoseOf(VirtualCamera v)
+    private Pose PoseOf(CameraShot v)
     {
         Vector3 pos = v.Transform.Position;
         if (v.Follow is { SceneObject.IsDestroyed: false } f)
@@ -145,9 +145,9 @@ public sealed class CameraRig : Component
         return new Pose(pos, rot, v.FieldOfView, v.OrthographicSize);
     }
 
-    private void ApplyNoise(VirtualCamera v, ref Pose pose)
+    private void ApplyNoise(CameraShot v, ref Pose pose)
     {
-        NoiseChannel? n = v.Noise;
+        ShakeNoise? n = v.Noise;
         if (n is null || n.AmplitudeGain == 0f || !Engine.Camera.ShakeEnabled)
         {
             return;

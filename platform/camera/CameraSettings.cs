@@ -4,8 +4,8 @@ namespace LongBall.Platform.Camera;
 public sealed class CameraSettings
 {
     /// <summary>
-    /// Off, the rig leaves out every noise channel's shake: shake makes some people sick. The
-    /// channels still take their gains, so what drives them runs as ever.
+    /// Off, the rig leaves out every camera shot's shake noise: shake makes some people sick. The
+    /// noises still take their gains, so what drives them runs as ever.
     /// </summary>
     public bool ShakeEnabled { get; set; } = true;
 }

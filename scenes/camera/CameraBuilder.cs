@@ -28,13 +28,13 @@ public static class CameraBuilder
         rig.BlendTime = 0.7f;
 
         // Behind the plate, looking out at the pitcher.
-        VirtualCamera game = View(scene, "GameCam", "GameCamera", 55f);
+        CameraShot game = Shot(scene, "GameCam", "GameCamera", 55f);
         game.Transform.Position = new Vector3(2.8f, 6.5f, -13f);
         game.Transform.LookAt(new Vector3(4f, 3f, 12f));
         rig.Add(game);
 
         // Chases the struck ball, looking ahead down the field.
-        VirtualCamera chase = View(scene, "BallCam", "BallCamera", 60f);
+        CameraShot chase = Shot(scene, "BallCam", "BallCamera", 60f);
         chase.Follow = ball;
         chase.FollowOffset = new Vector3(-4f, 5f, -15f);
         chase.LookAt = ball;
@@ -43,7 +43,7 @@ public static class CameraBuilder
         rig.Add(chase);
 
         // Frames the resting ball and the finish line that slides in beside it.
-        VirtualCamera finish = View(scene, "FinishCam", "FinishCamera", 50f);
+        CameraShot finish = Shot(scene, "FinishCam", "FinishCamera", 50f);
         finish.Follow = ball;
         finish.FollowOffset = new Vector3(-9f, 8f, -16f);
         finish.LookAt = ball;
@@ -51,7 +51,7 @@ public static class CameraBuilder
         finish.VerticalDamping = 0.4f;
         rig.Add(finish);
 
-        VirtualCamera over = View(scene, "GameOverCam", "GameOverCamera", 50f);
+        CameraShot over = Shot(scene, "GameOverCam", "GameOverCamera", 50f);
         over.Transform.Position = new Vector3(0f, 40f, -30f);
         over.Transform.LookAt(new Vector3(4f, 0f, 60f));
         rig.Add(over);
@@ -61,13 +61,13 @@ public static class CameraBuilder
         return control;
     }
 
-    private static VirtualCamera View(Scene scene, string name, string state, float fov)
+    private static CameraShot Shot(Scene scene, string name, string state, float fov)
     {
         SceneObject g = scene.CreateObject(name);
-        var v = g.AddComponent<VirtualCamera>();
+        var v = g.AddComponent<CameraShot>();
         v.StateName = state;
         v.FieldOfView = fov;
-        g.AddComponent<NoiseChannel>().FrequencyGain = 1f;
+        g.AddComponent<ShakeNoise>().FrequencyGain = 1f;
         return v;
     }
 }

@@ -187,7 +187,7 @@ public sealed class LevelFlowTests : IDisposable
         using var w = GameWorld.Level("Level1");
         w.Frame();
         CameraControl cam = CameraControl.Instance;
-        NoiseChannel noise = cam._playCamera!.Noise!;
+        ShakeNoise noise = cam._playCamera!.Noise!;
         cam.CameraShake(2f, 1f);
         Assert.Equal(2f, noise.AmplitudeGain);
         w.Frames(10);

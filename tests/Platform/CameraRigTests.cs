@@ -17,9 +17,9 @@ public sealed class CameraRigTests
         var rig = main.AddComponent<CameraRig>();
         rig.Switch = sw;
         rig.BlendTime = 1f;
-        VirtualCamera View(string state, Vector3 at, float fov)
+        CameraShot Shot(string state, Vector3 at, float fov)
         {
-            var v = w.Scene.CreateObject("Cam" + state).AddComponent<VirtualCamera>();
+            var v = w.Scene.CreateObject("Cam" + state).AddComponent<CameraShot>();
             v.StateName = state;
             v.Transform.Position = at;
             v.FieldOfView = fov;
@@ -27,8 +27,8 @@ public sealed class CameraRigTests
             return v;
         }
 
-        View("A", new Vector3(0f, 0f, 0f), 40f);
-        View("B", new Vector3(10f, 0f, 0f), 80f);
+        Shot("A", new Vector3(0f, 0f, 0f), 40f);
+        Shot("B", new Vector3(10f, 0f, 0f), 80f);
         w.Frame();
         Assert.Equal(Vector3.Zero, main.Transform.Position);
 
@@ -51,11 +51,11 @@ public sealed class CameraRigTests
         var rig = main.AddComponent<CameraRig>();
         Transform ball = w.Scene.CreateObject("Ball").Transform;
         ball.Position = new Vector3(0f, 2f, 50f);
-        var v = w.Scene.CreateObject("Chase").AddComponent<VirtualCamera>();
+        var v = w.Scene.CreateObject("Chase").AddComponent<CameraShot>();
         v.Follow = ball;
         v.FollowOffset = new Vector3(0f, 3f, -10f);
         v.LookAt = ball;
-        var noise = v.SceneObject.AddComponent<NoiseChannel>();
+        var noise = v.SceneObject.AddComponent<ShakeNoise>();
         rig.Add(v);
         w.Frame();
         Assert.Equal(new Vector3(0f, 5f, 40f), main.Transform.Position);
@@ -76,9 +76,9 @@ public sealed class CameraRigTests
         SceneObject main = w.Scene.CreateObject("Main");
         main.AddComponent<Camera>();
         var rig = main.AddComponent<CameraRig>();
-        var v = w.Scene.CreateObject("Still").AddComponent<VirtualCamera>();
+        var v = w.Scene.CreateObject("Still").AddComponent<CameraShot>();
         v.Transform.Position = new Vector3(1f, 2f, 3f);
-        var noise = v.SceneObject.AddComponent<NoiseChannel>();
+        var noise = v.SceneObject.AddComponent<ShakeNoise>();
         rig.Add(v);
         noise.AmplitudeGain = 3f;
         var seen = new HashSet<Vector3>();
@@ -101,7 +101,7 @@ public sealed class CameraRigTests
         main.AddComponent<Camera>();
         var rig = main.AddComponent<CameraRig>();
         Transform ball = w.Scene.CreateObject("Ball").Transform;
-        var v = w.Scene.CreateObject("Chase").AddComponent<VirtualCamera>();
+        var v = w.Scene.CreateObject("Chase").AddComponent<CameraShot>();
         v.Follow = ball;
         v.FollowOffset = new Vector3(0f, 3f, -10f);
         v.VerticalDamping = 0.25f;

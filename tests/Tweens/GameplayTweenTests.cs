@@ -139,7 +139,7 @@ public class GameplayTweenTests
     public void SmoothCameraShake_Intensity2_RisesToExactly2ThenFallsToExactly0()
     {
         using var h = new TweenHarness();
-        NoiseChannel noise = h.Add<NoiseChannel>();
+        ShakeNoise noise = h.Add<ShakeNoise>();
         noise.FrequencyGain = 0.4f;
 
         List<float> gains = h.Record(LerpFunctions.SmoothCameraShake(noise, 2f, 1f), () => noise.AmplitudeGain);
@@ -157,7 +157,7 @@ public class GameplayTweenTests
     public void SmoothCameraShake_TimeZero_JumpsUpThenBackDownNextFrame()
     {
         using var h = new TweenHarness();
-        NoiseChannel noise = h.Add<NoiseChannel>();
+        ShakeNoise noise = h.Add<ShakeNoise>();
 
         TaskHandle task = h.Start(LerpFunctions.SmoothCameraShake(noise, 3f, 0f));
         Assert.Equal(3f, noise.AmplitudeGain);
@@ -172,7 +172,7 @@ public class GameplayTweenTests
     public void SmoothCameraShake_TwoOnOneRig_OneOfThemWinsWholeEachFrame()
     {
         using var h = new TweenHarness();
-        NoiseChannel noise = h.Add<NoiseChannel>();
+        ShakeNoise noise = h.Add<ShakeNoise>();
         h.Start(LerpFunctions.SmoothCameraShake(noise, 1f, 1f));
         h.Start(LerpFunctions.SmoothCameraShake(noise, 10f, 1f));
 

@@ -47,7 +47,7 @@ public class LerpFunctionsSurfaceTests
         "SmoothAnimatorSpeed(SceneObject t, Single to, Single time)",
         "SmoothCameraFOWDelay(Camera camera, Single targetFow, Single time, Single delayTime)",
         "SmoothCameraOrthoSize(Camera camera, Single to, Single time)",
-        "SmoothCameraShake(NoiseChannel camera, Single intensity, Single time)",
+        "SmoothCameraShake(ShakeNoise camera, Single intensity, Single time)",
         "SmoothDisableRigidbody(Body t)",
         "SmoothFillAmount(Image img, Single am, Single time)",
         "SmoothFillerAmount(Image img, Single from, Single to, Single time)",

@@ -62,7 +62,7 @@ public class TweenLifetimeTests
         ["AlphaToZeroTextMesh"] = h => With<TextLabel>(h, c => LerpFunctions.AlphaToZeroTextMesh(c, Long)),
         ["ChangeMaterialColor"] = h => With<SkinnedMeshView>(h, c => LerpFunctions.ChangeMaterialColor(c.SceneObject, Color.Red, Long)),
         ["ChangeMaterialMeshColor"] = h => With<MeshView>(h, c => LerpFunctions.ChangeMaterialMeshColor(c.SceneObject, Color.Red, Long)),
-        ["SmoothCameraShake"] = h => With<NoiseChannel>(h, c => LerpFunctions.SmoothCameraShake(c, 1f, Long)),
+        ["SmoothCameraShake"] = h => With<ShakeNoise>(h, c => LerpFunctions.SmoothCameraShake(c, 1f, Long)),
         ["SmoothCameraFOWDelay"] = h => With<Camera>(h, c => LerpFunctions.SmoothCameraFOWDelay(c, 30f, Long, 0f)),
         ["SmoothCameraOrthoSize"] = h => With<Camera>(h, c => LerpFunctions.SmoothCameraOrthoSize(c, 10f, Long)),
         ["SmoothFillAmount"] = h => With<Image>(h, c => LerpFunctions.SmoothFillAmount(c, 0f, Long)),

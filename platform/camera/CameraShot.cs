@@ -4,7 +4,7 @@ using LongBall.Platform.Core;
 namespace LongBall.Platform.Camera;
 
 /// <summary>One view of the camera rig: where the camera sits and what it looks at.</summary>
-public sealed class VirtualCamera : Component
+public sealed class CameraShot : Component
 {
     public Transform? Follow { get; set; }
 
@@ -28,5 +28,5 @@ public sealed class VirtualCamera : Component
     /// <summary>The state name of the camera-switch controller that selects this view.</summary>
     public string StateName { get; set; } = string.Empty;
 
-    public NoiseChannel? Noise => SceneObject.GetComponent<NoiseChannel>();
+    public ShakeNoise? Noise => SceneObject.GetComponent<ShakeNoise>();
 }

@@ -2,8 +2,8 @@ using LongBall.Platform.Core;
 
 namespace LongBall.Platform.Camera;
 
-/// <summary>Camera shake of a virtual camera: amplitude and frequency gains over its noise profile.</summary>
-public sealed class NoiseChannel : Component
+/// <summary>Camera shake of a camera shot: amplitude and frequency gains over its noise profile.</summary>
+public sealed class ShakeNoise : Component
 {
     private float _amplitude;
     private float _frequency = 1f;
