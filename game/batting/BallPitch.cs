@@ -16,8 +16,8 @@ public sealed class BallPitch : Component
     internal Color _yellowColor = Color.Yellow;
     internal Color _greenColor = Color.Green;
     internal Gradient gradient = null!;
-    internal GradientColorKey[] colorKey = null!;
-    internal GradientAlphaKey[] alphaKey = null!;
+    internal ColorStop[] colorKey = null!;
+    internal AlphaStop[] alphaKey = null!;
     private Vector3 _startPoint;
     private Vector3 _targetFlyingPoint;
     private float _pitchFlyTimer;
@@ -61,8 +61,8 @@ public sealed class BallPitch : Component
     {
         _targetSprite.SceneObject.SetActive(false);
         gradient = new Gradient();
-        colorKey = new GradientColorKey[8];
-        alphaKey = new GradientAlphaKey[8];
+        colorKey = new ColorStop[8];
+        alphaKey = new AlphaStop[8];
         float[] times =
         {
             0f,
@@ -77,11 +77,11 @@ public sealed class BallPitch : Component
         Color[] colors = { _redColor, _redColor, _yellowColor, _greenColor, _greenColor, _yellowColor, _redColor, _redColor };
         for (int i = 0; i < 8; i++)
         {
-            colorKey[i] = new GradientColorKey(colors[i], times[i]);
-            alphaKey[i] = new GradientAlphaKey(1f, times[i]);
+            colorKey[i] = new ColorStop(colors[i], times[i]);
+            alphaKey[i] = new AlphaStop(1f, times[i]);
         }
 
-        gradient.SetKeys(colorKey, alphaKey);
+        gradient.SetStops(colorKey, alphaKey);
     }
 
     public void StartFlying()

@@ -1,30 +1,30 @@
 namespace LongBall.Platform.Rendering;
 
 /// <summary>
-/// A colour gradient of up to eight colour keys and eight alpha keys. Keys are taken in time
-/// order (keys handed over out of order are sorted, equal times keep their order); between two
-/// keys the value blends linearly, outside them the end keys hold.
+/// A colour gradient of up to eight colour stops and eight alpha stops. Stops are taken in time
+/// order (stops handed over out of order are sorted, equal times keep their order); between two
+/// stops the value blends linearly, outside them the end stops hold.
 /// </summary>
 public sealed class Gradient
 {
-    public const int MaxKeys = 8;
+    public const int MaxStops = 8;
 
-    private GradientColorKey[] _colorKeys = { new(Color.White, 0f), new(Color.White, 1f) };
-    private GradientAlphaKey[] _alphaKeys = { new(1f, 0f), new(1f, 1f) };
+    private ColorStop[] _colorStops = { new(Color.White, 0f), new(Color.White, 1f) };
+    private AlphaStop[] _alphaStops = { new(1f, 0f), new(1f, 1f) };
 
-    public IReadOnlyList<GradientColorKey> ColorKeys => _colorKeys;
+    public IReadOnlyList<ColorStop> ColorStops => _colorStops;
 
-    public IReadOnlyList<GradientAlphaKey> AlphaKeys => _alphaKeys;
+    public IReadOnlyList<AlphaStop> AlphaStops => _alphaStops;
 
-    public void SetKeys(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys)
+    public void SetStops(ColorStop[] colorStops, AlphaStop[] alphaStops)
     {
-        if (colorKeys.Length is 0 or > MaxKeys || alphaKeys.Length is 0 or > MaxKeys)
+        if (colorStops.Length is 0 or > MaxStops || alphaStops.Length is 0 or > MaxStops)
         {
-            throw new ArgumentException($"A gradient takes 1 to {MaxKeys} colour keys and 1 to {MaxKeys} alpha keys.");
+            throw new ArgumentException($"A gradient takes 1 to {MaxStops} colour stops and 1 to {MaxStops} alpha stops.");
         }
 
-        _colorKeys = StableSorted(colorKeys, static k => k.Time);
-        _alphaKeys = StableSorted(alphaKeys, static k => k.Time);
+        _colorStops = StableSorted(colorStops, static k => k.Time);
+        _alphaStops = StableSorted(alphaStops, static k => k.Time);
     }
 
     public Color Evaluate(float time)
@@ -35,7 +35,7 @@ public sealed class Gradient
 
     private Color EvaluateColor(float t)
     {
-        GradientColorKey[] k = _colorKeys;
+        ColorStop[] k = _colorStops;
         if (t <= k[0].Time)
         {
             return k[0].Color;
@@ -56,7 +56,7 @@ public sealed class Gradient
 
     private float EvaluateAlpha(float t)
     {
-        GradientAlphaKey[] k = _alphaKeys;
+        AlphaStop[] k = _alphaStops;
         if (t <= k[0].Time)
         {
             return k[0].Alpha;
@@ -75,19 +75,19 @@ public sealed class Gradient
         return k[^1].Alpha;
     }
 
-    private static T[] StableSorted<T>(T[] keys, Func<T, float> time)
+    private static T[] StableSorted<T>(T[] stops, Func<T, float> time)
     {
-        var indexed = new (T Key, int Index)[keys.Length];
-        for (int i = 0; i < keys.Length; i++)
+        var indexed = new (T Stop, int Index)[stops.Length];
+        for (int i = 0; i < stops.Length; i++)
         {
-            indexed[i] = (keys[i], i);
+            indexed[i] = (stops[i], i);
         }
 
         Array.Sort(indexed, (a, b) =>
         {
-            int c = time(a.Key).CompareTo(time(b.Key));
+            int c = time(a.Stop).CompareTo(time(b.Stop));
             return c != 0 ? c : a.Index.CompareTo(b.Index);
         });
-        return Array.ConvertAll(indexed, x => x.Key);
+        return Array.ConvertAll(indexed, x => x.Stop);
     }
 }

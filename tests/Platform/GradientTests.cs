@@ -8,10 +8,10 @@ public sealed class GradientTests
     private static readonly Color Green = new(0f, 1f, 0f);
     private static readonly Color Blue = new(0f, 0f, 1f);
 
-    private static Gradient Make(params GradientColorKey[] keys)
+    private static Gradient Make(params ColorStop[] stops)
     {
         var g = new Gradient();
-        g.SetKeys(keys, new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.5f, 1f) });
+        g.SetStops(stops, new[] { new AlphaStop(1f, 0f), new AlphaStop(0.5f, 1f) });
         return g;
     }
 
@@ -23,39 +23,39 @@ public sealed class GradientTests
     [InlineData(2f, 0f, 1f)]
     public void Evaluate_BlendsNeighboursAndHoldsTheEnds(float t, float r, float g)
     {
-        Gradient grad = Make(new GradientColorKey(Red, 0f), new GradientColorKey(Green, 0.5f));
+        Gradient grad = Make(new ColorStop(Red, 0f), new ColorStop(Green, 0.5f));
         Color c = grad.Evaluate(t);
         Assert.Equal(r, c.R, 4);
         Assert.Equal(g, c.G, 4);
     }
 
     [Fact]
-    public void KeysHandedOverOutOfOrder_AreTakenInTimeOrder()
+    public void StopsHandedOverOutOfOrder_AreTakenInTimeOrder()
     {
-        Gradient grad = Make(new GradientColorKey(Red, 0f), new GradientColorKey(Blue, 0.8f), new GradientColorKey(Green, 0.4f));
+        Gradient grad = Make(new ColorStop(Red, 0f), new ColorStop(Blue, 0.8f), new ColorStop(Green, 0.4f));
         Assert.Equal(1f, grad.Evaluate(0.4f).G, 4);
         Assert.Equal(0.5f, grad.Evaluate(0.6f).B, 4);
     }
 
     [Fact]
-    public void EqualTimes_KeepTheirOrder_SoTheLaterKeyWinsPastThatTime()
+    public void EqualTimes_KeepTheirOrder_SoTheLaterStopWinsPastThatTime()
     {
-        Gradient grad = Make(new GradientColorKey(Red, 0f), new GradientColorKey(Green, 0.5f), new GradientColorKey(Blue, 0.5f), new GradientColorKey(Blue, 1f));
+        Gradient grad = Make(new ColorStop(Red, 0f), new ColorStop(Green, 0.5f), new ColorStop(Blue, 0.5f), new ColorStop(Blue, 1f));
         Assert.Equal(Green, grad.Evaluate(0.5f).WithAlpha(1f));
         Assert.Equal(1f, grad.Evaluate(0.51f).B, 4);
     }
 
     [Fact]
-    public void Alpha_BlendsOnItsOwnKeys()
+    public void Alpha_BlendsOnItsOwnStops()
     {
-        Gradient grad = Make(new GradientColorKey(Red, 0f));
+        Gradient grad = Make(new ColorStop(Red, 0f));
         Assert.Equal(0.75f, grad.Evaluate(0.5f).A, 4);
     }
 
     [Fact]
-    public void MoreThanEightKeys_AreRefused()
+    public void MoreThanEightStops_AreRefused()
     {
-        var keys = Enumerable.Range(0, 9).Select(i => new GradientColorKey(Red, i / 8f)).ToArray();
-        Assert.Throws<ArgumentException>(() => new Gradient().SetKeys(keys, new[] { new GradientAlphaKey(1f, 0f) }));
+        var stops = Enumerable.Range(0, 9).Select(i => new ColorStop(Red, i / 8f)).ToArray();
+        Assert.Throws<ArgumentException>(() => new Gradient().SetStops(stops, new[] { new AlphaStop(1f, 0f) }));
     }
 }
