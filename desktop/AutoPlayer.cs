@@ -57,7 +57,7 @@ public sealed class AutoPlayer : ILoopPlayer
             return;
         }
 
-        if (!_started && ui.StartGamePanel.ActiveInHierarchy && LevelSeconds > 0.8f)
+        if (!_started && ui.StartGamePanel.ActiveInScene && LevelSeconds > 0.8f)
         {
             _started = true;
             Tap(ui.StartGamePanel);
@@ -81,7 +81,7 @@ public sealed class AutoPlayer : ILoopPlayer
         BallFlying ball = BallFlying.Instance;
         _watch.Watch(ball);
 
-        if (ball.IsFlyAway && !ball.HasStopped && ui.BallControlPanel.ActiveInHierarchy && WantsJump(ball))
+        if (ball.IsFlyAway && !ball.HasStopped && ui.BallControlPanel.ActiveInScene && WantsJump(ball))
         {
             _lastJumpTap = _engine.Time.GameTime;
             _jumpsTapped++;
@@ -89,7 +89,7 @@ public sealed class AutoPlayer : ILoopPlayer
             return;
         }
 
-        if (!_claimed && ui.LosePanel.ActiveInHierarchy)
+        if (!_claimed && ui.LosePanel.ActiveInScene)
         {
             // A missed bonus: try it again, as a player would.
             _claimed = true;
@@ -97,7 +97,7 @@ public sealed class AutoPlayer : ILoopPlayer
             return;
         }
 
-        if (!_claimed && ui.WinPanel.ActiveInHierarchy)
+        if (!_claimed && ui.WinPanel.ActiveInScene)
         {
             _claimed = true;
             GlobalGameManager? ggm = GlobalGameManager.Instance;

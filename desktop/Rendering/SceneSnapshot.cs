@@ -50,7 +50,7 @@ internal sealed class SceneSnapshot
         IReadOnlyList<SceneObject> roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
-            Visit(roots[i], roots[i].ActiveInHierarchy);
+            Visit(roots[i], roots[i].ActiveInScene);
         }
     }
 
@@ -147,7 +147,7 @@ internal sealed class SceneSnapshot
         for (int i = 0; i < t2.ChildCount; i++)
         {
             SceneObject child = t2.GetChild(i).SceneObject;
-            Visit(child, active && child.ActiveSelf);
+            Visit(child, active && child.Active);
         }
     }
 }

@@ -151,7 +151,7 @@ public sealed class ReplayPlayer : ILoopPlayer
         GameUI ui = GameUI.Instance;
         _watch.Watch(BallFlying.Instance);
         _slowing |= BallPitch.Instance.IsInTimingWindow;
-        if (ui.WinPanel.ActiveInHierarchy)
+        if (ui.WinPanel.ActiveInScene)
         {
             Finish(ui);
             return;

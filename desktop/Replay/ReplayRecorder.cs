@@ -62,7 +62,7 @@ public sealed class ReplayRecorder : IEngineSystem
 
     void IEngineSystem.LateFrame()
     {
-        if (_current is null || _ui is null || !_ui.WinPanel.ActiveInHierarchy)
+        if (_current is null || _ui is null || !_ui.WinPanel.ActiveInScene)
         {
             return;
         }

@@ -106,7 +106,7 @@ internal sealed class UiRenderer
 
     private void DrawTree(SceneObject g)
     {
-        if (!g.ActiveInHierarchy || (_hidden is not null && _hidden(g)))
+        if (!g.ActiveInScene || (_hidden is not null && _hidden(g)))
         {
             return;
         }

@@ -59,7 +59,7 @@ public sealed class BallPitch : Component
 
     protected override void OnFirstFrame()
     {
-        _targetSprite.SceneObject.SetActive(false);
+        _targetSprite.SceneObject.Active = false;
         gradient = new Gradient();
         colorKey = new ColorStop[8];
         alphaKey = new AlphaStop[8];
@@ -86,11 +86,11 @@ public sealed class BallPitch : Component
 
     public void StartFlying()
     {
-        _ballTrail.SetActive(true);
+        _ballTrail.Active = true;
         Transform.DetachFromParent();
         _targetSprite.Color = gradient.Evaluate(1f);
         FaceCamera();
-        _targetSprite.SceneObject.SetActive(true);
+        _targetSprite.SceneObject.Active = true;
         _startPoint = Transform.Position;
         Transform.EulerAngles = Vector3.Zero;
         Vector3 b = _playerBaseTransform.Position;
@@ -130,7 +130,7 @@ public sealed class BallPitch : Component
         if (_pitchFlyTimer >= _flyingTime)
         {
             _isPitchFlying = false;
-            _targetSprite.SceneObject.SetActive(false);
+            _targetSprite.SceneObject.Active = false;
             GameUI.Instance.TapPlayerBeat();
         }
     }
@@ -146,7 +146,7 @@ public sealed class BallPitch : Component
     public void StopFlying()
     {
         _isPitchFlying = false;
-        _targetSprite.SceneObject.SetActive(false);
+        _targetSprite.SceneObject.Active = false;
     }
 
     private void FaceCamera()

@@ -77,7 +77,7 @@ public sealed class Pitcher : Component
     {
         if (_pitchFx is not null)
         {
-            _pitchFx.SetActive(true);
+            _pitchFx.Active = true;
         }
 
         BallPitch.Instance.StartFlying();

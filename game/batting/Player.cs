@@ -76,7 +76,7 @@ public sealed class Player : Component
             _playerRotateMode = true;
             _isPlayerRotate = true;
             _startRotationTime = Engine.Time.GameTime;
-            _batTrail.SetActive(true);
+            _batTrail.Active = true;
             StartTask(LerpFunctions.Activate(_tornadoParticle, 0.7f));
             _playerAnimator.SetBool("Hit", true);
             CallLater(nameof(PauseAnimator), 1.45f);
@@ -88,7 +88,7 @@ public sealed class Player : Component
     public void PauseAnimator()
     {
         _isPlayerMoving = true;
-        _tornadoParticle.SetActive(true);
+        _tornadoParticle.Active = true;
         _playerAnimator.Enabled = false;
     }
 

@@ -43,8 +43,8 @@ public sealed class Aim : Component, ITriggerContactHandler
         }
 
         _isHitted = true;
-        _wholeModel.SetActive(false);
-        _cellHolder.SetActive(true);
+        _wholeModel.Active = false;
+        _cellHolder.Active = true;
         Vector3 b = other.Transform.Position;
         for (int i = 0; i < _cellsRb.Length; i++)
         {

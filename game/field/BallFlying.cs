@@ -79,13 +79,13 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         if (isPerfect)
         {
             force = new Vector3(0f, 650f + 650f * k, 900f + 1200f * k);
-            _fireTrail.SetActive(true);
-            _ballTrail.SetActive(false);
+            _fireTrail.Active = true;
+            _ballTrail.Active = false;
         }
         else
         {
             force = new Vector3(rx, 500f + 500f * k, 700f + 1000f * k);
-            _flyFX.SetActive(true);
+            _flyFX.Active = true;
         }
 
         _isFlyAway = true;
@@ -175,9 +175,9 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         v = _ballRb.Velocity;
         _ballRb.Velocity = new Vector3(0f, v.Y, 0f);
         _ballRotateAnimator.Enabled = false;
-        _flyFX.SetActive(false);
-        _fireTrail.SetActive(false);
-        _ballTrail.SetActive(false);
+        _flyFX.Active = false;
+        _fireTrail.Active = false;
+        _ballTrail.Active = false;
         HasStopped = true;
         Vector3 pos = Transform.Position;
         GameController.Instance.ShowFinishLine(pos, pos.Z - _startFlyDistance);

@@ -27,8 +27,8 @@ public sealed class BoostCircle : Component, ITriggerContactHandler
         }
 
         _isHitted = true;
-        _fireCircleFx.SetActive(false);
-        _fireCircleFx2.SetActive(false);
+        _fireCircleFx.Active = false;
+        _fireCircleFx2.Active = false;
         _takeFx.Transform.Position = other.Transform.Position;
         _takeFx.Play();
         StartTask(LerpFunctions.Deactivate(SceneObject, 5f));

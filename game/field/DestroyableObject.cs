@@ -18,8 +18,8 @@ public sealed class DestroyableObject : Component, ITriggerContactHandler
             return;
         }
 
-        _wholeModel.SetActive(false);
-        _cellsContainer.SetActive(true);
+        _wholeModel.Active = false;
+        _cellsContainer.Active = true;
         SceneObject.RequireComponent<Collider>().Enabled = false;
         Vector3 b = other.Transform.Position;
         for (int i = 0; i < _cellsRb.Length; i++)

@@ -61,9 +61,9 @@ public sealed class GameUI : Component
     protected override void OnCreate()
     {
         Instance = this;
-        _tipPanel.SetActive(false);
+        _tipPanel.Active = false;
         _calloutColor = _hitCallout.Color;
-        _hitCallout.SceneObject.SetActive(false);
+        _hitCallout.SceneObject.Active = false;
     }
 
     protected override void OnFirstFrame()
@@ -79,17 +79,17 @@ public sealed class GameUI : Component
             }
 
             _moneyText.Value = ggm.Money.ToString(CultureInfo.InvariantCulture);
-            _playerControlPanel.SetActive(false);
+            _playerControlPanel.Active = false;
             StartTask(LerpFunctions.Activate(_playerControlPanel, 1.5f));
         }
 
-        _playerControlPanel.SetActive(false);
+        _playerControlPanel.Active = false;
     }
 
     public void EnableBeatPanel()
     {
-        _playerControlPanel.SetActive(true);
-        _tipPanel.SetActive(true);
+        _playerControlPanel.Active = true;
+        _tipPanel.Active = true;
     }
 
     public void ChangeTipsAnimatorSpeed(float speed)
@@ -136,20 +136,20 @@ public sealed class GameUI : Component
 
     public void DisableBeatPanel()
     {
-        _playerControlPanel.SetActive(false);
-        _tipPanel.SetActive(false);
+        _playerControlPanel.Active = false;
+        _tipPanel.Active = false;
     }
 
     public void EnableBallControlPanel()
     {
-        _ballControlPanel.SetActive(true);
-        _playerControlPanel.SetActive(false);
+        _ballControlPanel.Active = true;
+        _playerControlPanel.Active = false;
     }
 
     public void DisableBallControlPanel()
     {
-        _ballControlPanel.SetActive(false);
-        _playerControlPanel.SetActive(false);
+        _ballControlPanel.Active = false;
+        _playerControlPanel.Active = false;
     }
 
     /// <summary>At the strike: the grade's word at once, and the win panel's title to match.</summary>
@@ -167,7 +167,7 @@ public sealed class GameUI : Component
         _hitCallout.Value = words;
         _hitCallout.Color = color;
         t.LocalPosition = Vector3.Zero;
-        _hitCallout.SceneObject.SetActive(true);
+        _hitCallout.SceneObject.Active = true;
         StartTask(LerpFunctions.LocalLinearMovement(t, new Vector3(0f, -80f, 0f), 1.5f));
         StartTask(LerpFunctions.alphaToZeroTextDelay(_hitCallout, 0.4f, 1.2f));
         StartTask(LerpFunctions.Deactivate(_hitCallout.SceneObject, 1.7f));
@@ -181,8 +181,8 @@ public sealed class GameUI : Component
         string metres = best.ToString(CultureInfo.InvariantCulture) + " m";
         _bestText.Value = "BEST: " + metres;
         _newBestText.Value = "NEW BEST: " + metres + "!";
-        _bestText.SceneObject.SetActive(!beaten);
-        _newBestText.SceneObject.SetActive(beaten);
+        _bestText.SceneObject.Active = !beaten;
+        _newBestText.SceneObject.Active = beaten;
     }
 
     public void ShowWinPanelDelay(float delay, int money, int mult)
@@ -198,7 +198,7 @@ public sealed class GameUI : Component
     public void StartGame()
     {
         GameController.Instance.StartGame();
-        _startGamePanel.SetActive(false);
+        _startGamePanel.Active = false;
     }
 
     public void StartControlBall() => GameController.Instance.TryToJump();
@@ -260,12 +260,12 @@ public sealed class GameUI : Component
     private void ShowWinPanel()
     {
         DisableBallControlPanel();
-        _winPanel.SetActive(true);
+        _winPanel.Active = true;
         _winMoneyText.Value = _money.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowLosePanel()
     {
-        _losePanel.SetActive(true);
+        _losePanel.Active = true;
     }
 }

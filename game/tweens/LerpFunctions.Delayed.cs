@@ -9,14 +9,14 @@ namespace LongBall.Game;
 public static partial class LerpFunctions
 {
     public static IEnumerator<Wait> Activate(SceneObject g, float time) =>
-        AfterWait(time, () => g.SetActive(true));
+        AfterWait(time, () => g.Active = true);
 
     public static IEnumerator<Wait> Deactivate(SceneObject g, float time) =>
         AfterWait(time, () =>
         {
             if (Exists(g))
             {
-                g.SetActive(false);
+                g.Active = false;
             }
         });
 

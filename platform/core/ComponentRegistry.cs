@@ -25,7 +25,7 @@ internal sealed class ComponentRegistry
     public void Register(Component c)
     {
         _pending.Add(c);
-        if (c.SceneObject.ActiveInHierarchy)
+        if (c.SceneObject.ActiveInScene)
         {
             CreateWhenReady(c);
         }
@@ -57,7 +57,7 @@ internal sealed class ComponentRegistry
         for (int i = 0; i < _toCreate.Count; i++)
         {
             Component c = _toCreate[i];
-            if (c.SceneObject.ActiveInHierarchy)
+            if (c.SceneObject.ActiveInScene)
             {
                 c.RunCreate();
             }

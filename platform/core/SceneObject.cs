@@ -4,8 +4,8 @@ namespace LongBall.Platform.Core;
 public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
-    private bool _activeSelf = true;
-    private bool _activeInHierarchy;
+    private bool _active = true;
+    private bool _activeInScene;
 
     internal SceneObject(Scene scene, string name, Transform? parent)
     {
@@ -21,7 +21,7 @@ public sealed class SceneObject
             scene.AddRoot(this);
         }
 
-        _activeInHierarchy = ComputeActiveInHierarchy();
+        _activeInScene = ComputeActiveInScene();
     }
 
     public string Name { get; set; }
@@ -35,10 +35,25 @@ public sealed class SceneObject
 
     public EngineContext Engine => Scene.Engine;
 
-    public bool ActiveSelf => _activeSelf;
+    /// <summary>The object's own flag; setting it switches its children's activity too.</summary>
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            ThrowIfDestroyed();
+            if (_active == value)
+            {
+                return;
+            }
+
+            _active = value;
+            RefreshActivity();
+        }
+    }
 
     /// <summary>Active itself and every parent active: only then do its components run.</summary>
-    public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
+    public bool ActiveInScene => _activeInScene && !IsDestroyed;
 
     public bool IsDestroyed { get; private set; }
 
@@ -81,7 +96,7 @@ public sealed class SceneObject
         where T : class
     {
         ThrowIfDestroyed();
-        if (!includeInactive && !ActiveInHierarchy)
+        if (!includeInactive && !ActiveInScene)
         {
             return;
         }
@@ -118,17 +133,6 @@ public sealed class SceneObject
 
     public SceneObject CreateChild(string name) => Scene.CreateObject(name, Transform);
 
-    public void SetActive(bool value)
-    {
-        ThrowIfDestroyed();
-        if (_activeSelf == value)
-        {
-            return;
-        }
-
-        _activeSelf = value;
-        RefreshActivity();
-    }
 
     /// <summary>Destroys the object and its children; their components stop at once.</summary>
     public void Destroy()
@@ -143,7 +147,7 @@ public sealed class SceneObject
             Transform.GetChild(i).SceneObject.Destroy();
         }
 
-        bool wasActive = ActiveInHierarchy;
+        bool wasActive = ActiveInScene;
         for (int i = 0; i < _components.Count; i++)
         {
             _components[i].DestroyFromObject(wasActive);
@@ -199,13 +203,13 @@ public sealed class SceneObject
     /// <summary>Re-evaluates activity after a flag or parent change and tells the components.</summary>
     internal void RefreshActivity()
     {
-        bool now = ComputeActiveInHierarchy();
-        if (now == _activeInHierarchy)
+        bool now = ComputeActiveInScene();
+        if (now == _activeInScene)
         {
             return;
         }
 
-        _activeInHierarchy = now;
+        _activeInScene = now;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             Transform.GetChild(i).SceneObject.RefreshActivity();
@@ -233,6 +237,6 @@ public sealed class SceneObject
         }
     }
 
-    private bool ComputeActiveInHierarchy() =>
-        _activeSelf && (Transform.Parent is null || Transform.Parent.SceneObject._activeInHierarchy);
+    private bool ComputeActiveInScene() =>
+        _active && (Transform.Parent is null || Transform.Parent.SceneObject._activeInScene);
 }

@@ -163,7 +163,7 @@ internal sealed class ContactTracker
         for (int i = 0; i < list.Count; i++)
         {
             // A hook may switch either side off or destroy it: stop as soon as that happens.
-            if (!self.IsAttached || !other.IsAttached || target.IsDestroyed || !target.ActiveInHierarchy)
+            if (!self.IsAttached || !other.IsAttached || target.IsDestroyed || !target.ActiveInScene)
             {
                 return;
             }

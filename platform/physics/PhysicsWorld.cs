@@ -141,7 +141,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
         for (int i = 0; i < _leaving.Count; i++)
         {
-            _leaving[i].SceneObject.SetActive(false);
+            _leaving[i].SceneObject.Active = false;
         }
 
         _leaving.Clear();

@@ -57,7 +57,7 @@ public sealed class TaskRunner : ITaskScheduler
     {
         ArgumentNullException.ThrowIfNull(task);
         host.ThrowIfDestroyed();
-        if (!host.SceneObject.ActiveInHierarchy)
+        if (!host.SceneObject.ActiveInScene)
         {
             _log.Info($"Task not started: {host} is inactive");
             return TaskHandle.None;

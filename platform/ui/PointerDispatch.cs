@@ -145,7 +145,7 @@ public sealed class PointerDispatch : IEngineSystem
         IReadOnlyList<SceneObject> roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
-            if (roots[i].ActiveInHierarchy && roots[i].GetComponent<Canvas>() is Canvas canvas)
+            if (roots[i].ActiveInScene && roots[i].GetComponent<Canvas>() is Canvas canvas)
             {
                 _canvases.Add(canvas);
             }

@@ -49,8 +49,8 @@ public sealed class CatchBonus : Component
     protected override void OnFirstFrame()
     {
         Player.Instance.SetTargetX(_catchX);
-        _holdPanel.SetActive(false);
-        GameUI.Instance._bestText.SceneObject.SetActive(false);
+        _holdPanel.Active = false;
+        GameUI.Instance._bestText.SceneObject.Active = false;
     }
 
     /// <summary>The start panel's tap: the hold panel takes over.</summary>
@@ -62,8 +62,8 @@ public sealed class CatchBonus : Component
         }
 
         State = Phase.Ready;
-        GameUI.Instance._startGamePanel.SetActive(false);
-        _holdPanel.SetActive(true);
+        GameUI.Instance._startGamePanel.Active = false;
+        _holdPanel.Active = true;
         _prompt.Value = "HOLD TO SPIN";
     }
 
@@ -108,7 +108,7 @@ public sealed class CatchBonus : Component
         ball.DetachFromParent();
         _from = ball.Position;
         _to = CatchPoint;
-        BallPitch.Instance._ballTrail.SetActive(true);
+        BallPitch.Instance._ballTrail.Active = true;
         _launched = true;
     }
 
@@ -147,7 +147,7 @@ public sealed class CatchBonus : Component
         }
 
         State = Phase.Caught;
-        _holdPanel.SetActive(false);
+        _holdPanel.Active = false;
         Player player = Player.Instance;
         player.StartCatchingBall();
         CatchGrade grade = player.CatchGrade;

@@ -54,7 +54,7 @@ public static class CharacterBuilder
         trail.Width = 0.5f;
         trail.Time = 0.25f;
         trail.Color = new Color(1f, 1f, 1f, 0.6f);
-        batTrail.SetActive(false);
+        batTrail.Active = false;
 
         var animator = f.Root.AddComponent<Animator>();
         AnimatorLayer layer = new AnimatorLayer("Base", "Stance")

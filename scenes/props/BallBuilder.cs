@@ -50,7 +50,7 @@ public static class BallBuilder
         tr.Width = Radius * 1.6f;
         tr.Time = 0.35f;
         tr.Color = new Color(1f, 1f, 1f, 0.7f);
-        trail.SetActive(false);
+        trail.Active = false;
 
         SceneObject fire = Parts.Empty(scene, "FireTrail", ball.Transform, Vector3.Zero);
         var ftr = fire.AddComponent<TrailView>();
@@ -58,7 +58,7 @@ public static class BallBuilder
         ftr.Time = 0.6f;
         ftr.Color = Palette.Fire;
         Effects.Looping(scene, "FireSparks", fire.Transform, Vector3.Zero, EffectKind.Fire, Palette.Fire, active: true);
-        fire.SetActive(false);
+        fire.Active = false;
 
         SceneObject flyFx = Effects.Looping(scene, "FlyFx", ball.Transform, Vector3.Zero, EffectKind.Streaks, new Color(1f, 1f, 1f, 0.8f), active: false, sound: "whoosh");
         ParticleSystem crack = Effects.Burst(scene, "GroundCrack", null, Vector3.Zero, EffectKind.Dust, Palette.DirtDark, sound: "thump");

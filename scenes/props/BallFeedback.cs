@@ -23,16 +23,16 @@ public sealed class BallFeedback : Component
     protected override void OnFirstFrame()
     {
         _markerSize = BallPitch.Instance._targetSprite.Size;
-        _ring.SceneObject.SetActive(false);
+        _ring.SceneObject.Active = false;
     }
 
     protected override void OnFrame()
     {
         BallPitch pitch = BallPitch.Instance;
         bool showRing = pitch.IsFlying;
-        if (_ring.SceneObject.ActiveSelf != showRing)
+        if (_ring.SceneObject.Active != showRing)
         {
-            _ring.SceneObject.SetActive(showRing);
+            _ring.SceneObject.Active = showRing;
         }
 
         if (showRing)
@@ -56,7 +56,7 @@ public sealed class BallFeedback : Component
         if (!_struck && ball.IsFlyAway)
         {
             _struck = true;
-            bool perfect = ball._fireTrail.ActiveSelf;
+            bool perfect = ball._fireTrail.Active;
             _crack.Volume = perfect ? 1f : 0.75f;
             _crack.Play();
             if (perfect)

@@ -132,7 +132,7 @@ public static class Breakables
         }
 
         Effects.SoundOnShow(cells, "smash");
-        cells.SetActive(false);
+        cells.Active = false;
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = trigger;

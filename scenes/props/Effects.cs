@@ -46,7 +46,7 @@ public static class Effects
         Style(ps, kind, color, sound);
         ps.Looping = true;
         ps.PlayOnEnable = true;
-        g.SetActive(active);
+        g.Active = active;
         return g;
     }
 
@@ -58,7 +58,7 @@ public static class Effects
         Style(ps, kind, color, sound);
         ps.Looping = false;
         ps.PlayOnEnable = true;
-        g.SetActive(false);
+        g.Active = false;
         return g;
     }
 

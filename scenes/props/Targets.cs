@@ -58,7 +58,7 @@ public static class Targets
 
         Effects.SoundOnShow(holder, "coin");
         Effects.SoundOnShow(holder, "smash", 0.6f);
-        holder.SetActive(false);
+        holder.Active = false;
 
         SceneObject label = Parts.Empty(scene, "Label", root.Transform, new Vector3(0f, AimRadius + 1.4f, 0f));
         var text = label.AddComponent<TextLabel>();

@@ -24,6 +24,6 @@ public sealed class JumpCounter : Component
 
         _shown = left;
         _text.Value = left > 0 ? "JUMPS LEFT: " + left.ToString(CultureInfo.InvariantCulture) : "NO JUMPS LEFT";
-        _hint.SetActive(left > 0);
+        _hint.Active = left > 0;
     }
 }

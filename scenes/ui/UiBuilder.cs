@@ -34,7 +34,7 @@ public static class UiBuilder
         var counter = ballControl.AddComponent<JumpCounter>();
         counter._text = jumps;
         counter._hint = hint.SceneObject;
-        ballControl.SetActive(false);
+        ballControl.Active = false;
 
         // The tap hint: a pulsing finger and a word, sped up as the ball nears.
         SceneObject tip = Parts.UiPanel(scene, "TipPanel", canvas, Color.Clear);
@@ -75,7 +75,7 @@ public static class UiBuilder
         Text newBest = Parts.UiText(scene, "NewBestText", win.Transform, "NEW BEST: 0 m!", 80, Gold, new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(1000f, 130f));
         newBest.SceneObject.AddComponent<Animator>().Controller =
             new AnimatorController(new AnimatorLayer("Base", "Pulse").With(new AnimatorState("Pulse", Clips.FingerTap("NewBestText"))));
-        newBest.SceneObject.SetActive(false);
+        newBest.SceneObject.Active = false;
         Text sum = Parts.UiText(scene, "RewardMult", win.Transform, "0 x 1", 96, Ink, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(1000f, 150f));
         Text winMoney = Parts.UiText(scene, "WinMoney", win.Transform, "0", 150, Gold, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(1000f, 200f));
         // Playing the level again is the host's to do: it holds the level's replay. Made before CLAIM,
@@ -84,13 +84,13 @@ public static class UiBuilder
         Bind(replay, click: () => scene.Engine.RequestFromHost(ReplayRequest));
         SceneObject claim = Button(scene, win.Transform, "ClaimButton", "CLAIM", Color.FromHex("#34C759"), new Vector2(0.5f, 0.82f));
         Bind(claim, click: () => GameUI.Instance.WinButtonClick());
-        win.SetActive(false);
+        win.Active = false;
 
         SceneObject lose = Parts.UiPanel(scene, "LosePanel", canvas, new Color(0.2f, 0.03f, 0.03f, 0.72f));
         Parts.UiText(scene, "LoseTitle", lose.Transform, "MISSED!", 120, Ink, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000f, 180f));
         SceneObject retry = Button(scene, lose.Transform, "RetryButton", "TRY AGAIN", Color.FromHex("#FF9F0A"), new Vector2(0.5f, 0.65f));
         Bind(retry, click: () => GameUI.Instance.LoseButtonClick());
-        lose.SetActive(false);
+        lose.Active = false;
 
         ui._startGamePanel = start;
         ui._moneyPanel = moneyPanel.Transform;

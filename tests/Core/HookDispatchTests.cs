@@ -59,13 +59,13 @@ public sealed class HookDispatchTests
     {
         using var world = new TestWorld();
         SceneObject holder = world.Scene.CreateObject("holder");
-        holder.SetActive(false);
+        holder.Active = false;
         var late = holder.AddComponent<LateOnly>();
 
         world.Frames(3);
         Assert.Empty(late.Calls);
 
-        holder.SetActive(true);
+        holder.Active = true;
         world.Frames(2);
         Assert.Equal(new[] { "l.late", "l.late" }, late.Calls);
     }

@@ -11,13 +11,13 @@ public sealed class SceneTests
     {
         using var world = new TestWorld();
         var parent = world.Scene.CreateObject("parent");
-        parent.SetActive(false);
+        parent.Active = false;
         var child = parent.CreateChild("child").AddComponent<Probe>();
         world.Frames(2);
-        Assert.False(child.SceneObject.ActiveInHierarchy);
+        Assert.False(child.SceneObject.ActiveInScene);
         Assert.Empty(child.Calls);
 
-        parent.SetActive(true);
+        parent.Active = true;
         Assert.Equal(new[] { "p.create" }, child.Calls);
         world.Frame(0.001f);
         Assert.Equal(new[] { "p.create", "p.first", "p.frame", "p.late" }, child.Calls);
@@ -96,7 +96,7 @@ public sealed class SceneTests
         var g = world.Scene.CreateObject("g");
         g.Destroy();
         Assert.True(g.IsDestroyed);
-        Assert.Throws<ObjectDestroyedException>(() => g.SetActive(true));
+        Assert.Throws<ObjectDestroyedException>(() => g.Active = true);
         Assert.Throws<ObjectDestroyedException>(() => g.Transform.Position = Vector3.One);
     }
 }

@@ -107,9 +107,9 @@ public sealed class TaskRunnerTests
         var logB = new List<string>();
         a.StartTask(Steps(logA, 0.1f));
         b.StartTask(Steps(logB, 0.1f));
-        a.SceneObject.SetActive(false);
+        a.SceneObject.Active = false;
         b.SceneObject.Destroy();
-        a.SceneObject.SetActive(true);
+        a.SceneObject.Active = true;
         world.Frames(30);
         Assert.Equal(new[] { "1" }, logA);
         Assert.Equal(new[] { "1" }, logB);
@@ -123,7 +123,7 @@ public sealed class TaskRunnerTests
         var child = parent.CreateChild("child").AddComponent<Probe>();
         var log = new List<string>();
         child.StartTask(Steps(log, 0.1f));
-        parent.SetActive(false);
+        parent.Active = false;
         world.Frames(30);
         Assert.Equal(new[] { "1" }, log);
     }
@@ -163,13 +163,13 @@ public sealed class TaskRunnerTests
         var host = world.Add<Probe>();
         host.StartTask(SelfOff(host.SceneObject));
         world.Frames(2);
-        Assert.False(host.SceneObject.ActiveSelf);
+        Assert.False(host.SceneObject.Active);
         Assert.Equal(0, world.Engine.Tasks.RunningCount);
 
         static IEnumerator<Wait> SelfOff(SceneObject g)
         {
             yield return Wait.NextFrame;
-            g.SetActive(false);
+            g.Active = false;
             yield return Wait.NextFrame;
         }
     }

@@ -93,7 +93,7 @@ public sealed class BuiltMeshCacheTests : IDisposable
         MeshView hidden = View(_world.Scene, "kept");
         hidden.KeepAcrossScenes();
         Pass(hidden);
-        hidden.SceneObject.SetActive(false);
+        hidden.SceneObject.Active = false;
 
         MeshView? lawn = null;
         LoadNext(s => lawn = View(s, "lawn"));
@@ -101,7 +101,7 @@ public sealed class BuiltMeshCacheTests : IDisposable
         Pass(lawn!);
         Assert.Empty(_released);
 
-        hidden.SceneObject.SetActive(true);
+        hidden.SceneObject.Active = true;
         Pass(lawn!, hidden);
         Assert.Equal(new[] { "kept", "lawn" }, _made);
     }

@@ -103,7 +103,7 @@ public class ParticleTests
         using var w = new TestWorld();
         var played = System(w, p => { p.Burst = 10; p.Lifetime = 5f; });
         var onEnable = System(w, p => { p.Burst = 5; p.Lifetime = 5f; p.PlayOnEnable = true; });
-        onEnable.SceneObject.SetActive(false);
+        onEnable.SceneObject.Active = false;
         var all = new List<ParticleSystem> { played, onEnable };
         var r = new ParticleRenderer();
 
@@ -116,13 +116,13 @@ public class ParticleTests
         r.Update(all, 0.016f);
         Assert.Empty(r.Started);
 
-        onEnable.SceneObject.SetActive(true);
+        onEnable.SceneObject.Active = true;
         r.Update(all, 0.016f);
         Assert.Equal(new[] { onEnable }, r.Started);
 
-        played.SceneObject.SetActive(false);
+        played.SceneObject.Active = false;
         r.Update(all, 0.016f);
-        played.SceneObject.SetActive(true);
+        played.SceneObject.Active = true;
         r.Update(all, 0.016f);
         Assert.Empty(r.Started);
     }

@@ -13,7 +13,7 @@ public class SceneSnapshotTests
         var shown = w.Add<MeshView>("Shown");
         var hiddenParent = w.Scene.CreateObject("HiddenParent");
         hiddenParent.CreateChild("Child").AddComponent<MeshView>();
-        hiddenParent.SetActive(false);
+        hiddenParent.Active = false;
         w.Add<MeshView>("Disabled").Enabled = false;
         var offEffect = hiddenParent.CreateChild("Effect").AddComponent<ParticleSystem>();
         var snap = new SceneSnapshot();

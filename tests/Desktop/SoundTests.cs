@@ -45,7 +45,7 @@ public class SoundTests
         played.PlayOnEnable = false;
         var onEnable = w.Add<SoundSource>("Cheer");
         onEnable.Clip = "cheer";
-        onEnable.SceneObject.SetActive(false);
+        onEnable.SceneObject.Active = false;
         var sources = new List<SoundSource> { played, onEnable };
         var none = new List<ParticleSystem>();
 
@@ -57,7 +57,7 @@ public class SoundTests
         cues.Update(sources, none);
         Assert.Equal(1, cues.Cues);
 
-        onEnable.SceneObject.SetActive(true);
+        onEnable.SceneObject.Active = true;
         cues.Update(sources, none);
         cues.Update(sources, none);
         Assert.Equal(2, cues.Cues);

@@ -69,7 +69,7 @@ public sealed class WarmUpTests : IDisposable
             warm = engine;
             seen.Add(engine.Scenes.ActiveSceneName);
             struck |= BallFlying.Instance is { IsDestroyed: false } ball && ball.SceneObject.Scene == engine.Scenes.Active && ball.IsFlyAway;
-            won |= GameUI.Instance is { IsDestroyed: false } ui && ui.SceneObject.Scene == engine.Scenes.Active && ui.WinPanel.ActiveInHierarchy;
+            won |= GameUI.Instance is { IsDestroyed: false } ui && ui.SceneObject.Scene == engine.Scenes.Active && ui.WinPanel.ActiveInScene;
         });
 
         Assert.True(struck);

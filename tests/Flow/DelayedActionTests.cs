@@ -12,11 +12,11 @@ public sealed class DelayedActionTests
         using var world = new TestWorld();
         var host = world.Add<Probe>();
         SceneObject target = world.Scene.CreateObject("target");
-        target.SetActive(false);
+        target.Active = false;
         host.StartTask(LerpFunctions.Activate(target, 0f));
-        Assert.False(target.ActiveSelf);
+        Assert.False(target.Active);
         world.Frame();
-        Assert.True(target.ActiveSelf);
+        Assert.True(target.Active);
         Assert.Equal(0, world.Engine.Tasks.RunningCount);
     }
 
@@ -38,7 +38,7 @@ public sealed class DelayedActionTests
         using var world = new TestWorld();
         var self = world.Add<Probe>("aim");
         self.StartTask(LerpFunctions.Deactivate(self.SceneObject, 5f));
-        Assert.True(world.RunUntil(() => !self.SceneObject.ActiveSelf, 6f));
+        Assert.True(world.RunUntil(() => !self.SceneObject.Active, 6f));
         Assert.InRange(world.Now, 5f, 5.1f);
         Assert.Equal(0, world.Engine.Tasks.RunningCount);
     }
@@ -49,13 +49,13 @@ public sealed class DelayedActionTests
         using var world = new TestWorld();
         var host = world.Add<Probe>();
         SceneObject target = world.Scene.CreateObject("target");
-        target.SetActive(false);
+        target.Active = false;
         host.StartTask(LerpFunctions.Activate(target, 0.5f));
         world.Frames(5);
-        host.SceneObject.SetActive(false);
-        host.SceneObject.SetActive(true);
+        host.SceneObject.Active = false;
+        host.SceneObject.Active = true;
         world.Frames(60);
-        Assert.False(target.ActiveSelf);
+        Assert.False(target.Active);
     }
 
     [Fact]
@@ -65,13 +65,13 @@ public sealed class DelayedActionTests
         var host = world.Add<Probe>();
         SceneObject doomed = world.Scene.CreateObject("doomed");
         SceneObject other = world.Scene.CreateObject("other");
-        other.SetActive(false);
+        other.Active = false;
         host.StartTask(LerpFunctions.Activate(doomed, 0.1f));
         host.StartTask(LerpFunctions.Activate(other, 0.3f));
         doomed.Destroy();
         world.Frames(30);
         Assert.Single(world.Log, l => l.Contains("doomed", StringComparison.Ordinal) && l.Contains("destroyed", StringComparison.Ordinal));
-        Assert.True(other.ActiveSelf);
+        Assert.True(other.Active);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class DelayedActionTests
         host.StartTask(LerpFunctions.WorkingAnimator(figure, 0f, false));
         world.Frame();
         Assert.False(animator.Enabled);
-        Assert.True(figure.ActiveSelf);
+        Assert.True(figure.Active);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class BallFlightTests
         w.RunUntil(() => false, 1.6f);
         Assert.Equal(new Vector3(landing.X, y, landing.Z + 5f), first.Transform.Position);
         Assert.Contains(w.Log, l => l.StartsWith("FlightDuration -", StringComparison.Ordinal));
-        Assert.True(GameUI.Instance._ballControlPanel.ActiveSelf);
+        Assert.True(GameUI.Instance._ballControlPanel.Active);
     }
 
     [Fact]
@@ -101,15 +101,15 @@ public sealed class BallFlightTests
         Assert.Equal(CameraStates.FinishCamera, CameraControl.Instance.CameraState);
         Assert.Equal(0f, ball._ballRb.Velocity.Z, 3);
 
-        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.ActiveSelf, 4f));
+        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.Active, 4f));
         Assert.InRange(w.Now - stopped, 3.5f - 0.001f, 3.5f + GameWorld.Dt + 0.001f);
         Vector3 line = GameController.Instance._finishLine.Position;
         Assert.Equal(rest.X + 2f, line.X, 3);
         Assert.Equal(rest.Z + 1f, line.Z, 3);
-        Assert.True(GameController.Instance._finishParticle.ActiveSelf);
+        Assert.True(GameController.Instance._finishParticle.Active);
         int mult = GameController.Instance.CurrentMultiplier;
         Assert.Equal($"{d} x {mult}", GameUI.Instance._rewardMultText.Value);
         Assert.Equal((d * mult).ToString(System.Globalization.CultureInfo.InvariantCulture), GameUI.Instance._winMoneyText.Value);
-        Assert.False(GameUI.Instance._ballControlPanel.ActiveSelf);
+        Assert.False(GameUI.Instance._ballControlPanel.Active);
     }
 }

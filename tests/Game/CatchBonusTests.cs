@@ -21,7 +21,7 @@ public sealed class CatchBonusTests
         CatchBonus bonus = w.Find<CatchBonus>();
         w.StartLevel();
         Assert.Equal(CatchBonus.Phase.Ready, bonus.State);
-        Assert.False(GameUI.Instance._startGamePanel.ActiveSelf);
+        Assert.False(GameUI.Instance._startGamePanel.Active);
 
         Vector2 at = UiRect.RectOf(bonus._holdPanel).Center;
         w.Engine.Ui.QueuePointerDown(at);
@@ -45,11 +45,11 @@ public sealed class CatchBonusTests
         Assert.Contains(word, w.Log);
         Assert.False(Player.Instance.IsRotateMode);
 
-        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.ActiveSelf, 3f));
+        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.Active, 3f));
         int payout = w.Find<CatchBonus>()._payout * mult;
         Assert.Equal(payout, GameUI.Instance.Payout);
         Assert.Equal($"{bonus._payout} x {mult}", GameUI.Instance._rewardMultText.Value);
-        Assert.False(GameUI.Instance._bestText.SceneObject.ActiveInHierarchy);
+        Assert.False(GameUI.Instance._bestText.SceneObject.ActiveInScene);
     }
 
     [Fact]
@@ -73,9 +73,9 @@ public sealed class CatchBonusTests
         Assert.True(w.RunUntil(() => bonus.State == CatchBonus.Phase.Caught, 2f));
         Assert.Equal(CatchGrade.Miss, Player.Instance.CatchGrade);
 
-        Assert.True(w.RunUntil(() => GameUI.Instance._losePanel.ActiveSelf, 3f));
+        Assert.True(w.RunUntil(() => GameUI.Instance._losePanel.Active, 3f));
         w.Frames(240);
-        Assert.False(GameUI.Instance._winPanel.ActiveSelf);
+        Assert.False(GameUI.Instance._winPanel.Active);
         w.Tap(w.Engine.Scenes.Active.Find("RetryButton")!);
         w.Frames(2);
 
@@ -99,7 +99,7 @@ public sealed class CatchBonusTests
         // A tap is a hold that ends at once: the spin starts, the ball is lobbed, and caught.
         w.Tap(bonus._holdPanel);
         Assert.Equal(CatchBonus.Phase.Released, bonus.State);
-        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.ActiveSelf, 8f));
+        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.Active, 8f));
         Assert.NotEqual(CatchGrade.None, Player.Instance.CatchGrade);
     }
 }

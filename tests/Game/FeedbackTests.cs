@@ -29,15 +29,15 @@ public sealed class FeedbackTests
         Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 15f));
         GameUI ui = GameUI.Instance;
         Assert.Equal(grade, ui.HitGrade);
-        Assert.True(ui._hitCallout.SceneObject.ActiveSelf);
+        Assert.True(ui._hitCallout.SceneObject.Active);
         Assert.Equal(callout, ui._hitCallout.Value);
-        Assert.Equal(grade == HitGrade.Perfect, BallFlying.Instance._fireTrail.ActiveSelf);
+        Assert.Equal(grade == HitGrade.Perfect, BallFlying.Instance._fireTrail.Active);
         Assert.Equal(grade == HitGrade.Perfect ? ui._perfectCalloutColor : UiInk, ui._hitCallout.Color);
 
         // The word clears before the flight is over; the title waits on the win panel.
         w.Frames(120);
-        Assert.False(ui._hitCallout.SceneObject.ActiveSelf);
-        Assert.True(w.RunUntil(() => ui._winPanel.ActiveSelf, 90f));
+        Assert.False(ui._hitCallout.SceneObject.Active);
+        Assert.True(w.RunUntil(() => ui._winPanel.Active, 90f));
         Assert.Equal(title, ui._winTitle.Value);
     }
 
@@ -52,14 +52,14 @@ public sealed class FeedbackTests
         Text count = w.Engine.Scenes.Active.Find("JumpsLeft")!.RequireComponent<Text>();
         for (int left = 4; left > 0; left--)
         {
-            Assert.True(hint.ActiveInHierarchy);
+            Assert.True(hint.ActiveInScene);
             Assert.Equal("JUMPS LEFT: " + left, count.Value);
             BallFlying.Instance.TryToJump();
             Assert.True(BallFlying.Instance.JumpFromGround());
             w.Frame();
         }
 
-        Assert.False(hint.ActiveInHierarchy);
+        Assert.False(hint.ActiveInScene);
         Assert.Equal("NO JUMPS LEFT", count.Value);
     }
 
@@ -81,10 +81,10 @@ public sealed class FeedbackTests
         GameUI ui = GameUI.Instance;
         Assert.Equal(kept, w.Engine.Preferences.GetInt("BestDistance"));
         Assert.Equal("BEST!\n" + distance + " m", GameController.Instance._finishSign.Text);
-        Assert.True(w.RunUntil(() => ui._winPanel.ActiveSelf, 4f));
+        Assert.True(w.RunUntil(() => ui._winPanel.Active, 4f));
         Text line = beaten ? ui._newBestText : ui._bestText;
-        Assert.True(line.SceneObject.ActiveInHierarchy);
-        Assert.False((beaten ? ui._bestText : ui._newBestText).SceneObject.ActiveInHierarchy);
+        Assert.True(line.SceneObject.ActiveInScene);
+        Assert.False((beaten ? ui._bestText : ui._newBestText).SceneObject.ActiveInScene);
         Assert.Equal(shown, line.Value);
     }
 
@@ -98,7 +98,7 @@ public sealed class FeedbackTests
             using (var w = GameWorld.FromStart(dir))
             {
                 w.PlayToSwing(0f);
-                Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.ActiveSelf, 90f));
+                Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.Active, 90f));
                 flown = GameUI.Instance.PayoutDistance;
             }
 

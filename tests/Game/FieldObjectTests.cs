@@ -25,8 +25,8 @@ public sealed class FieldObjectTests
 
         byHand.OnTriggerContact(w.BallCollider);
         Assert.True(byHand.IsHitted);
-        Assert.False(byHand._wholeModel.ActiveSelf);
-        Assert.True(byHand._cellHolder.ActiveSelf);
+        Assert.False(byHand._wholeModel.Active);
+        Assert.True(byHand._cellHolder.Active);
         Assert.Equal(2, GameController.Instance.CurrentMultiplier);
         foreach (SceneObject g in placed)
         {
@@ -39,7 +39,7 @@ public sealed class FieldObjectTests
         Assert.Equal("X2", byHand._aimMultiplierText.Text);
         w.RunUntil(() => false, 0.3f);
         Assert.Equal(Vector3.Zero, byHand._aimMultiplierText.Transform.LocalScale);
-        Assert.True(w.RunUntil(() => !byHand.SceneObject.ActiveSelf, 5f));
+        Assert.True(w.RunUntil(() => !byHand.SceneObject.Active, 5f));
     }
 
     [Fact]
@@ -71,8 +71,8 @@ public sealed class FieldObjectTests
         ring.OnTriggerContact(w.BallCollider);
         Assert.Equal(3, w.Log.Count(l => l == "Hitted boost circle"));
         Assert.Equal(1, ring._takeFx.PlayCount);
-        Assert.False(ring._fireCircleFx.ActiveSelf);
-        Assert.True(w.RunUntil(() => !ring.SceneObject.ActiveSelf, 5.1f));
+        Assert.False(ring._fireCircleFx.Active);
+        Assert.True(w.RunUntil(() => !ring.SceneObject.Active, 5.1f));
     }
 
     [Fact]
@@ -80,8 +80,8 @@ public sealed class FieldObjectTests
     {
         using var w = GameWorld.Level("Level1");
         BoostCircle ring = w.Find<BoostCircle>();
-        Assert.False(ring._fireCircleFx.ActiveSelf);
-        Assert.True(w.RunUntil(() => ring._fireCircleFx.ActiveSelf && ring._fireCircleFx2.ActiveSelf, 2.1f));
+        Assert.False(ring._fireCircleFx.Active);
+        Assert.True(w.RunUntil(() => ring._fireCircleFx.Active && ring._fireCircleFx2.Active, 2.1f));
         Assert.InRange(w.LevelTime, 2f, 2f + 2 * GameWorld.Dt);
     }
 
@@ -92,14 +92,14 @@ public sealed class FieldObjectTests
         w.Frame();
         DestroyableObject crate = w.Engine.Scenes.Active.FindAll<DestroyableObject>()[1];
         crate.OnTriggerContact(NotBall(w));
-        Assert.True(crate._wholeModel.ActiveSelf);
+        Assert.True(crate._wholeModel.Active);
 
         Collider ball = w.BallCollider;
         ball.Transform.DetachFromParent();
         ball.Transform.Position = crate.Transform.Position + new Vector3(0f, 1.5f, -2f);
         crate.OnTriggerContact(ball);
-        Assert.False(crate._wholeModel.ActiveSelf);
-        Assert.True(crate._cellsContainer.ActiveSelf);
+        Assert.False(crate._wholeModel.Active);
+        Assert.True(crate._cellsContainer.Active);
         Assert.False(crate.SceneObject.RequireComponent<Collider>().Enabled);
         for (int i = 0; i < crate._cellsRb.Length; i++)
         {

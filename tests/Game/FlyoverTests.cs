@@ -49,7 +49,7 @@ public sealed class FlyoverTests
         w.StartLevel();
         Assert.True(w.RunUntil(() => { Watch(); return BallPitch.Instance.IsInTimingWindow && w.FlyPercent <= 0f; }, 15f));
         w.Tap(GameUI.Instance._playerControlPanel);
-        Assert.True(w.RunUntil(() => { Watch(); return GameUI.Instance._winPanel.ActiveSelf; }, 90f));
+        Assert.True(w.RunUntil(() => { Watch(); return GameUI.Instance._winPanel.Active; }, 90f));
         // ... and on, until it has been round its loop once.
         float loop = plan.Legs.Sum(l => l.Duration);
         Assert.False(w.RunUntil(() => { Watch(); return false; }, loop + 1f - w.LevelTime));

@@ -15,7 +15,7 @@ public sealed class LevelFlowTests : IDisposable
     private static void PlayToWinPanel(GameWorld w)
     {
         w.PlayToSwing(0f);
-        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.ActiveSelf, 90f));
+        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.Active, 90f));
     }
 
     [Fact]
@@ -151,8 +151,8 @@ public sealed class LevelFlowTests : IDisposable
         GlobalGameManager.Instance!.Money = money;
         GameUI.Instance.ShowWinPanelDelay(3.5f, distance, mult);
         Assert.Equal($"{distance} x {mult}", GameUI.Instance._rewardMultText.Value);
-        Assert.False(GameUI.Instance._winPanel.ActiveSelf);
-        w.RunUntil(() => GameUI.Instance._winPanel.ActiveSelf, 3.6f);
+        Assert.False(GameUI.Instance._winPanel.Active);
+        w.RunUntil(() => GameUI.Instance._winPanel.Active, 3.6f);
         Assert.Equal(payout.ToString(System.Globalization.CultureInfo.InvariantCulture), GameUI.Instance._winMoneyText.Value);
         GameUI.Instance.WinButtonClick();
         Assert.Equal(moneyAfter, GlobalGameManager.Instance.Money);

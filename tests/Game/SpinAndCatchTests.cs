@@ -51,10 +51,10 @@ public sealed class SpinAndCatchTests
 
         Assert.True(GameController.Instance.IsGame);
         Assert.True(Batter.IsRotateMode);
-        Assert.True(Batter._batTrail.ActiveSelf);
+        Assert.True(Batter._batTrail.Active);
         Assert.True(Batter._playerAnimator.GetBool("Hit"));
-        Assert.False(Batter._tornadoParticle.ActiveSelf);
-        Assert.True(w.RunUntil(() => Batter._tornadoParticle.ActiveSelf, 1f));
+        Assert.False(Batter._tornadoParticle.Active);
+        Assert.True(w.RunUntil(() => Batter._tornadoParticle.Active, 1f));
         Assert.InRange(w.Now - started, 0.7f - 1e-4f, 0.7f + GameWorld.Dt + 1e-4f);
 
         Assert.True(Batter._playerAnimator.Enabled);
@@ -263,7 +263,7 @@ public sealed class SpinAndCatchTests
         Assert.False(Batter._batTrail.RequireComponent<TrailView>().Emitting);
         Assert.True(w.RunUntil(() => Batter._playerAnimator.Enabled, 1f));
         Assert.InRange(w.Now - caught, 0.18f - 1e-4f, 0.18f + GameWorld.Dt + 1e-4f);
-        Assert.True(w.RunUntil(() => !tornado.ActiveSelf, 1f));
+        Assert.True(w.RunUntil(() => !tornado.Active, 1f));
         Assert.InRange(w.Now - caught, 0.2f - 1e-4f, 0.2f + GameWorld.Dt + 1e-4f);
 
         Assert.Equal(new Vector3(tornadoScale.X, tornadoScale.Y, 0f), tornado.Transform.LocalScale);

@@ -57,8 +57,8 @@ public sealed class SwingTests
         Assert.Equal(0f, v.X, 3);
         Assert.InRange(v.Y, (650f + 650f * k) * 0.02f - 0.6f, (650f + 650f * k) * 0.02f);
         Assert.InRange(v.Z, (900f + 1200f * k) * 0.02f - 0.6f, (900f + 1200f * k) * 0.02f);
-        Assert.True(BallFlying.Instance._fireTrail.ActiveSelf);
-        Assert.False(BallFlying.Instance._ballTrail.ActiveSelf);
+        Assert.True(BallFlying.Instance._fireTrail.Active);
+        Assert.False(BallFlying.Instance._ballTrail.Active);
 
         using var other = GameWorld.Level("Level1");
         other.PlayToSwing(0.07f);
@@ -68,7 +68,7 @@ public sealed class SwingTests
         var v2 = BallFlying.Instance._ballRb.Velocity;
         Assert.InRange(v2.X, -50f * 0.02f - 0.01f, 49f * 0.02f + 0.01f);
         Assert.InRange(v2.Z, (700f + 1000f * k2) * 0.02f - 0.6f, (700f + 1000f * k2) * 0.02f);
-        Assert.True(BallFlying.Instance._flyFX.ActiveSelf);
+        Assert.True(BallFlying.Instance._flyFX.Active);
     }
 
     private static float ReadFloat(GameWorld w, string prefix)

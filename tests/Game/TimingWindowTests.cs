@@ -25,8 +25,8 @@ public sealed class TimingWindowTests
         Assert.True(lastR > pitch.WindowThreshold);
         Assert.True(r <= pitch.WindowThreshold);
         Assert.Equal(normalTime * 3f, pitch.FlyingTime, 4);
-        Assert.True(GameUI.Instance._playerControlPanel.ActiveSelf);
-        Assert.True(GameUI.Instance._tipPanel.ActiveSelf);
+        Assert.True(GameUI.Instance._playerControlPanel.Active);
+        Assert.True(GameUI.Instance._tipPanel.Active);
         Assert.Equal(1f + 2f * (pitch.WindowThreshold - r) / pitch.WindowThreshold, GameUI.Instance._fingerAnimator.Speed, 5);
 
         // The fly percent at the window's edge is +0.08, and the ball slows to a third.
@@ -56,7 +56,7 @@ public sealed class TimingWindowTests
         string result = Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
         float p = float.Parse(result["Result: ".Length..], CultureInfo.InvariantCulture);
         Assert.InRange(p, -0.1633f - 0.01f, -0.1633f);
-        Assert.False(BallPitch.Instance._targetSprite.SceneObject.ActiveSelf);
+        Assert.False(BallPitch.Instance._targetSprite.SceneObject.Active);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class TimingWindowTests
     {
         using var w = GameWorld.FromStart();
         w.StartLevel();
-        Assert.True(w.RunUntil(() => GameUI.Instance._playerControlPanel.ActiveInHierarchy, 3f));
+        Assert.True(w.RunUntil(() => GameUI.Instance._playerControlPanel.ActiveInScene, 3f));
         w.Tap(GameUI.Instance._playerControlPanel);
         Assert.Contains(w.Log, l => l.Contains("not been pitched", StringComparison.Ordinal));
         Assert.DoesNotContain(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
@@ -95,11 +95,11 @@ public sealed class TimingWindowTests
         Assert.True(w.RunUntil(() => pitch.IsThrown, 10f));
         w.Frames(framesAfterThrow);
         Assert.False(pitch.IsInTimingWindow);
-        GameUI.Instance._playerControlPanel.SetActive(true);
+        GameUI.Instance._playerControlPanel.Active = true;
         w.Tap(GameUI.Instance._playerControlPanel);
         Assert.Single(w.Log, l => l.Contains("timing window has not opened", StringComparison.Ordinal));
         Assert.DoesNotContain(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
-        Assert.False(GameUI.Instance._tipPanel.ActiveSelf);
+        Assert.False(GameUI.Instance._tipPanel.Active);
 
         Assert.True(w.RunUntil(() => pitch.IsInTimingWindow && w.FlyPercent <= 0f, 15f));
         w.Tap(GameUI.Instance._playerControlPanel);

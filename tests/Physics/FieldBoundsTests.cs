@@ -26,7 +26,7 @@ public class FieldBoundsTests
 
         f.Frames(120);
 
-        Assert.Equal(stillActive, rb.SceneObject.ActiveSelf);
+        Assert.Equal(stillActive, rb.SceneObject.Active);
         if (!stillActive)
         {
             Assert.InRange(rb.Transform.Position.X, 10f, 14f);
@@ -42,7 +42,7 @@ public class FieldBoundsTests
 
         f.Frames(120);
 
-        Assert.True(rb.SceneObject.ActiveSelf);
+        Assert.True(rb.SceneObject.Active);
         Assert.True(rb.Transform.Position.Y < -5f);
     }
 }

@@ -97,7 +97,7 @@ public class RagdollTests
         {
             var fig = new Figure();
             SceneObject root = scene.CreateObject("Stickman");
-            root.SetActive(false);
+            root.Active = false;
             root.Transform.Position = at;
             Body pelvis = fig.Part(root, "Pelvis", Vector3.Zero, 0.15f, 0.4f, null, Vector3.Zero);
             Body chest = fig.Part(root, "Chest", new Vector3(0f, 0.45f, 0f), 0.15f, 0.5f, pelvis, new Vector3(0f, -0.25f, 0f));
@@ -105,7 +105,7 @@ public class RagdollTests
             fig.Part(root, "LegL", new Vector3(-0.15f, -0.55f, 0f), 0.08f, 0.7f, pelvis, new Vector3(0f, 0.35f, 0f));
             fig.Part(root, "LegR", new Vector3(0.15f, -0.55f, 0f), 0.08f, 0.7f, pelvis, new Vector3(0f, 0.35f, 0f));
             fig.Part(root, "Arm", new Vector3(0.3f, 0.45f, 0f), 0.06f, 0.5f, chest, new Vector3(0f, 0.2f, 0f));
-            root.SetActive(true);
+            root.Active = true;
             return fig;
         }
 

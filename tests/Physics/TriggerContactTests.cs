@@ -113,7 +113,7 @@ public class TriggerContactTests
     {
         using var f = new PhysicsFixture();
         SceneObject trigger = f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 0.5f));
-        trigger.SetActive(false);
+        trigger.Active = false;
         Body ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 20f);
         f.Frames(30);
@@ -146,7 +146,7 @@ public class TriggerContactTests
         f.Trigger(new Vector3(0f, 2f, 5f), new Vector3(2f, 2f, 2f), "Overlapping");
         Body ball = f.Ball(new Vector3(0f, 2f, 0f), gravity: false);
         var rec = ball.SceneObject.GetComponent<ContactRecorder>()!;
-        rec.OnContact = r => r.SceneObject.SetActive(false);
+        rec.OnContact = r => r.SceneObject.Active = false;
         ball.Velocity = new Vector3(0f, 0f, 20f);
         f.Frames(40);
 

@@ -85,12 +85,12 @@ public class WorldInputTests
         Body ball = f.Ball(new Vector3(0f, 50f, 0f), gravity: false);
         ball.Velocity = new Vector3(0f, 0f, 4f);
         f.Frames(10);
-        ball.SceneObject.SetActive(false);
+        ball.SceneObject.Active = false;
         Assert.Equal(0, f.Engine.Physics.BodyCount);
         f.Frames(10);
         Assert.Equal(0.8f, ball.Transform.Position.Z, 3);
 
-        ball.SceneObject.SetActive(true);
+        ball.SceneObject.Active = true;
         f.Frames(10);
         Assert.Equal(1.6f, ball.Transform.Position.Z, 3);
     }

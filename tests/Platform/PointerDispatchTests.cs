@@ -53,13 +53,13 @@ public sealed class PointerDispatchTests
         Assert.Equal(new[] { "Button.down", "Button.up", "Button.click" }, ui.Calls);
 
         ui.Calls.Clear();
-        ui.Button.SceneObject.SetActive(false);
+        ui.Button.SceneObject.Active = false;
         Press(w, new Vector2(540f, 700f));
         w.Frame();
         Assert.Equal(new[] { "Back.down", "Back.up", "Back.click" }, ui.Calls);
 
         ui.Calls.Clear();
-        ui.Button.SceneObject.SetActive(true);
+        ui.Button.SceneObject.Active = true;
         ui.Button.Enabled = false;
         Press(w, new Vector2(540f, 700f));
         w.Frame();

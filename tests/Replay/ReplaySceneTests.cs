@@ -56,7 +56,7 @@ public sealed class ReplaySceneTests : IDisposable
         for (int frame = 0; frame < 60 * 90; frame++)
         {
             GameUI? screens = frame > 2 ? GameUI.Instance : null;
-            if (screens?._winPanel.ActiveInHierarchy == true)
+            if (screens?._winPanel.ActiveInScene == true)
             {
                 return Result(engine, log);
             }
@@ -140,7 +140,7 @@ public sealed class ReplaySceneTests : IDisposable
         Assert.False(player.Stopped);
         Assert.Null(player.Problem);
         Assert.Equal(0, player.LevelsWon);
-        Assert.True(GameUI.Instance._winPanel.ActiveInHierarchy);
+        Assert.True(GameUI.Instance._winPanel.ActiveInScene);
         Assert.Equal(data.Level, engine.Preferences.GetInt("Level"));
     }
 
@@ -169,7 +169,7 @@ public sealed class ReplaySceneTests : IDisposable
         }
 
         Assert.False(loop.IsReplaying);
-        Assert.True(GameUI.Instance._winPanel.ActiveInHierarchy);
+        Assert.True(GameUI.Instance._winPanel.ActiveInScene);
         Played again = Result(engine, log);
         Assert.Equal((first.Distance, first.Multiplier, first.Payout), (again.Distance, again.Multiplier, again.Payout));
         Assert.Equal(first.Log, again.Log);

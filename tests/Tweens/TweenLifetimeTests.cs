@@ -282,7 +282,7 @@ public class TweenLifetimeTests
         h.Start(LerpFunctions.LocalScale(t, Vector3.Zero, 1f));
         float scale = t.LocalScale.X;
 
-        h.Host.SceneObject.SetActive(false);
+        h.Host.SceneObject.Active = false;
         h.Frames(10);
 
         Assert.Equal(scale, t.LocalScale.X);
