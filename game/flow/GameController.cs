@@ -94,7 +94,7 @@ public sealed class GameController : Component
     {
         for (int i = 1; i <= _aimCount; i++)
         {
-            SceneObject copy = SceneObject.Scene.Instantiate(_aimPrefab);
+            SceneObject copy = SceneObject.Scene.Copy(_aimPrefab);
             if (_aimList.Count == 0)
             {
                 float t = i / (float)(_aimCount + 1);
@@ -118,7 +118,7 @@ public sealed class GameController : Component
     public void SpawnBoostRing(Vector3 start, Vector3 finish, float height)
     {
         Engine.Log.Info("Spawn boost ring");
-        SceneObject copy = SceneObject.Scene.Instantiate(_boostRingPrefab);
+        SceneObject copy = SceneObject.Scene.Copy(_boostRingPrefab);
         Vector3 p = MathParabola.Parabola(start, finish, height, 0.75f);
         Vector3 q = _aimList[^1].Transform.Position;
         float r = Engine.Random.Range(-5f, 5f);

@@ -34,7 +34,7 @@ public sealed class Scene
     public SceneObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 
     /// <summary>Copies a template into this scene, at the top level or under a parent.</summary>
-    public SceneObject Instantiate(Template template, Transform? parent = null)
+    public SceneObject Copy(Template template, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
         Engine.Components.BeginBuild();

@@ -65,7 +65,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void Instantiate_CopiesATemplate_AtTopLevelOrUnderAParent()
+    public void Copy_MakesATemplatesObjectsAtTopLevelOrUnderAParent()
     {
         using var world = new TestWorld();
         var template = new Template("Crate", (scene, parent) =>
@@ -78,8 +78,8 @@ public sealed class SceneTests
         var holder = world.Scene.CreateObject("holder");
         holder.Transform.Position = new Vector3(5f, 0f, 0f);
 
-        SceneObject top = world.Scene.Instantiate(template);
-        SceneObject under = world.Scene.Instantiate(template, holder.Transform);
+        SceneObject top = world.Scene.Copy(template);
+        SceneObject under = world.Scene.Copy(template, holder.Transform);
 
         Assert.Null(top.Transform.Parent);
         Assert.Equal(holder.Transform, under.Transform.Parent);
