@@ -141,7 +141,7 @@ public sealed class Player : Component
 
     public void StartCatchingBall()
     {
-        _batTrail.RequireComponent<TrailView>().Emitting = false;
+        _batTrail.Needs<TrailView>().Emitting = false;
         StartTask(LerpFunctions.LocalScale(_playerRotateModel, Vector3.One, 0.15f));
         StartTask(LerpFunctions.RotateLocalEuler(_playerRotateModel, Vector3.Zero, 0.07f));
         Vector3 ts = _tornadoParticle.Transform.LocalScale;

@@ -20,7 +20,7 @@ public sealed class DestroyableObject : Component, ITriggerContactHandler
 
         _wholeModel.Active = false;
         _cellsContainer.Active = true;
-        SceneObject.RequireComponent<Collider>().Enabled = false;
+        SceneObject.Needs<Collider>().Enabled = false;
         Vector3 b = other.Transform.Position;
         for (int i = 0; i < _cellsRb.Length; i++)
         {

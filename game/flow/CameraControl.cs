@@ -29,7 +29,7 @@ public sealed class CameraControl : Component
     protected override void OnCreate()
     {
         Instance = this;
-        _cameraSwitchAnimator = SceneObject.RequireComponent<Animator>();
+        _cameraSwitchAnimator = SceneObject.Needs<Animator>();
         if (_playCamera is not null)
         {
             _cameraNoise = _playCamera.Noise;

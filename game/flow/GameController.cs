@@ -74,7 +74,7 @@ public sealed class GameController : Component
         _currentMultiplier += 1;
         for (int i = 0; i < _aimList.Count; i++)
         {
-            _aimList[i].RequireComponent<Aim>().SetNewMultiplier(_currentMultiplier + 1);
+            _aimList[i].Needs<Aim>().SetNewMultiplier(_currentMultiplier + 1);
         }
     }
 

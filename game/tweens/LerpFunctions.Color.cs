@@ -83,7 +83,7 @@ public static partial class LerpFunctions
             time,
             setUp: () =>
             {
-                view = skinned ? obj.RequireComponent<SkinnedMeshView>() : PlainMeshView(obj);
+                view = skinned ? obj.Needs<SkinnedMeshView>() : PlainMeshView(obj);
                 // The view's own copy, so objects that share the material keep their colour.
                 material = view.Material;
                 start = material.Color;

@@ -26,21 +26,21 @@ public static partial class LerpFunctions
     public static IEnumerator<Wait> ActivateBuildingButton(SceneObject go, float delay) =>
         AfterWait(delay, () =>
         {
-            go.RequireComponent<PointerHandlers>().Enabled = true;
-            Image image = go.RequireComponent<Image>();
+            go.Needs<PointerHandlers>().Enabled = true;
+            Image image = go.Needs<Image>();
             image.FillAmount = 1f;
             image.Color = new Color(1f, 1f, 1f, 1f);
         });
 
     public static IEnumerator<Wait> PlayParticleDelay(SceneObject g, float time) =>
-        AfterWait(time, () => g.RequireComponent<ParticleSystem>().Play(withChildren: true));
+        AfterWait(time, () => g.Needs<ParticleSystem>().Play(withChildren: true));
 
     public static IEnumerator<Wait> PlayAnimatorWithDelay(Animator g, float delay, string animationName) =>
         AfterWait(delay, () => g.Play(animationName));
 
     public static IEnumerator<Wait> ChangeMaterialDelay(SceneObject g, Material newMat, float delay) =>
-        AfterWait(delay, () => g.RequireComponent<MeshView>().Material = newMat);
+        AfterWait(delay, () => g.Needs<MeshView>().Material = newMat);
 
     public static IEnumerator<Wait> WorkingAnimator(SceneObject t, float time, bool status) =>
-        AfterWait(time, () => t.RequireComponent<Animator>().Enabled = status);
+        AfterWait(time, () => t.Needs<Animator>().Enabled = status);
 }

@@ -58,8 +58,8 @@ public static partial class LerpFunctions
             time,
             setUp: () =>
             {
-                objectToMove.RequireComponent<Collider>().Enabled = false;
-                objectToMove.RequireComponent<Body>().IsKinematic = true;
+                objectToMove.Needs<Collider>().Enabled = false;
+                objectToMove.Needs<Body>().IsKinematic = true;
                 moved = objectToMove.Transform;
                 start = Alive(moved).Position;
                 target = start + new Vector3(0f, deltaY, 0f);

@@ -68,7 +68,7 @@ public static partial class LerpFunctions
                 from = to;
             }
 
-            ShowWholeNumber(t.RequireComponent<Text>(), from);
+            ShowWholeNumber(t.Needs<Text>(), from);
             yield return Wait.NextFrame;
         }
     }

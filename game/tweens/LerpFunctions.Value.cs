@@ -104,11 +104,11 @@ public static partial class LerpFunctions
     {
         float start = 0f;
         return Progress(
-            () => DeltaTime(t.RequireComponent<Animator>()),
+            () => DeltaTime(t.Needs<Animator>()),
             time,
-            setUp: () => start = t.RequireComponent<Animator>().Speed,
+            setUp: () => start = t.Needs<Animator>().Speed,
             goOn: r => Exists(t) && r <= 1f,
-            write: r => t.RequireComponent<Animator>().Speed = Lerp(start, to, r));
+            write: r => t.Needs<Animator>().Speed = Lerp(start, to, r));
     }
 
     /// <summary>After the wait, sets blend shape 0 to <paramref name="from"/> and eases it to <paramref name="to"/>.</summary>

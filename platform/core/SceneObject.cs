@@ -86,8 +86,8 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Like <see cref="GetComponent{T}"/> but a missing component is an error.</summary>
-    public T RequireComponent<T>()
+    /// <summary>The T this object needs: like <see cref="GetComponent{T}"/>, but a missing one is an error.</summary>
+    public T Needs<T>()
         where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
 

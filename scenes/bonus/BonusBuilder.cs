@@ -39,8 +39,8 @@ public static class BonusBuilder
         trigger.PointerUp = bonus.Release;
 
         // The start panel starts the bonus, not a pitch.
-        ui._startGamePanel.RequireComponent<PointerHandlers>().PointerClick = bonus.Begin;
-        scene.Find("Title")!.RequireComponent<Text>().Value = "BONUS!";
-        scene.Find("Help")!.RequireComponent<Text>().Value = "Hold to spin, drag into the ring, let go to catch";
+        ui._startGamePanel.Needs<PointerHandlers>().PointerClick = bonus.Begin;
+        scene.Find("Title")!.Needs<Text>().Value = "BONUS!";
+        scene.Find("Help")!.Needs<Text>().Value = "Hold to spin, drag into the ring, let go to catch";
     }
 }

@@ -123,7 +123,7 @@ public static class CharacterBuilder
         stickman._animator = animator;
         stickman._mainRb = pelvis;
         stickman._ragdollRb = bodies.ToArray();
-        stickman._ragdollCol = bodies.Select(b => (Collider)b.SceneObject.RequireComponent<CapsuleCollider>()).ToArray();
+        stickman._ragdollCol = bodies.Select(b => (Collider)b.SceneObject.Needs<CapsuleCollider>()).ToArray();
         // Held still from the start, so the figure stands before its first frame too.
         Ragdoll.Hold(stickman._ragdollRb, stickman._ragdollCol);
 

@@ -49,7 +49,7 @@ public static class FieldBuilder
         slab.Bounciness = 0.35f;
 
         // Mown squares over the stripes, two stripes to a square.
-        Material lawn = Parts.Built(scene, LawnName, field.Transform, Lawn(theme), Color.White).RequireComponent<MeshView>().SharedMaterial!;
+        Material lawn = Parts.Built(scene, LawnName, field.Transform, Lawn(theme), Color.White).Needs<MeshView>().SharedMaterial!;
         lawn.Pattern = "Mowing";
         lawn.PatternScale = 24f;
         Parts.Built(scene, "Infield", field.Transform, Infield(theme), Color.White);

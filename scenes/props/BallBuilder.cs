@@ -122,6 +122,6 @@ public static class BallBuilder
 
         flying._mainRb = torso;
         flying._ragdollRb = limbs.ToArray();
-        flying._ragdollCol = limbs.Select(l => (Collider)l.SceneObject.RequireComponent<CapsuleCollider>()).ToArray();
+        flying._ragdollCol = limbs.Select(l => (Collider)l.SceneObject.Needs<CapsuleCollider>()).ToArray();
     }
 }

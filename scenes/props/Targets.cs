@@ -90,7 +90,7 @@ public static class Targets
             float a = i * MathF.Tau / segments;
             SceneObject seg = Parts.Box(scene, "Segment", root.Transform, new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0f), new Vector3(0.45f, 1.15f, 0.45f), Palette.Ring);
             seg.Transform.LocalEulerAngles = new Vector3(0f, 0f, a * 180f / MathF.PI);
-            seg.RequireComponent<MeshView>().Material.SetColor(Material.EmissionColor, new Color(0.2f, 0.7f, 0.9f));
+            seg.Needs<MeshView>().Material.SetColor(Material.EmissionColor, new Color(0.2f, 0.7f, 0.9f));
         }
 
         SceneObject fire1 = Effects.Looping(scene, "Fire", root.Transform, new Vector3(-radius, 0f, 0f), EffectKind.Fire, Palette.Fire, active: false);

@@ -85,7 +85,7 @@ public sealed class SceneTests
         Assert.Equal(holder.Transform, under.Transform.Parent);
         Assert.Equal(new Vector3(5f, 0f, 0f), under.Transform.Position);
         Assert.NotSame(top.Transform.GetChild(0).SceneObject.GetComponent<Probe>(), under.Transform.GetChild(0).SceneObject.GetComponent<Probe>());
-        Assert.Equal(new[] { "p.create" }, top.Transform.GetChild(0).SceneObject.RequireComponent<Probe>().Calls);
+        Assert.Equal(new[] { "p.create" }, top.Transform.GetChild(0).SceneObject.Needs<Probe>().Calls);
         Assert.InRange(top.Transform.EulerAngles.Y, 44.99f, 45.01f);
     }
 

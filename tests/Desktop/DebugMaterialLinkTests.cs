@@ -13,7 +13,7 @@ public sealed class DebugMaterialLinkTests
     public void TextureOffset_GoesOnTopOfTheLawnsOwn_ComesBackOnReset_AndFollowsTheNextScene()
     {
         using var w = GameWorld.Level("Level1");
-        Material lawn = w.Engine.Scenes.Active.Find(FieldBuilder.LawnName)!.RequireComponent<MeshView>().DrawMaterial!;
+        Material lawn = w.Engine.Scenes.Active.Find(FieldBuilder.LawnName)!.Needs<MeshView>().DrawMaterial!;
         Assert.NotNull(lawn.Pattern);
         lawn.TextureOffset = new Vector2(0.1f, 0f);
         var link = new DebugMaterialLink();

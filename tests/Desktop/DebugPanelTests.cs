@@ -21,9 +21,9 @@ public sealed class DebugPanelTests : IDisposable
         return new Vector2(r.X + r.Width * share, r.Y + r.Height * 0.5f);
     }
 
-    private string ValueText(string slider) => _panel.Scene.Find(slider + "Value")!.RequireComponent<Text>().Value;
+    private string ValueText(string slider) => _panel.Scene.Find(slider + "Value")!.Needs<Text>().Value;
 
-    private float KnobShare(string slider) => _panel.Scene.Find(slider + "Knob")!.RequireComponent<UiRect>().AnchorMin.X;
+    private float KnobShare(string slider) => _panel.Scene.Find(slider + "Knob")!.Needs<UiRect>().AnchorMin.X;
 
     [Theory]
     [InlineData("CameraX", 0.75f, 5f, 0f, 0f, 0f, 0f)]

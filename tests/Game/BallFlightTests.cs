@@ -68,12 +68,12 @@ public sealed class BallFlightTests
     {
         using var w = Launched();
         BallFlying ball = BallFlying.Instance;
-        var wall = w.Engine.Scenes.Active.Find("WallLeft")!.RequireComponent<Collider>();
+        var wall = w.Engine.Scenes.Active.Find("WallLeft")!.Needs<Collider>();
         ball.TryToJump();
         ball.OnCollisionContact(new Collision(wall));
         Assert.Equal(4, ball.JumpTryCount);
 
-        var ground = w.Engine.Scenes.Active.Find("Ground")!.RequireComponent<Collider>();
+        var ground = w.Engine.Scenes.Active.Find("Ground")!.Needs<Collider>();
         for (int i = 0; i < 5; i++)
         {
             ball.TryToJump();

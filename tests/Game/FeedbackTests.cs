@@ -49,7 +49,7 @@ public sealed class FeedbackTests
         Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 2f));
         w.Frame();
         SceneObject hint = w.Engine.Scenes.Active.Find("JumpHint")!;
-        Text count = w.Engine.Scenes.Active.Find("JumpsLeft")!.RequireComponent<Text>();
+        Text count = w.Engine.Scenes.Active.Find("JumpsLeft")!.Needs<Text>();
         for (int left = 4; left > 0; left--)
         {
             Assert.True(hint.ActiveInScene);

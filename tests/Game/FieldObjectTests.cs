@@ -7,7 +7,7 @@ namespace LongBall.Tests.Game;
 [Collection("Scenes")]
 public sealed class FieldObjectTests
 {
-    private static Collider NotBall(GameWorld w) => w.Engine.Scenes.Active.Find("WallLeft")!.RequireComponent<Collider>();
+    private static Collider NotBall(GameWorld w) => w.Engine.Scenes.Active.Find("WallLeft")!.Needs<Collider>();
 
     [Fact]
     public void TargetHit_RaisesTheMultiplier_AndRelabelsTheTargetsTheControllerPlaced()
@@ -30,8 +30,8 @@ public sealed class FieldObjectTests
         Assert.Equal(2, GameController.Instance.CurrentMultiplier);
         foreach (SceneObject g in placed)
         {
-            Assert.Equal(3, g.RequireComponent<Aim>().Multiplier);
-            Assert.Equal("X3", g.RequireComponent<Aim>()._aimMultiplierText.Text);
+            Assert.Equal(3, g.Needs<Aim>().Multiplier);
+            Assert.Equal("X3", g.Needs<Aim>()._aimMultiplierText.Text);
         }
 
         // A hit target keeps its label, shrinks it away and switches itself off after five seconds.
@@ -100,7 +100,7 @@ public sealed class FieldObjectTests
         crate.OnTriggerContact(ball);
         Assert.False(crate._wholeModel.Active);
         Assert.True(crate._cellsContainer.Active);
-        Assert.False(crate.SceneObject.RequireComponent<Collider>().Enabled);
+        Assert.False(crate.SceneObject.Needs<Collider>().Enabled);
         for (int i = 0; i < crate._cellsRb.Length; i++)
         {
             Body cell = crate._cellsRb[i];

@@ -17,7 +17,7 @@ public sealed class FlyoverTests
         Flyover plan = Levels.All.Single(l => l.Name == level).Flyover!;
         Assert.Equal(kind, plan.Kind);
         using var w = GameWorld.Level(level);
-        var f = w.Engine.Scenes.Active.Find(Flyers.Name)!.RequireComponent<ParabolaFollower>();
+        var f = w.Engine.Scenes.Active.Find(Flyers.Name)!.Needs<ParabolaFollower>();
         var colliders = new List<Collider>();
         f.SceneObject.GetComponentsInChildren(colliders);
         Assert.Empty(colliders);

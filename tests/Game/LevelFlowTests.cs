@@ -24,7 +24,7 @@ public sealed class LevelFlowTests : IDisposable
         using var w = GameWorld.FromStart(_dir);
         Assert.Equal(Levels.All[0].Name, w.Engine.Scenes.ActiveSceneName);
         Assert.Equal("Level 1", GameUI.Instance._levelText.Value);
-        Assert.Equal("Level 1", GameUI.Instance._levelText.Transform.GetChild(0).SceneObject.RequireComponent<Text>().Value);
+        Assert.Equal("Level 1", GameUI.Instance._levelText.Transform.GetChild(0).SceneObject.Needs<Text>().Value);
         Assert.Equal("0", GameUI.Instance._moneyText.Value);
 
         PlayToWinPanel(w);

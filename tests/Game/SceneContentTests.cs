@@ -68,7 +68,7 @@ public sealed class SceneContentTests
         foreach (CameraStates s in Enum.GetValues<CameraStates>())
         {
             cam.CameraState = s;
-            Assert.Equal(s.ToString(), cam.SceneObject.RequireComponent<Animator>().CurrentState);
+            Assert.Equal(s.ToString(), cam.SceneObject.Needs<Animator>().CurrentState);
         }
     }
 }

@@ -260,7 +260,7 @@ public sealed class SpinAndCatchTests
         Batter.StartCatchingBall();
 
         Assert.False(Batter.IsRotateMode);
-        Assert.False(Batter._batTrail.RequireComponent<TrailView>().Emitting);
+        Assert.False(Batter._batTrail.Needs<TrailView>().Emitting);
         Assert.True(w.RunUntil(() => Batter._playerAnimator.Enabled, 1f));
         Assert.InRange(w.Now - caught, 0.18f - 1e-4f, 0.18f + GameWorld.Dt + 1e-4f);
         Assert.True(w.RunUntil(() => !tornado.Active, 1f));
