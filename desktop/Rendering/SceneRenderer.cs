@@ -199,24 +199,24 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.BeginPass();
         for (int i = 0; i < scene.Meshes.Count; i++)
         {
-            MeshView mr = scene.Meshes[i];
-            Platform.Rendering.Material? m = mr.DrawMaterial;
+            MeshView view = scene.Meshes[i];
+            Platform.Rendering.Material? m = view.DrawMaterial;
             Platform.Rendering.Color c = m?.Color ?? Platform.Rendering.Color.White;
             if (c.A <= 0.001f)
             {
                 continue;
             }
 
-            Matrix4x4 world = _poses.WorldMatrix(mr.Transform);
+            Matrix4x4 world = _poses.WorldMatrix(view.Transform);
             Matrix4x4 rlWorld = RaylibSpace.Matrix(world);
             float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-            bool mayCast = shadows && mr.CastShadows && c.A >= 0.5f && mr.Mesh.Shape != PrimitiveShape.Plane;
-            bool curved = MeshLibrary.IsCurved(mr.Mesh);
-            MeshPart[] parts = _meshes.Parts(mr);
+            bool mayCast = shadows && view.CastShadows && c.A >= 0.5f && view.Mesh.Shape != PrimitiveShape.Plane;
+            bool curved = MeshLibrary.IsCurved(view.Mesh);
+            MeshPart[] parts = _meshes.Parts(view);
             if (curved && volume.ScreenShare(Vector3.Transform(parts[0].Centre, world), parts[0].Radius * scale) < DistantShare)
             {
-                parts = _meshes.DistantParts(mr);
+                parts = _meshes.DistantParts(view);
             }
 
             for (int p = 0; p < parts.Length; p++)
@@ -236,7 +236,7 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
 
-                var item = new DrawItem(mr, m, c, parts[p], rlWorld, distance, Shaders.LitKind(curved, inSquare));
+                var item = new DrawItem(view, m, c, parts[p], rlWorld, distance, Shaders.LitKind(curved, inSquare));
                 if (seen)
                 {
                     _drawn.Add(item);

@@ -121,8 +121,8 @@ internal sealed class SceneSnapshot
                 case TextLabel t:
                     Labels.Add(t);
                     break;
-                case TrailView tr:
-                    Trails.Add(tr);
+                case TrailView trail:
+                    Trails.Add(trail);
                     break;
                 case Camera cam:
                     if (MainCamera is null || (cam.IsMain && !MainCamera.IsMain))

@@ -22,11 +22,11 @@ internal sealed class TrailRibbons
     {
         for (int i = 0; i < live.Count; i++)
         {
-            Platform.Rendering.TrailView tr = live[i];
-            if (!_histories.TryGetValue(tr, out History? h))
+            Platform.Rendering.TrailView trail = live[i];
+            if (!_histories.TryGetValue(trail, out History? h))
             {
                 h = new History();
-                _histories[tr] = h;
+                _histories[trail] = h;
             }
 
             // A trail switched off and on again starts afresh rather than bridging the gap.
@@ -36,10 +36,10 @@ internal sealed class TrailRibbons
             }
 
             h.LastSeenTime = gameTime;
-            h.Drop(gameTime - Math.Max(0.01f, tr.Time));
-            if (tr.Emitting)
+            h.Drop(gameTime - Math.Max(0.01f, trail.Time));
+            if (trail.Emitting)
             {
-                h.Add(tr.Transform.Position, gameTime);
+                h.Add(trail.Transform.Position, gameTime);
             }
         }
 
@@ -47,11 +47,11 @@ internal sealed class TrailRibbons
         {
             _sweepCountdown = 120;
             _gone.Clear();
-            foreach (Platform.Rendering.TrailView tr in _histories.Keys)
+            foreach (Platform.Rendering.TrailView trail in _histories.Keys)
             {
-                if (tr.IsDestroyed)
+                if (trail.IsDestroyed)
                 {
-                    _gone.Add(tr);
+                    _gone.Add(trail);
                 }
             }
 
@@ -68,15 +68,15 @@ internal sealed class TrailRibbons
     {
         for (int i = 0; i < live.Count; i++)
         {
-            Platform.Rendering.TrailView tr = live[i];
-            if (!_histories.TryGetValue(tr, out History? h) || h.Count < 2)
+            Platform.Rendering.TrailView trail = live[i];
+            if (!_histories.TryGetValue(trail, out History? h) || h.Count < 2)
             {
                 continue;
             }
 
-            Platform.Rendering.Color head = tr.Color;
-            Platform.Rendering.Color tail = tr.EndColor ?? tr.Color.WithAlpha(0f);
-            float life = Math.Max(0.01f, tr.Time);
+            Platform.Rendering.Color head = trail.Color;
+            Platform.Rendering.Color tail = trail.EndColor ?? trail.Color.WithAlpha(0f);
+            float life = Math.Max(0.01f, trail.Time);
             Rlgl.SetTexture(softTexture);
             Rlgl.Begin(DrawMode.Quads);
             Vector3 prevL = default;
@@ -94,7 +94,7 @@ internal sealed class TrailRibbons
 
                 // Points are oldest first: f runs 1 at the old end to 0 at the head.
                 float f = Math.Clamp((gameTime - h.Time(k)) / life, 0f, 1f);
-                float half = tr.Width * 0.5f * (1f + (tr.EndWidthScale - 1f) * f);
+                float half = trail.Width * 0.5f * (1f + (trail.EndWidthScale - 1f) * f);
                 // Fades faster than it thins, so a long trail seen from behind stays light.
                 Platform.Rendering.Color c = Platform.Rendering.Color.Lerp(head, tail, MathF.Sqrt(f));
                 Vector3 l = p - side * half;

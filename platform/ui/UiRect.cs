@@ -52,20 +52,20 @@ public sealed class UiRect : Component
         }
 
         CanvasRect parent = g.Transform.Parent is Transform p ? RectOf(p.SceneObject) : new CanvasRect(0f, 0f, 1080f, 1920f);
-        UiRect? rt = g.GetComponent<UiRect>();
-        if (rt is null)
+        UiRect? rect = g.GetComponent<UiRect>();
+        if (rect is null)
         {
             return parent;
         }
 
-        float ax0 = parent.X + rt.AnchorMin.X * parent.Width;
-        float ay0 = parent.Y + rt.AnchorMin.Y * parent.Height;
-        float ax1 = parent.X + rt.AnchorMax.X * parent.Width;
-        float ay1 = parent.Y + rt.AnchorMax.Y * parent.Height;
-        float w = ax1 - ax0 + rt.Size.X;
-        float h = ay1 - ay0 + rt.Size.Y;
-        float px = ax0 + (ax1 - ax0) * rt.Pivot.X + rt.Offset.X;
-        float py = ay0 + (ay1 - ay0) * rt.Pivot.Y + rt.Offset.Y;
-        return new CanvasRect(px - rt.Pivot.X * w, py - rt.Pivot.Y * h, w, h);
+        float ax0 = parent.X + rect.AnchorMin.X * parent.Width;
+        float ay0 = parent.Y + rect.AnchorMin.Y * parent.Height;
+        float ax1 = parent.X + rect.AnchorMax.X * parent.Width;
+        float ay1 = parent.Y + rect.AnchorMax.Y * parent.Height;
+        float w = ax1 - ax0 + rect.Size.X;
+        float h = ay1 - ay0 + rect.Size.Y;
+        float px = ax0 + (ax1 - ax0) * rect.Pivot.X + rect.Offset.X;
+        float py = ay0 + (ay1 - ay0) * rect.Pivot.Y + rect.Offset.Y;
+        return new CanvasRect(px - rect.Pivot.X * w, py - rect.Pivot.Y * h, w, h);
     }
 }

@@ -33,10 +33,10 @@ public static class BonusBuilder
         bonus._prompt = prompt;
         bonus._pitcherAnimator = pitcher._animator;
 
-        var trigger = hold.AddComponent<PointerHandlers>();
-        trigger.PointerDown = bonus.Hold;
-        trigger.PointerDrag = bonus.Steer;
-        trigger.PointerUp = bonus.Release;
+        var handlers = hold.AddComponent<PointerHandlers>();
+        handlers.PointerDown = bonus.Hold;
+        handlers.PointerDrag = bonus.Steer;
+        handlers.PointerUp = bonus.Release;
 
         // The start panel starts the bonus, not a pitch.
         ui._startGamePanel.Needs<PointerHandlers>().PointerClick = bonus.Begin;

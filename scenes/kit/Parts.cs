@@ -53,11 +53,11 @@ public static class Parts
     public static Text UiText(Scene scene, string name, Transform parent, string value, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
     {
         SceneObject g = scene.CreateObject(name, parent);
-        var rt = g.AddComponent<UiRect>();
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Offset = position;
-        rt.Size = box;
+        var rect = g.AddComponent<UiRect>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Offset = position;
+        rect.Size = box;
         var t = g.AddComponent<Text>();
         t.Value = value;
         t.FontSize = size;
@@ -68,10 +68,10 @@ public static class Parts
     public static SceneObject UiPanel(Scene scene, string name, Transform parent, Color color, bool stretch = true)
     {
         SceneObject g = scene.CreateObject(name, parent);
-        var rt = g.AddComponent<UiRect>();
+        var rect = g.AddComponent<UiRect>();
         if (stretch)
         {
-            rt.Stretch();
+            rect.Stretch();
         }
 
         if (color.A > 0f)
@@ -84,11 +84,11 @@ public static class Parts
 
     public static UiRect Place(SceneObject g, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        UiRect rt = g.GetComponent<UiRect>() ?? g.AddComponent<UiRect>();
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Offset = position;
-        rt.Size = size;
-        return rt;
+        UiRect rect = g.GetComponent<UiRect>() ?? g.AddComponent<UiRect>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Offset = position;
+        rect.Size = size;
+        return rect;
     }
 }

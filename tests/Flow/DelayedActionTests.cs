@@ -80,14 +80,14 @@ public sealed class DelayedActionTests
         using var world = new TestWorld();
         var host = world.Add<Probe>();
         SceneObject button = world.Scene.CreateObject("button");
-        var trigger = button.AddComponent<PointerHandlers>();
-        trigger.Enabled = false;
+        var handlers = button.AddComponent<PointerHandlers>();
+        handlers.Enabled = false;
         var image = button.AddComponent<Image>();
         image.FillAmount = 0.3f;
         image.Color = new Color(0.2f, 0.5f, 0.1f, 0.4f);
         host.StartTask(LerpFunctions.ActivateBuildingButton(button, 0.1f));
         world.Frames(10);
-        Assert.True(trigger.Enabled);
+        Assert.True(handlers.Enabled);
         Assert.Equal(1f, image.FillAmount);
         Assert.Equal(Color.White, image.Color);
     }

@@ -25,10 +25,10 @@ public sealed class PointerDispatchTests
         private PointerHandlers Control(TestWorld w, Transform parent, string name, Vector2 min, Vector2 max)
         {
             SceneObject g = w.Scene.CreateObject(name, parent);
-            var rt = g.AddComponent<UiRect>();
-            rt.AnchorMin = min;
-            rt.AnchorMax = max;
-            rt.Size = Vector2.Zero;
+            var rect = g.AddComponent<UiRect>();
+            rect.AnchorMin = min;
+            rect.AnchorMax = max;
+            rect.Size = Vector2.Zero;
             var t = g.AddComponent<PointerHandlers>();
             t.PointerDown = () => Calls.Add(name + ".down");
             t.PointerUp = () => Calls.Add(name + ".up");
@@ -108,12 +108,12 @@ public sealed class PointerDispatchTests
         SceneObject canvas = w.Scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         SceneObject panel = w.Scene.CreateObject("Panel", canvas.Transform);
-        var rt = panel.AddComponent<UiRect>();
-        rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 0f);
-        rt.Pivot = new Vector2(1f, 0f);
-        rt.Offset = new Vector2(-20f, 30f);
-        rt.Size = new Vector2(300f, 100f);
-        Assert.Equal(new CanvasRect(760f, 30f, 300f, 100f), rt.GetCanvasRect());
+        var rect = panel.AddComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(1f, 0f);
+        rect.Offset = new Vector2(-20f, 30f);
+        rect.Size = new Vector2(300f, 100f);
+        Assert.Equal(new CanvasRect(760f, 30f, 300f, 100f), rect.GetCanvasRect());
 
         SceneObject child = w.Scene.CreateObject("Child", panel.Transform);
         child.AddComponent<UiRect>().Stretch(10f);
