@@ -8,7 +8,7 @@ public class BodyTests
     private const float G = -9.81f * PhysicsFixture.Step;
 
     [Fact]
-    public void AddForce_PlainMode_ChangesVelocityByForceTimesStepOverTheNextStep()
+    public void AddForce_PlainKind_ChangesVelocityByForceTimesStepOverTheNextStep()
     {
         using var f = new PhysicsFixture();
         Body ball = f.Ball(new Vector3(0f, 10f, 0f));
