@@ -11,7 +11,7 @@ namespace LongBall.Platform.Camera;
 /// </summary>
 public sealed class CameraRig : Component
 {
-    private readonly List<CameraShot> _cameras = new();
+    private readonly List<CameraShot> _shots = new();
     private CameraShot? _live;
     private Pose _from;
     private Pose _output;
@@ -32,7 +32,7 @@ public sealed class CameraRig : Component
 
     public bool IsBlending => _blending;
 
-    public void Add(CameraShot cam) => _cameras.Add(cam);
+    public void Add(CameraShot shot) => _shots.Add(shot);
 
     protected override void OnLateFrame()
     {
@@ -82,21 +82,21 @@ public sealed class CameraRig : Component
     }
 
     /// <summary>The follow height eased towards its target, so a bouncing ball does not bounce the view.</summary>
-    private float DampedHeight(CameraShot v, float y)
+    private float DampedHeight(CameraShot shot, float y)
     {
-        if (v.VerticalDamping <= 0f)
+        if (shot.VerticalDamping <= 0f)
         {
             _damped = null;
             return y;
         }
 
-        if (_damped != v)
+        if (_damped != shot)
         {
-            _damped = v;
+            _damped = shot;
             _dampedY = y;
         }
 
-        float k = 1f - MathF.Exp(-Engine.Time.DeltaTime / v.VerticalDamping);
+        float k = 1f - MathF.Exp(-Engine.Time.DeltaTime / shot.VerticalDamping);
         _dampedY += (y - _dampedY) * k;
         return _dampedY;
     }
@@ -105,49 +105,49 @@ public sealed class CameraRig : Component
     {
         string? state = Switch is { IsDestroyed: false } ? Switch.CurrentState : null;
         CameraShot? first = null;
-        for (int i = 0; i < _cameras.Count; i++)
+        for (int i = 0; i < _shots.Count; i++)
         {
-            CameraShot v = _cameras[i];
-            if (v.IsDestroyed || !v.IsActiveAndEnabled)
+            CameraShot shot = _shots[i];
+            if (shot.IsDestroyed || !shot.IsActiveAndEnabled)
             {
                 continue;
             }
 
-            first ??= v;
-            if (state is not null && v.StateName == state)
+            first ??= shot;
+            if (state is not null && shot.StateName == state)
             {
-                return v;
+                return shot;
             }
         }
 
         return _live is { IsDestroyed: false } ? _live : first;
     }
 
-    private Pose PoseOf(CameraShot v)
+    private Pose PoseOf(CameraShot shot)
     {
-        Vector3 pos = v.Transform.Position;
-        if (v.Follow is { SceneObject.IsDestroyed: false } f)
+        Vector3 pos = shot.Transform.Position;
+        if (shot.Follow is { SceneObject.IsDestroyed: false } f)
         {
-            pos = f.Position + v.FollowOffset;
-            pos.Y = DampedHeight(v, pos.Y);
+            pos = f.Position + shot.FollowOffset;
+            pos.Y = DampedHeight(shot, pos.Y);
         }
 
-        Quaternion rot = v.Transform.Rotation;
-        if (v.LookAt is { SceneObject.IsDestroyed: false } l)
+        Quaternion rot = shot.Transform.Rotation;
+        if (shot.LookAt is { SceneObject.IsDestroyed: false } l)
         {
-            Vector3 dir = l.Position + v.LookAtOffset - pos;
+            Vector3 dir = l.Position + shot.LookAtOffset - pos;
             if (dir.LengthSquared() > 1e-8f)
             {
                 rot = Transform.LookRotation(dir, Axes.Up);
             }
         }
 
-        return new Pose(pos, rot, v.FieldOfView, v.OrthographicSize);
+        return new Pose(pos, rot, shot.FieldOfView, shot.OrthographicSize);
     }
 
-    private void ApplyNoise(CameraShot v, ref Pose pose)
+    private void ApplyNoise(CameraShot shot, ref Pose pose)
     {
-        ShakeNoise? n = v.Noise;
+        ShakeNoise? n = shot.Noise;
         if (n is null || n.AmplitudeGain == 0f || !Engine.Camera.ShakeEnabled)
         {
             return;

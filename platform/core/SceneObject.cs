@@ -133,7 +133,6 @@ public sealed class SceneObject
 
     public SceneObject CreateChild(string name) => Scene.CreateObject(name, Transform);
 
-
     /// <summary>Destroys the object and its children; their components stop at once.</summary>
     public void Destroy()
     {

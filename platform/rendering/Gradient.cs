@@ -23,8 +23,8 @@ public sealed class Gradient
             throw new ArgumentException($"A gradient takes 1 to {MaxStops} colour stops and 1 to {MaxStops} alpha stops.");
         }
 
-        _colorStops = StableSorted(colorStops, static k => k.Time);
-        _alphaStops = StableSorted(alphaStops, static k => k.Time);
+        _colorStops = StableSorted(colorStops, static s => s.Time);
+        _alphaStops = StableSorted(alphaStops, static s => s.Time);
     }
 
     public Color Evaluate(float time)
@@ -35,44 +35,44 @@ public sealed class Gradient
 
     private Color EvaluateColor(float t)
     {
-        ColorStop[] k = _colorStops;
-        if (t <= k[0].Time)
+        ColorStop[] s = _colorStops;
+        if (t <= s[0].Time)
         {
-            return k[0].Color;
+            return s[0].Color;
         }
 
-        for (int i = 1; i < k.Length; i++)
+        for (int i = 1; i < s.Length; i++)
         {
-            if (t <= k[i].Time)
+            if (t <= s[i].Time)
             {
-                float span = k[i].Time - k[i - 1].Time;
-                float f = span <= 0f ? 1f : (t - k[i - 1].Time) / span;
-                return Color.Lerp(k[i - 1].Color, k[i].Color, f);
+                float span = s[i].Time - s[i - 1].Time;
+                float f = span <= 0f ? 1f : (t - s[i - 1].Time) / span;
+                return Color.Lerp(s[i - 1].Color, s[i].Color, f);
             }
         }
 
-        return k[^1].Color;
+        return s[^1].Color;
     }
 
     private float EvaluateAlpha(float t)
     {
-        AlphaStop[] k = _alphaStops;
-        if (t <= k[0].Time)
+        AlphaStop[] s = _alphaStops;
+        if (t <= s[0].Time)
         {
-            return k[0].Alpha;
+            return s[0].Alpha;
         }
 
-        for (int i = 1; i < k.Length; i++)
+        for (int i = 1; i < s.Length; i++)
         {
-            if (t <= k[i].Time)
+            if (t <= s[i].Time)
             {
-                float span = k[i].Time - k[i - 1].Time;
-                float f = span <= 0f ? 1f : (t - k[i - 1].Time) / span;
-                return k[i - 1].Alpha + (k[i].Alpha - k[i - 1].Alpha) * f;
+                float span = s[i].Time - s[i - 1].Time;
+                float f = span <= 0f ? 1f : (t - s[i - 1].Time) / span;
+                return s[i - 1].Alpha + (s[i].Alpha - s[i - 1].Alpha) * f;
             }
         }
 
-        return k[^1].Alpha;
+        return s[^1].Alpha;
     }
 
     private static T[] StableSorted<T>(T[] stops, Func<T, float> time)

@@ -64,10 +64,10 @@ public static class CameraBuilder
     private static CameraShot Shot(Scene scene, string name, string state, float fov)
     {
         SceneObject g = scene.CreateObject(name);
-        var v = g.AddComponent<CameraShot>();
-        v.StateName = state;
-        v.FieldOfView = fov;
+        var shot = g.AddComponent<CameraShot>();
+        shot.StateName = state;
+        shot.FieldOfView = fov;
         g.AddComponent<ShakeNoise>().FrequencyGain = 1f;
-        return v;
+        return shot;
     }
 }

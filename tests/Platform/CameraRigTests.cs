@@ -19,12 +19,12 @@ public sealed class CameraRigTests
         rig.BlendTime = 1f;
         CameraShot Shot(string state, Vector3 at, float fov)
         {
-            var v = w.Scene.CreateObject("Cam" + state).AddComponent<CameraShot>();
-            v.StateName = state;
-            v.Transform.Position = at;
-            v.FieldOfView = fov;
-            rig.Add(v);
-            return v;
+            var shot = w.Scene.CreateObject("Cam" + state).AddComponent<CameraShot>();
+            shot.StateName = state;
+            shot.Transform.Position = at;
+            shot.FieldOfView = fov;
+            rig.Add(shot);
+            return shot;
         }
 
         Shot("A", new Vector3(0f, 0f, 0f), 40f);
@@ -51,12 +51,12 @@ public sealed class CameraRigTests
         var rig = main.AddComponent<CameraRig>();
         Transform ball = w.Scene.CreateObject("Ball").Transform;
         ball.Position = new Vector3(0f, 2f, 50f);
-        var v = w.Scene.CreateObject("Chase").AddComponent<CameraShot>();
-        v.Follow = ball;
-        v.FollowOffset = new Vector3(0f, 3f, -10f);
-        v.LookAt = ball;
-        var noise = v.SceneObject.AddComponent<ShakeNoise>();
-        rig.Add(v);
+        var shot = w.Scene.CreateObject("Chase").AddComponent<CameraShot>();
+        shot.Follow = ball;
+        shot.FollowOffset = new Vector3(0f, 3f, -10f);
+        shot.LookAt = ball;
+        var noise = shot.SceneObject.AddComponent<ShakeNoise>();
+        rig.Add(shot);
         w.Frame();
         Assert.Equal(new Vector3(0f, 5f, 40f), main.Transform.Position);
         Assert.True(Vector3.Dot(main.Transform.Forward, Vector3.Normalize(new Vector3(0f, -3f, 10f))) > 0.999f);
@@ -76,10 +76,10 @@ public sealed class CameraRigTests
         SceneObject main = w.Scene.CreateObject("Main");
         main.AddComponent<Camera>();
         var rig = main.AddComponent<CameraRig>();
-        var v = w.Scene.CreateObject("Still").AddComponent<CameraShot>();
-        v.Transform.Position = new Vector3(1f, 2f, 3f);
-        var noise = v.SceneObject.AddComponent<ShakeNoise>();
-        rig.Add(v);
+        var shot = w.Scene.CreateObject("Still").AddComponent<CameraShot>();
+        shot.Transform.Position = new Vector3(1f, 2f, 3f);
+        var noise = shot.SceneObject.AddComponent<ShakeNoise>();
+        rig.Add(shot);
         noise.AmplitudeGain = 3f;
         var seen = new HashSet<Vector3>();
         for (int i = 0; i < 5; i++)
@@ -101,11 +101,11 @@ public sealed class CameraRigTests
         main.AddComponent<Camera>();
         var rig = main.AddComponent<CameraRig>();
         Transform ball = w.Scene.CreateObject("Ball").Transform;
-        var v = w.Scene.CreateObject("Chase").AddComponent<CameraShot>();
-        v.Follow = ball;
-        v.FollowOffset = new Vector3(0f, 3f, -10f);
-        v.VerticalDamping = 0.25f;
-        rig.Add(v);
+        var shot = w.Scene.CreateObject("Chase").AddComponent<CameraShot>();
+        shot.Follow = ball;
+        shot.FollowOffset = new Vector3(0f, 3f, -10f);
+        shot.VerticalDamping = 0.25f;
+        rig.Add(shot);
         w.Frame();
         ball.Position = new Vector3(0f, 4f, 0f);
         w.Frame();
