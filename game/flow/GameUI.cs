@@ -46,6 +46,47 @@ public sealed class GameUI : Component
 
     public static GameUI Instance { get; private set; } = null!;
 
+    /// <summary>Takes the screens' parts from the builder; before the first frame, once.</summary>
+    public void Bind(GameUIParts parts)
+    {
+        PartsCheck.Require(
+            this,
+            (parts.StartPanel, nameof(parts.StartPanel)),
+            (parts.MoneyPanel, nameof(parts.MoneyPanel)),
+            (parts.BallControlPanel, nameof(parts.BallControlPanel)),
+            (parts.TapPanel, nameof(parts.TapPanel)),
+            (parts.MoneyText, nameof(parts.MoneyText)),
+            (parts.LevelText, nameof(parts.LevelText)),
+            (parts.RewardMultText, nameof(parts.RewardMultText)),
+            (parts.LosePanel, nameof(parts.LosePanel)),
+            (parts.WinPanel, nameof(parts.WinPanel)),
+            (parts.WinMoneyText, nameof(parts.WinMoneyText)),
+            (parts.TipPanel, nameof(parts.TipPanel)),
+            (parts.FingerAnimator, nameof(parts.FingerAnimator)),
+            (parts.TipAnimator, nameof(parts.TipAnimator)),
+            (parts.HitCallout, nameof(parts.HitCallout)),
+            (parts.WinTitle, nameof(parts.WinTitle)),
+            (parts.BestText, nameof(parts.BestText)),
+            (parts.NewBestText, nameof(parts.NewBestText)));
+        _startGamePanel = parts.StartPanel;
+        _moneyPanel = parts.MoneyPanel;
+        _ballControlPanel = parts.BallControlPanel;
+        _playerControlPanel = parts.TapPanel;
+        _moneyText = parts.MoneyText;
+        _levelText = parts.LevelText;
+        _rewardMultText = parts.RewardMultText;
+        _losePanel = parts.LosePanel;
+        _winPanel = parts.WinPanel;
+        _winMoneyText = parts.WinMoneyText;
+        _tipPanel = parts.TipPanel;
+        _fingerAnimator = parts.FingerAnimator;
+        _tipAnimator = parts.TipAnimator;
+        _hitCallout = parts.HitCallout;
+        _winTitle = parts.WinTitle;
+        _bestText = parts.BestText;
+        _newBestText = parts.NewBestText;
+    }
+
     internal int Payout => _money;
 
     /// <summary>The distance and multiplier of the payout scheduled last (for the built-in player's report).</summary>

@@ -92,23 +92,26 @@ public static class UiBuilder
         Bind(retry, click: () => GameUI.Instance.LoseButtonClick());
         lose.Active = false;
 
-        ui._startGamePanel = start;
-        ui._moneyPanel = moneyPanel.Transform;
-        ui._ballControlPanel = ballControl;
-        ui._playerControlPanel = tapPanel;
-        ui._moneyText = money;
-        ui._levelText = level;
-        ui._rewardMultText = sum;
-        ui._losePanel = lose;
-        ui._winPanel = win;
-        ui._winMoneyText = winMoney;
-        ui._tipPanel = tip;
-        ui._fingerAnimator = fingerAnimator;
-        ui._tipAnimator = tipAnimator;
-        ui._hitCallout = callout;
-        ui._winTitle = winTitle;
-        ui._bestText = best;
-        ui._newBestText = newBest;
+        ui.Bind(new GameUIParts
+        {
+            StartPanel = start,
+            MoneyPanel = moneyPanel.Transform,
+            BallControlPanel = ballControl,
+            TapPanel = tapPanel,
+            MoneyText = money,
+            LevelText = level,
+            RewardMultText = sum,
+            LosePanel = lose,
+            WinPanel = win,
+            WinMoneyText = winMoney,
+            TipPanel = tip,
+            FingerAnimator = fingerAnimator,
+            TipAnimator = tipAnimator,
+            HitCallout = callout,
+            WinTitle = winTitle,
+            BestText = best,
+            NewBestText = newBest,
+        });
         return ui;
     }
 
