@@ -27,6 +27,27 @@ public sealed class GameController : Component
 
     public static GameController Instance { get; private set; } = null!;
 
+    /// <summary>Takes the hub's parts from the builder; before the first frame, once.</summary>
+    public void Bind(GameControllerParts parts)
+    {
+        PartsCheck.Require(
+            this,
+            (parts.FinishLine, nameof(parts.FinishLine)),
+            (parts.FinishSign, nameof(parts.FinishSign)),
+            (parts.FinishParticle, nameof(parts.FinishParticle)),
+            (parts.AimTemplate, nameof(parts.AimTemplate)),
+            (parts.BoostRingTemplate, nameof(parts.BoostRingTemplate)),
+            (parts.FirstObstacle, nameof(parts.FirstObstacle)));
+        _finishLine = parts.FinishLine;
+        _finishSign = parts.FinishSign;
+        _finishParticle = parts.FinishParticle;
+        _aimPrefab = parts.AimTemplate;
+        _boostRingPrefab = parts.BoostRingTemplate;
+        _firstDestroyableObject = parts.FirstObstacle;
+        _aimCount = parts.AimCount;
+        _boostDistanceBonus = parts.BoostDistanceBonus;
+    }
+
     internal int CurrentMultiplier => _currentMultiplier;
 
     internal IReadOnlyList<SceneObject> AimList => _aimList;

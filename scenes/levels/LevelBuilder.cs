@@ -32,17 +32,20 @@ public static class LevelBuilder
         }
 
         var (line, sign, confetti) = FinishBuilder.Build(scene);
-        gc._finishLine = line;
-        gc._finishSign = sign;
-        gc._finishParticle = confetti;
-        gc._aimPrefab = Targets.AimTemplate;
-        gc._boostRingPrefab = Targets.RingTemplate;
-        gc._aimCount = layout.Spawn?.AimCount ?? 0;
-        gc._boostDistanceBonus = 10;
         gc.OverallBallSpeedKoef = 1f;
 
         BreakableSpot first = layout.FirstObstacle;
-        gc._firstDestroyableObject = Breakables.Build(scene, first.Kind, first.Position, first.Yaw, first.Variant).SceneObject;
+        gc.Bind(new GameControllerParts
+        {
+            FinishLine = line,
+            FinishSign = sign,
+            FinishParticle = confetti,
+            AimTemplate = Targets.AimTemplate,
+            BoostRingTemplate = Targets.RingTemplate,
+            FirstObstacle = Breakables.Build(scene, first.Kind, first.Position, first.Yaw, first.Variant).SceneObject,
+            AimCount = layout.Spawn?.AimCount ?? 0,
+            BoostDistanceBonus = 10,
+        });
         foreach (BreakableSpot spot in layout.Obstacles)
         {
             Breakables.Build(scene, spot.Kind, spot.Position, spot.Yaw, spot.Variant);
