@@ -32,6 +32,25 @@ public sealed class BallPitch : Component
 
     public static BallPitch Instance { get; private set; } = null!;
 
+    /// <summary>Takes the pitched ball's parts from the builder; before the first frame, once.</summary>
+    public void Bind(BallPitchParts parts)
+    {
+        PartsCheck.Require(
+            this,
+            (parts.BatterBase, nameof(parts.BatterBase)),
+            (parts.SpinAnimator, nameof(parts.SpinAnimator)),
+            (parts.Trail, nameof(parts.Trail)),
+            (parts.Marker, nameof(parts.Marker)));
+        _playerBaseTransform = parts.BatterBase;
+        _ballRotateAnimator = parts.SpinAnimator;
+        _ballTrail = parts.Trail;
+        _flyingTime = parts.FlyingTime;
+        _targetSprite = parts.Marker;
+        _redColor = parts.Red;
+        _yellowColor = parts.Yellow;
+        _greenColor = parts.Green;
+    }
+
     /// <summary>The pitcher has let go of the ball (it may have been struck since).</summary>
     public bool IsThrown { get; private set; }
 

@@ -27,6 +27,34 @@ public sealed class BallFlying : Component, ICollisionContactHandler
 
     public static BallFlying Instance { get; private set; } = null!;
 
+    /// <summary>Takes the struck ball's parts from the builder; before the first frame, once.</summary>
+    public void Bind(BallFlyingParts parts)
+    {
+        PartsCheck.Require(
+            this,
+            (parts.Body, nameof(parts.Body)),
+            (parts.Collider, nameof(parts.Collider)),
+            (parts.Trail, nameof(parts.Trail)),
+            (parts.FireTrail, nameof(parts.FireTrail)),
+            (parts.SpinAnimator, nameof(parts.SpinAnimator)),
+            (parts.FlyFx, nameof(parts.FlyFx)),
+            (parts.GroundCrack, nameof(parts.GroundCrack)),
+            (parts.LandingMarker, nameof(parts.LandingMarker)),
+            (parts.RiderLimbs, nameof(parts.RiderLimbs)),
+            (parts.RiderLimbColliders, nameof(parts.RiderLimbColliders)));
+        _ballRb = parts.Body;
+        _ballCol = parts.Collider;
+        _ballTrail = parts.Trail;
+        _fireTrail = parts.FireTrail;
+        _ballRotateAnimator = parts.SpinAnimator;
+        _flyFX = parts.FlyFx;
+        _groundCrack = parts.GroundCrack;
+        _test = parts.LandingMarker;
+        _mainRb = parts.RiderBody;
+        _ragdollRb = parts.RiderLimbs;
+        _ragdollCol = parts.RiderLimbColliders;
+    }
+
     internal bool IsFlyAway => _isFlyAway;
 
     internal bool IsWaitingForJump => _isWaitingForJump;

@@ -65,33 +65,40 @@ public static class BallBuilder
         SceneObject landing = Parts.Empty(scene, "LandingMarker", null, Vector3.Zero);
 
         var pitch = ball.AddComponent<BallPitch>();
-        pitch._playerBaseTransform = batterBase;
-        pitch._ballRotateAnimator = spin;
-        pitch._ballTrail = trail;
-        pitch._flyingTime = 1.15f;
-        pitch._targetSprite = sprite;
-        pitch._redColor = Color.FromHex("#FF3B30");
-        pitch._yellowColor = Color.FromHex("#FFD60A");
-        pitch._greenColor = Color.FromHex("#34C759");
+        pitch.Bind(new BallPitchParts
+        {
+            BatterBase = batterBase,
+            SpinAnimator = spin,
+            Trail = trail,
+            FlyingTime = 1.15f,
+            Marker = sprite,
+            Red = Color.FromHex("#FF3B30"),
+            Yellow = Color.FromHex("#FFD60A"),
+            Green = Color.FromHex("#34C759"),
+        });
 
         var flying = ball.AddComponent<BallFlying>();
-        flying._ballRb = rb;
-        flying._ballCol = col;
-        flying._ballTrail = trail;
-        flying._fireTrail = fire;
-        flying._ballRotateAnimator = spin;
-        flying._flyFX = flyFx;
-        flying._groundCrack = crack;
-        flying._test = landing.Transform;
-
         var feedback = ball.AddComponent<BallFeedback>();
         feedback._ring = ring;
         feedback._tick = Effects.Sound(ball, "tick", 0.8f);
         feedback._crack = Effects.Sound(ball, "crack");
-        if (withRider)
+
+        // The rider, when there is one, is built before the ball's parts are handed over.
+        var rider = withRider ? Rider(scene, model.Transform) : default;
+        flying.Bind(new BallFlyingParts
         {
-            Rider(scene, model.Transform, flying);
-        }
+            Body = rb,
+            Collider = col,
+            Trail = trail,
+            FireTrail = fire,
+            SpinAnimator = spin,
+            FlyFx = flyFx,
+            GroundCrack = crack,
+            LandingMarker = landing.Transform,
+            RiderBody = rider.Body,
+            RiderLimbs = rider.Limbs ?? Array.Empty<Body>(),
+            RiderLimbColliders = rider.Colliders ?? Array.Empty<Collider>(),
+        });
 
         return (pitch, flying);
     }
@@ -100,7 +107,7 @@ public static class BallBuilder
     /// A little stick figure hugging the ball: its body rides along, held still, while its head and
     /// limbs flail loose from the hit until the ball rests.
     /// </summary>
-    private static void Rider(Scene scene, Transform model, BallFlying flying)
+    private static (Body? Body, Body[]? Limbs, Collider[]? Colliders) Rider(Scene scene, Transform model)
     {
         Body Body(string name, Transform parent, Vector3 at, Mesh mesh, Vector3 size, Vector3 meshOffset) =>
             RagdollBuilder.Part(scene, name, parent, at, mesh, size, meshOffset, mass: 0.3f, drag: 0.2f);
@@ -120,8 +127,6 @@ public static class BallBuilder
             RagdollBuilder.Joint(limb, torso, head ? Axes.Up : -Axes.Up, head ? 35f : 110f, 40f);
         }
 
-        flying._mainRb = torso;
-        flying._ragdollRb = limbs.ToArray();
-        flying._ragdollCol = limbs.Select(l => (Collider)l.SceneObject.Needs<CapsuleCollider>()).ToArray();
+        return (torso, limbs.ToArray(), limbs.Select(l => (Collider)l.SceneObject.Needs<CapsuleCollider>()).ToArray());
     }
 }
