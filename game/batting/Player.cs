@@ -24,6 +24,23 @@ public sealed class Player : Component
 
     public static Player Instance { get; private set; } = null!;
 
+    /// <summary>Takes the batter's parts from the builder; before the first frame, once.</summary>
+    public void Bind(PlayerParts parts)
+    {
+        PartsCheck.Require(
+            this,
+            (parts.Model, nameof(parts.Model)),
+            (parts.Tornado, nameof(parts.Tornado)),
+            (parts.Animator, nameof(parts.Animator)),
+            (parts.BatTrail, nameof(parts.BatTrail)));
+        _playerRotateModel = parts.Model;
+        _tornadoParticle = parts.Tornado;
+        _playerAnimator = parts.Animator;
+        _batTrail = parts.BatTrail;
+        _maxSpeedLimit = parts.MaxSpinSpeed;
+        _alongXPlayerLimit = parts.DriftReach;
+    }
+
     internal float CurrentSpeed => _currentSpeed;
 
     internal bool IsRotateMode => _playerRotateMode;

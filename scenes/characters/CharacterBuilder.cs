@@ -67,12 +67,15 @@ public static class CharacterBuilder
         tornado.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
 
         var player = root.AddComponent<Player>();
-        player._playerRotateModel = f.Root.Transform;
-        player._tornadoParticle = tornado;
-        player._playerAnimator = animator;
-        player._batTrail = batTrail;
-        player._maxSpeedLimit = 40f;
-        player._alongXPlayerLimit = 6f;
+        player.Bind(new PlayerParts
+        {
+            Model = f.Root.Transform,
+            Tornado = tornado,
+            Animator = animator,
+            BatTrail = batTrail,
+            MaxSpinSpeed = 40f,
+            DriftReach = 6f,
+        });
         return (player, root.Transform);
     }
 
