@@ -21,7 +21,7 @@ public sealed class AutoPlayer : ILoopPlayer
     private float _lastJumpTap = -10f;
     private int _jumpsTapped;
     private readonly AutoCatcher _catcher;
-    private LongBall.Scenes.CatchBonus? _bonus;
+    private LongBall.Game.CatchBonus? _bonus;
 
     /// <param name="tapAt">Fly percent at which to tap; null never taps (the ball taps for itself).</param>
     /// <param name="jumps">Jumps it arms at most on each ball.</param>
@@ -47,7 +47,7 @@ public sealed class AutoPlayer : ILoopPlayer
         {
             _started = _swung = _claimed = false;
             _catcher.Reset();
-            _bonus = _engine.Scenes.Active.FindAll<LongBall.Scenes.CatchBonus>().FirstOrDefault();
+            _bonus = _engine.Scenes.Active.FindAll<LongBall.Game.CatchBonus>().FirstOrDefault();
             _jumpsTapped = 0;
         }
 

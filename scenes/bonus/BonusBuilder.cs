@@ -27,11 +27,15 @@ public static class BonusBuilder
 
         SceneObject host = scene.CreateObject("CatchBonus");
         var bonus = host.AddComponent<CatchBonus>();
-        bonus._catchX = setup.CatchX;
-        bonus._payout = setup.Payout;
-        bonus._holdPanel = hold;
-        bonus._prompt = prompt;
-        bonus._pitcherAnimator = pitcher._animator;
+        bonus.Bind(new CatchBonusParts
+        {
+            CatchX = setup.CatchX,
+            Payout = setup.Payout,
+            HoldPanel = hold,
+            Prompt = prompt,
+            PitcherAnimator = pitcher._animator,
+            BallRadius = BallBuilder.Radius,
+        });
 
         var handlers = hold.AddComponent<PointerHandlers>();
         handlers.PointerDown = bonus.Hold;

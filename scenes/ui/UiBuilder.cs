@@ -32,8 +32,7 @@ public static class UiBuilder
         Text hint = Parts.UiText(scene, "JumpHint", ballControl.Transform, "TAP TO JUMP!", 64, Ink, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(900f, 120f));
         Text jumps = Parts.UiText(scene, "JumpsLeft", ballControl.Transform, "JUMPS LEFT: 4", 48, Gold, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(900f, 90f));
         var counter = ballControl.AddComponent<JumpCounter>();
-        counter._text = jumps;
-        counter._hint = hint.SceneObject;
+        counter.Bind(new JumpCounterParts { Count = jumps, Hint = hint.SceneObject });
         ballControl.Active = false;
 
         // The tap hint: a pulsing finger and a word, sped up as the ball nears.

@@ -1,4 +1,6 @@
-namespace LongBall.Scenes;
+using LongBall.Platform;
+
+namespace LongBall.Game;
 
 /// <summary>What the built-in player reads of the catch bonus, read-only: its phase, its panel and the time to the catch.</summary>
 public static class CatchBonusReadout

@@ -1,8 +1,7 @@
 using System.Globalization;
-using LongBall.Game;
 using LongBall.Platform;
 
-namespace LongBall.Scenes;
+namespace LongBall.Game;
 
 /// <summary>
 /// Shows how many jumps the ball has left, rebuilding its text only when the count changes,
@@ -10,9 +9,17 @@ namespace LongBall.Scenes;
 /// </summary>
 public sealed class JumpCounter : Component
 {
-    internal Text _text = null!;
-    internal SceneObject _hint = null!;
+    private Text _text = null!;
+    private SceneObject _hint = null!;
     private int _shown = -1;
+
+    /// <summary>Takes the counter's parts from the builder; before the first frame, once.</summary>
+    public void Bind(JumpCounterParts parts)
+    {
+        PartsCheck.Require(this, (parts.Count, nameof(parts.Count)), (parts.Hint, nameof(parts.Hint)));
+        _text = parts.Count;
+        _hint = parts.Hint;
+    }
 
     protected override void OnFrame()
     {

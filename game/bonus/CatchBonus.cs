@@ -1,8 +1,7 @@
 using System.Numerics;
-using LongBall.Game;
 using LongBall.Platform;
 
-namespace LongBall.Scenes;
+namespace LongBall.Game;
 
 /// <summary>
 /// The spin-and-catch bonus: holding spins the batter, dragging sideways steers its drift,
@@ -22,6 +21,7 @@ public sealed class CatchBonus : Component
     internal SceneObject _holdPanel = null!;
     internal Text _prompt = null!;
     internal Animator _pitcherAnimator = null!;
+    private float _ballRadius;
 
     private Vector3 _from;
     private Vector3 _to;
@@ -39,6 +39,22 @@ public sealed class CatchBonus : Component
     }
 
     internal Phase State { get; private set; }
+
+    /// <summary>Takes the bonus's parts from the builder; before the first frame, once.</summary>
+    public void Bind(CatchBonusParts parts)
+    {
+        PartsCheck.Require(
+            this,
+            (parts.HoldPanel, nameof(parts.HoldPanel)),
+            (parts.Prompt, nameof(parts.Prompt)),
+            (parts.PitcherAnimator, nameof(parts.PitcherAnimator)));
+        _catchX = parts.CatchX;
+        _payout = parts.Payout;
+        _holdPanel = parts.HoldPanel;
+        _prompt = parts.Prompt;
+        _pitcherAnimator = parts.PitcherAnimator;
+        _ballRadius = parts.BallRadius;
+    }
 
     /// <summary>Seconds until the ball comes down to the catch point; infinite before it leaves the hand.</summary>
     internal float TimeToCatch => _launched ? MathF.Max(0f, _lobTime - _flown) : float.PositiveInfinity;
@@ -135,8 +151,8 @@ public sealed class CatchBonus : Component
 
         // Missed: the ball drops on along its arc to the grass.
         Vector3 p = MathParabola.Parabola(_from, _to, _lobHeight, _flown / _lobTime);
-        _landed = p.Y <= BallBuilder.Radius;
-        ball.Position = p with { Y = MathF.Max(p.Y, BallBuilder.Radius) };
+        _landed = p.Y <= _ballRadius;
+        ball.Position = p with { Y = MathF.Max(p.Y, _ballRadius) };
     }
 
     private void Catch()
