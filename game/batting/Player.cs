@@ -66,10 +66,10 @@ public sealed class Player : Component
     {
         float p = BallPitch.Instance.GetFlyPercent();
         Engine.Log.Info("Result: " + p.ToString(CultureInfo.InvariantCulture));
-        _playerAnimator.Speed = 1f - 2f * p;
+        var swing = Swing.FromFlyPercent(p);
+        _playerAnimator.Speed = swing.Speed;
         _playerAnimator.SetBool("Hit", true);
-        float s = _playerAnimator.Speed;
-        CallLater(nameof(TryToBeatBall), (1f - s + 1f) * 0.35f);
+        CallLater(nameof(TryToBeatBall), swing.StrikeDelay);
     }
 
     public void TryToBeatBall()
@@ -77,13 +77,9 @@ public sealed class Player : Component
         GameUI.Instance.DisableBeatPanel();
         CameraControl.Instance.CameraState = CameraStates.BallCamera;
         BallPitch.Instance.StopFlying();
-        float s = _playerAnimator.Speed;
-        // However wild the swing, it never launches the ball backwards.
-        float k = MathF.Max(0f, 1f - MathF.Abs(1f - s));
-        bool perfect = MathF.Abs(s - 1f) <= 0.06f;
-        BallFlying.Instance.FlyAway(k, perfect);
-        // A slow swing came from an early tap.
-        GameUI.Instance.ShowHitGrade(HitGrading.Of(k, perfect), early: s < 1f);
+        var swing = new Swing(_playerAnimator.Speed);
+        BallFlying.Instance.FlyAway(swing.Coefficient, swing.IsPerfect);
+        GameUI.Instance.ShowHitGrade(swing.Grade, early: swing.IsEarly);
     }
 
     public void StartRotation()
