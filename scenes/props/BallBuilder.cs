@@ -79,9 +79,12 @@ public static class BallBuilder
 
         var flying = ball.AddComponent<BallFlying>();
         var feedback = ball.AddComponent<BallFeedback>();
-        feedback._ring = ring;
-        feedback._tick = Effects.Sound(ball, "tick", 0.8f);
-        feedback._crack = Effects.Sound(ball, "crack");
+        feedback.Bind(new BallFeedbackParts
+        {
+            Ring = ring,
+            Tick = Effects.Sound(ball, "tick", 0.8f),
+            Crack = Effects.Sound(ball, "crack"),
+        });
 
         // The rider, when there is one, is built before the ball's parts are handed over.
         var rider = withRider ? Rider(scene, model.Transform) : default;

@@ -1,7 +1,6 @@
-using LongBall.Game;
 using LongBall.Platform;
 
-namespace LongBall.Scenes;
+namespace LongBall.Game;
 
 /// <summary>
 /// What the player sees and hears of the ball beyond its marker: a ring that closes onto the
@@ -13,12 +12,21 @@ public sealed class BallFeedback : Component
     /// <summary>How much wider than the marker the ring is when the window opens.</summary>
     public const float OpenScale = 3.5f;
 
-    internal SpriteView _ring = null!;
-    internal SoundSource _tick = null!;
-    internal SoundSource _crack = null!;
+    private SpriteView _ring = null!;
+    private SoundSource _tick = null!;
+    private SoundSource _crack = null!;
     private bool _ticked;
     private bool _struck;
     private float _markerSize;
+
+    /// <summary>Takes the feedback's parts from the builder; before the first frame, once.</summary>
+    public void Bind(BallFeedbackParts parts)
+    {
+        PartsCheck.Require(this, (parts.Ring, nameof(parts.Ring)), (parts.Tick, nameof(parts.Tick)), (parts.Crack, nameof(parts.Crack)));
+        _ring = parts.Ring;
+        _tick = parts.Tick;
+        _crack = parts.Crack;
+    }
 
     protected override void OnFirstFrame()
     {
