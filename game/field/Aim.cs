@@ -18,6 +18,23 @@ public sealed class Aim : Component, ITriggerContactHandler
 
     internal bool IsHitted => _isHitted;
 
+    /// <summary>Takes the target's parts from the builder; before the first frame, once.</summary>
+    public void Bind(AimParts parts)
+    {
+        PartsCheck.Require(
+            this,
+            (parts.Whole, nameof(parts.Whole)),
+            (parts.Pieces, nameof(parts.Pieces)),
+            (parts.PieceBodies, nameof(parts.PieceBodies)),
+            (parts.PieceColliders, nameof(parts.PieceColliders)),
+            (parts.Label, nameof(parts.Label)));
+        _wholeModel = parts.Whole;
+        _cellHolder = parts.Pieces;
+        _cellsRb = parts.PieceBodies;
+        _cellsCollider = parts.PieceColliders;
+        _aimMultiplierText = parts.Label;
+    }
+
     protected override void OnFirstFrame()
     {
         Multiplier = 2;

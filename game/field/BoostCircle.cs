@@ -12,6 +12,15 @@ public sealed class BoostCircle : Component, ITriggerContactHandler
 
     internal bool IsHitted => _isHitted;
 
+    /// <summary>Takes the ring's parts from the builder; before the first frame, once.</summary>
+    public void Bind(BoostCircleParts parts)
+    {
+        PartsCheck.Require(this, (parts.TakeFx, nameof(parts.TakeFx)), (parts.Fire, nameof(parts.Fire)), (parts.Fire2, nameof(parts.Fire2)));
+        _takeFx = parts.TakeFx;
+        _fireCircleFx = parts.Fire;
+        _fireCircleFx2 = parts.Fire2;
+    }
+
     protected override void OnFirstFrame()
     {
         StartTask(LerpFunctions.Activate(_fireCircleFx, 2f));

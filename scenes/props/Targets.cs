@@ -67,11 +67,14 @@ public static class Targets
         text.CharacterSize = 2.2f;
 
         var aim = root.AddComponent<Aim>();
-        aim._wholeModel = whole;
-        aim._cellHolder = holder;
-        aim._cellsRb = bodies.ToArray();
-        aim._cellsCollider = colliders.ToArray();
-        aim._aimMultiplierText = text;
+        aim.Bind(new AimParts
+        {
+            Whole = whole,
+            Pieces = holder,
+            PieceBodies = bodies.ToArray(),
+            PieceColliders = colliders.ToArray(),
+            Label = text,
+        });
         return aim;
     }
 
@@ -98,9 +101,7 @@ public static class Targets
         ParticleSystem take = Effects.Burst(scene, "TakeFx", root.Transform, Vector3.Zero, EffectKind.Sparks, Palette.Ring, sound: "coin");
 
         var ring = root.AddComponent<BoostCircle>();
-        ring._takeFx = take;
-        ring._fireCircleFx = fire1;
-        ring._fireCircleFx2 = fire2;
+        ring.Bind(new BoostCircleParts { TakeFx = take, Fire = fire1, Fire2 = fire2 });
         return ring;
     }
 }
