@@ -86,8 +86,10 @@ public sealed class BallPitch : Component
         {
             0f,
             (PERFECT_POINT - PERFECT_WIDTH - MIDDLE_WIDTH) / 100f,
-            (PERFECT_POINT - PERFECT_WIDTH) / 100f,
-            (PERFECT_POINT - 5f) / 100f,
+            // On the late side yellow must come below green: were the green key under the yellow one
+            // (5 is wider than the perfect width), the marker would flash green a second time.
+            MathF.Min(PERFECT_POINT - PERFECT_WIDTH, PERFECT_POINT - 5f) / 100f,
+            MathF.Max(PERFECT_POINT - PERFECT_WIDTH, PERFECT_POINT - 5f) / 100f,
             PERFECT_POINT / 100f,
             (PERFECT_POINT + PERFECT_WIDTH) / 100f,
             (PERFECT_POINT + PERFECT_WIDTH + MIDDLE_WIDTH) / 100f,
@@ -150,7 +152,7 @@ public sealed class BallPitch : Component
         {
             _isPitchFlying = false;
             _targetSprite.SceneObject.Active = false;
-            GameUI.Instance.TapPlayerBeat();
+            GameUI.Instance.SwingForPlayer();
         }
     }
 

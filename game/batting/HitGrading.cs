@@ -20,8 +20,14 @@ public static class HitGrading
         HitGrade.Perfect => "PERFECT!",
         HitGrade.Great => "GREAT!",
         HitGrade.Good => early ? "GOOD\na bit early" : "GOOD\na bit late",
-        _ => early ? "TOO EARLY" : "TOO LATE",
+        _ => early ? TooEarly : "TOO LATE",
     };
+
+    /// <summary>Said at once to a tap before the timing window opens.</summary>
+    public const string TooEarly = "TOO EARLY";
+
+    /// <summary>The word for the swing the ball made for itself: the early tap's result, or a tap that never came.</summary>
+    public static string OwnSwingCallout(bool tappedEarly) => tappedEarly ? TooEarly : "TOO LATE";
 
     public static string WinTitle(HitGrade grade) => grade switch
     {

@@ -72,6 +72,12 @@ public sealed class Player : Component
         CallLater(nameof(TryToBeatBall), swing.StrikeDelay);
     }
 
+    /// <summary>A start at a tap that came too early: the batter twitches and stays ready.</summary>
+    public void Flinch()
+    {
+        StartTask(LerpFunctions.ScaleFromToByTime(Transform, new Vector3(1.06f, 0.9f, 1.06f), Vector3.One, 0.25f));
+    }
+
     public void TryToBeatBall()
     {
         GameUI.Instance.DisableBeatPanel();

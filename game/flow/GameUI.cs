@@ -41,6 +41,10 @@ public sealed class GameUI : Component
     private bool _winClaimed;
     private bool _saidSwingMade;
     private bool _saidNotPitched;
+    private bool _saidTooEarly;
+    private bool _tappedEarly;
+    private bool _ownSwing;
+    private readonly List<TaskHandle> _calloutTasks = new();
     private HitGrade _hitGrade;
     private Color _calloutColor;
 
@@ -153,16 +157,42 @@ public sealed class GameUI : Component
             return;
         }
 
-        // Swinging before the window would grade a tap the player could not yet time.
+        // Swinging before the window would grade a tap the player could not yet time: the tap is
+        // answered, and the next one in the window swings.
         if (!BallPitch.Instance.IsInTimingWindow)
         {
-            Engine.Log.Info("Tap ignored: the timing window has not opened yet");
+            AnswerEarlyTap();
             return;
         }
 
+        Swing();
+    }
+
+    /// <summary>The pitch reached the bat untapped: the ball swings for the player.</summary>
+    public void SwingForPlayer()
+    {
+        if (_beatTapped)
+        {
+            return;
+        }
+
+        _ownSwing = true;
+        Swing();
+    }
+
+    private void Swing()
+    {
         _beatTapped = true;
         GameController.Instance.SendSignalToCatchBall();
         DisableBeatPanel();
+    }
+
+    private void AnswerEarlyTap()
+    {
+        _tappedEarly = true;
+        IgnoreTap(ref _saidTooEarly, "Tap too early: the timing window has not opened yet");
+        ShowCallout(HitGrading.TooEarly, _calloutColor);
+        Player.Instance.Flinch();
     }
 
     /// <summary>Fast tapping sends many taps a level: the log says so once per level.</summary>
@@ -198,7 +228,9 @@ public sealed class GameUI : Component
     {
         _hitGrade = grade;
         _winTitle.Value = HitGrading.WinTitle(grade);
-        ShowCallout(HitGrading.Callout(grade, early), grade == HitGrade.Perfect ? _perfectCalloutColor : _calloutColor);
+        // The ball's own swing is no tap of the player's: after an early tap it is that tap's result.
+        string words = _ownSwing ? HitGrading.OwnSwingCallout(_tappedEarly) : HitGrading.Callout(grade, early);
+        ShowCallout(words, grade == HitGrade.Perfect ? _perfectCalloutColor : _calloutColor);
     }
 
     /// <summary>A word that rises and fades over the play, such as a strike's grade.</summary>
@@ -209,9 +241,16 @@ public sealed class GameUI : Component
         _hitCallout.Color = color;
         t.LocalPosition = Vector3.Zero;
         _hitCallout.SceneObject.Active = true;
-        StartTask(LerpFunctions.LocalLinearMovement(t, new Vector3(0f, -80f, 0f), 1.5f));
-        StartTask(LerpFunctions.alphaToZeroTextDelay(_hitCallout, 0.4f, 1.2f));
-        StartTask(LerpFunctions.Deactivate(_hitCallout.SceneObject, 1.7f));
+        // A new word starts its rise afresh: the last one's fade must not hide it half-way.
+        foreach (TaskHandle h in _calloutTasks)
+        {
+            StopTask(h);
+        }
+
+        _calloutTasks.Clear();
+        _calloutTasks.Add(StartTask(LerpFunctions.LocalLinearMovement(t, new Vector3(0f, -80f, 0f), 1.5f)));
+        _calloutTasks.Add(StartTask(LerpFunctions.alphaToZeroTextDelay(_hitCallout, 0.4f, 1.2f)));
+        _calloutTasks.Add(StartTask(LerpFunctions.Deactivate(_hitCallout.SceneObject, 1.7f)));
     }
 
     public void SetWinTitle(string title) => _winTitle.Value = title;

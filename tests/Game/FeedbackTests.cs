@@ -41,6 +41,33 @@ public sealed class FeedbackTests
         Assert.Equal(title, ui._winTitle.Value);
     }
 
+    [Theory]
+    [InlineData(float.NaN, HitGrade.Weak, "TOO EARLY")] // the ball's own swing after an early tap
+    [InlineData(0f, HitGrade.Perfect, "PERFECT!")] // the next tap in the window swings as ever
+    public void EarlyTap_IsAnsweredAtOnce_AndTheStrikeIsCalledForWhatItWas(float mark, HitGrade grade, string callout)
+    {
+        using var w = GameWorld.Level("Level1");
+        w.StartLevel();
+        BallPitch pitch = BallPitch.Instance;
+        Assert.True(w.RunUntil(() => pitch.IsThrown, 10f));
+        w.Frames(10);
+        GameUI ui = GameUI.Instance;
+        ui.TapPlayerBeat();
+        Assert.True(ui._hitCallout.SceneObject.Active);
+        Assert.Equal("TOO EARLY", ui._hitCallout.Value);
+        Assert.False(BallFlying.Instance.IsFlyAway);
+
+        if (!float.IsNaN(mark))
+        {
+            Assert.True(w.RunUntil(() => pitch.IsInTimingWindow && w.FlyPercent <= mark, 15f));
+            w.Tap(ui._playerControlPanel);
+        }
+
+        Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 15f));
+        Assert.Equal(grade, ui.HitGrade);
+        Assert.Equal(callout, ui._hitCallout.Value);
+    }
+
     [Fact]
     public void JumpHint_GoesWithTheLastJump_AndTheCountSaysNoneAreLeft()
     {

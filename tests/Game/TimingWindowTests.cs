@@ -1,5 +1,6 @@
 using System.Globalization;
 using LongBall.Game;
+using LongBall.Platform;
 
 namespace LongBall.Tests.Game;
 
@@ -141,6 +142,37 @@ public sealed class TimingWindowTests
         Assert.Single(w.Log, l => l.StartsWith("Tap ignored: the ball has not been pitched yet", StringComparison.Ordinal));
         Assert.Single(w.Log, l => l.StartsWith("Tap ignored: the swing has been made", StringComparison.Ordinal));
         Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void MarkerColour_TurnsGreenOnce_OverTheWholePitch()
+    {
+        using var w = GameWorld.Level("Level1");
+        w.Frame();
+        BallPitch pitch = BallPitch.Instance;
+        int greens = 0;
+        bool wasGreen = false;
+        for (int i = 1000; i >= 0; i--)
+        {
+            Color c = pitch.gradient.Evaluate(i / 1000f);
+            bool green = Nearest(c, pitch._redColor, pitch._yellowColor, pitch._greenColor) == 2;
+            greens += green && !wasGreen ? 1 : 0;
+            wasGreen = green;
+        }
+
+        Assert.Equal(1, greens);
+    }
+
+    private static int Nearest(Color c, params Color[] choices)
+    {
+        float Dist(Color a) => (a.R - c.R) * (a.R - c.R) + (a.G - c.G) * (a.G - c.G) + (a.B - c.B) * (a.B - c.B);
+        int best = 0;
+        for (int i = 1; i < choices.Length; i++)
+        {
+            best = Dist(choices[i]) < Dist(choices[best]) ? i : best;
+        }
+
+        return best;
     }
 
     [Fact]
