@@ -103,16 +103,14 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         Engine.Log.Info("Is perfect: " + (isPerfect ? "True" : "False") + ", koef " + k.ToString(CultureInfo.InvariantCulture));
         _ballRotateAnimator.Speed = k + 1f;
         float rx = Engine.Random.Range(-50, 50);
-        Vector3 force;
+        Vector3 force = Launch.Force(k, isPerfect, rx);
         if (isPerfect)
         {
-            force = new Vector3(0f, 650f + 650f * k, 900f + 1200f * k);
             _fireTrail.Active = true;
             _ballTrail.Active = false;
         }
         else
         {
-            force = new Vector3(rx, 500f + 500f * k, 700f + 1000f * k);
             _flyFX.Active = true;
         }
 
