@@ -52,6 +52,9 @@ public sealed class GameController : Component
 
     internal IReadOnlyList<SceneObject> AimList => _aimList;
 
+    /// <summary>The ring placed along the arc, if the level places one.</summary>
+    internal SceneObject? PlacedRing { get; private set; }
+
     protected override void OnCreate()
     {
         Instance = this;
@@ -93,9 +96,10 @@ public sealed class GameController : Component
     public void AimWasHitted(int m)
     {
         _currentMultiplier += 1;
-        for (int i = 0; i < _aimList.Count; i++)
+        // Every target still standing tells what its hit would give now, the level's own ones too.
+        foreach (Aim aim in SceneObject.Scene.FindAll<Aim>())
         {
-            _aimList[i].Needs<Aim>().SetNewMultiplier(_currentMultiplier + 1);
+            aim.SetNewMultiplier(_currentMultiplier + 1);
         }
     }
 
@@ -103,13 +107,42 @@ public sealed class GameController : Component
     {
         _finishLine.Position = new Vector3(ballPos.X + 20f, ballPos.Y, ballPos.Z + 1f);
         int d = Distance(distance);
-        _finishSign.Text = "BEST!\n" + d.ToString(CultureInfo.InvariantCulture) + " m";
-        KeepBestDistance(d);
+        _finishSign.Text = FinishSignText(d, KeepBestDistance(d));
         CameraControl.Instance.CameraState = CameraStates.FinishCamera;
         StartTask(LerpFunctions.LinearMovementWithDelay(_finishLine, new Vector3(ballPos.X + 2f, ballPos.Y, ballPos.Z + 1f), 2f, 0f));
         StartTask(LerpFunctions.Activate(_finishParticle, 2.5f));
         GameUI.Instance.ShowWinPanelDelay(3.5f, d, _currentMultiplier);
     }
+
+    /// <summary>
+    /// A placed target or ring stays this far from the ball's lane at most: a target's radius, and a
+    /// ring's half-width less the ball, so the lane runs through every one and some tap can reach it.
+    /// </summary>
+    public const float MaxAimOffset = 3f;
+
+    public const float MaxRingOffset = 2.4f;
+
+    /// <summary>
+    /// The sideways place of the next one in a row: the arc's own offset from the lane, plus the
+    /// previous one's, plus a step, measured from the ball's lane (not from x 0) and kept within reach.
+    /// </summary>
+    internal static float Chained(float lane, float arcX, float previousX, float step, float reach) =>
+        lane + Math.Clamp((arcX - lane) + (previousX - lane) + step, -reach, reach);
+
+    /// <summary>
+    /// The arc's height, or lower where the arc runs above a perfect hit's flight: the ball slows in
+    /// the air and comes down steeper than the arc, so a target on the arc's far half would be out of reach.
+    /// </summary>
+    private float Reachable(Vector3 onArc, Vector3 start)
+    {
+        Body ball = BallFlying.Instance._ballRb;
+        float top = Launch.PerfectHeightAt(onArc.Z, start, ball.Mass, SceneObject.Scene.Gravity, ball.Drag, Engine.Time.FixedStep);
+        // Past a perfect hit's landing, a target stands just off the grass where the rolling ball can find it.
+        return MathF.Min(onArc.Y, float.IsNaN(top) ? LowestTarget : top);
+    }
+
+    /// <summary>The height a target's centre keeps above the grass when it must come down.</summary>
+    private const float LowestTarget = 3.5f;
 
     public void SpawnAims(Vector3 start, Vector3 finish, float height)
     {
@@ -121,7 +154,7 @@ public sealed class GameController : Component
                 float t = i / (float)(_aimCount + 1);
                 Vector3 p = MathParabola.Parabola(start, finish, height, t);
                 float r = Engine.Random.Range(-2f, 2f);
-                copy.Transform.Position = new Vector3(p.X + r, p.Y, p.Z);
+                copy.Transform.Position = new Vector3(Chained(start.X, p.X, start.X, r, MaxAimOffset), Reachable(p, start), p.Z);
             }
             else
             {
@@ -129,7 +162,7 @@ public sealed class GameController : Component
                 Vector3 p = MathParabola.Parabola(start, finish, height, t);
                 Vector3 q = _aimList[^1].Transform.Position;
                 float r = Engine.Random.Range(-4f, 4f);
-                copy.Transform.Position = new Vector3(p.X + q.X + r, p.Y, p.Z);
+                copy.Transform.Position = new Vector3(Chained(start.X, p.X, q.X, r, MaxAimOffset), Reachable(p, start), p.Z);
             }
 
             _aimList.Add(copy);
@@ -140,10 +173,11 @@ public sealed class GameController : Component
     {
         Engine.Log.Info("Spawn boost ring");
         SceneObject copy = SceneObject.Scene.Copy(_boostRingPrefab);
+        PlacedRing = copy;
         Vector3 p = MathParabola.Parabola(start, finish, height, 0.75f);
         Vector3 q = _aimList[^1].Transform.Position;
         float r = Engine.Random.Range(-5f, 5f);
-        copy.Transform.Position = new Vector3(p.X + q.X + r, p.Y, p.Z);
+        copy.Transform.Position = new Vector3(Chained(start.X, p.X, q.X, r, MaxRingOffset), Reachable(p, start), p.Z);
     }
 
     public void BoostCircleWasHitted()
@@ -170,7 +204,12 @@ public sealed class GameController : Component
     }
 
     /// <summary>The longest distance ever flown, kept across runs; beating an earlier one is news for the win panel.</summary>
-    private void KeepBestDistance(int d)
+    /// <summary>The finish sign: the distance, crowned only when it beat the record.</summary>
+    internal static string FinishSignText(int distance, bool newBest) =>
+        (newBest ? "BEST!\n" : string.Empty) + distance.ToString(CultureInfo.InvariantCulture) + " m";
+
+    /// <returns>True when this distance beat an earlier record.</returns>
+    private bool KeepBestDistance(int d)
     {
         PreferencesStore prefs = Engine.Preferences;
         bool had = prefs.HasKey(BestDistanceKey);
@@ -180,7 +219,9 @@ public sealed class GameController : Component
             prefs.SetInt(BestDistanceKey, d);
         }
 
-        GameUI.Instance.ShowBestDistance(Math.Max(best, d), beaten: had && d > best);
+        bool beaten = had && d > best;
+        GameUI.Instance.ShowBestDistance(Math.Max(best, d), beaten);
+        return beaten;
     }
 
     /// <summary>Whole metres flown; a ball that ends behind the plate (or nowhere) flew 0 m.</summary>

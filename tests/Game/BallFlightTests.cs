@@ -97,7 +97,7 @@ public sealed class BallFlightTests
         float stopped = w.Now;
         Vector3 rest = ball.Transform.Position;
         int d = (int)rest.Z;
-        Assert.Equal("BEST!\n" + d + " m", GameController.Instance._finishSign.Text);
+        Assert.Equal(d + " m", GameController.Instance._finishSign.Text); // the first distance is no beaten record
         Assert.Equal(CameraStates.FinishCamera, CameraControl.Instance.CameraState);
         Assert.Equal(0f, ball._ballRb.Velocity.Z, 3);
 

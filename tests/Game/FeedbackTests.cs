@@ -107,7 +107,8 @@ public sealed class FeedbackTests
         GameController.Instance.ShowFinishLine(new Vector3(3f, 0.35f, distance), distance + 0.9f);
         GameUI ui = GameUI.Instance;
         Assert.Equal(kept, w.Engine.Preferences.GetInt("BestDistance"));
-        Assert.Equal("BEST!\n" + distance + " m", GameController.Instance._finishSign.Text);
+        // The sign is crowned only by a new record; otherwise it gives the distance alone.
+        Assert.Equal((beaten ? "BEST!\n" : string.Empty) + distance + " m", GameController.Instance._finishSign.Text);
         Assert.True(w.RunUntil(() => ui._winPanel.Active, 4f));
         Text line = beaten ? ui._newBestText : ui._bestText;
         Assert.True(line.SceneObject.ActiveInScene);

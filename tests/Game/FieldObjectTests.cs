@@ -9,6 +9,28 @@ public sealed class FieldObjectTests
 {
     private static Collider NotBall(GameWorld w) => w.Engine.Scenes.Active.Find("WallLeft")!.Needs<Collider>();
 
+    [Theory]
+    [InlineData("Level2", new[] { 0, 1, 2, 3 })]
+    [InlineData("Level2", new[] { 3, 0 })] // the level's own target first, then a placed one
+    [InlineData("Level4", new[] { 3, 2, 0 })]
+    public void EveryStandingTarget_ShowsWhatItsHitWouldGive_InAnyHitOrder(string level, int[] order)
+    {
+        using var w = GameWorld.Level(level);
+        w.Frame();
+        List<Aim> all = w.Engine.Scenes.Active.FindAll<Aim>();
+        Assert.True(all.Count > order.Max(), $"{level} has {all.Count} targets");
+        for (int i = 0; i < order.Length; i++)
+        {
+            all[order[i]].OnTriggerContact(w.BallCollider);
+            foreach (Aim a in all.Where(a => !a.IsHitted))
+            {
+                Assert.Equal("X" + (i + 3), a._aimMultiplierText.Text);
+            }
+        }
+
+        Assert.Equal(order.Length + 1, GameController.Instance.CurrentMultiplier);
+    }
+
     [Fact]
     public void TargetHit_RaisesTheMultiplier_AndRelabelsTheTargetsTheControllerPlaced()
     {

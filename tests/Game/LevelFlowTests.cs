@@ -164,7 +164,7 @@ public sealed class LevelFlowTests : IDisposable
         using var w = GameWorld.Level("Level1");
         w.Frame();
         GameController.Instance.ShowFinishLine(new System.Numerics.Vector3(3f, 0.35f, -4.5f), -4.5f);
-        Assert.Equal("BEST!\n0 m", GameController.Instance._finishSign.Text);
+        Assert.Equal("0 m", GameController.Instance._finishSign.Text);
         Assert.Equal("0 x 1", GameUI.Instance._rewardMultText.Value);
     }
 
