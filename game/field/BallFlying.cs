@@ -25,6 +25,17 @@ public sealed class BallFlying : Component, ICollisionContactHandler
     private bool _isFlyAway;
     private bool _isWaitingForJump;
 
+    // Taps made while a jump is armed: each re-arms, in turn, when the one before it fires.
+    private int _queuedJumps;
+    private bool _armedByQueue;
+    private float _queuedArmFrom;
+
+    /// <summary>Seconds an armed jump waits for the ground before it lapses.</summary>
+    public const float ArmTime = 1f;
+
+    /// <summary>A queued jump waits this long after the one before it, so it fires at the next landing, not the same one.</summary>
+    private const float QueuedArmDelay = 0.25f;
+
     public static BallFlying Instance { get; private set; } = null!;
 
     /// <summary>Takes the struck ball's parts from the builder; before the first frame, once.</summary>
@@ -60,6 +71,14 @@ public sealed class BallFlying : Component, ICollisionContactHandler
     internal bool IsWaitingForJump => _isWaitingForJump;
 
     internal int JumpTryCount => _jumpTryCount;
+
+    /// <summary>Jump taps that will be used: the armed one and those queued behind it.</summary>
+    internal int JumpsArmed => (_isWaitingForJump ? 1 : 0) + _queuedJumps;
+
+    /// <summary>Of the armed jump's second, the share still to run (1 just armed, 0 lapsing); 1 while a queued jump waits for its landing.</summary>
+    internal float ArmLeft => !_isWaitingForJump ? 0f
+        : _armedByQueue ? 1f
+        : Math.Clamp(1f - (Engine.Time.GameTime - _lastJumpTryTime) / ArmTime, 0f, 1f);
 
     /// <summary>The stop check has fired: the ball rests and the finish line is out.</summary>
     internal bool HasStopped { get; private set; }
@@ -142,7 +161,8 @@ public sealed class BallFlying : Component, ICollisionContactHandler
 
     protected override void OnFrame()
     {
-        if (_isFlyAway && Engine.Time.GameTime - _lastJumpTryTime > 1f)
+        // A queued jump waits for its landing however long the jump before it flies.
+        if (_isFlyAway && !_armedByQueue && Engine.Time.GameTime - _lastJumpTryTime > ArmTime)
         {
             _isWaitingForJump = false;
         }
@@ -150,11 +170,21 @@ public sealed class BallFlying : Component, ICollisionContactHandler
 
     public void TryToJump()
     {
-        if (_jumpTryCount >= 1)
+        if (_jumpTryCount < 1)
         {
-            _isWaitingForJump = true;
-            _lastJumpTryTime = Engine.Time.GameTime;
+            return;
         }
+
+        if (_isWaitingForJump)
+        {
+            // Not lost: it waits its turn, as many as there are jumps left behind the armed one.
+            _queuedJumps = Math.Min(_queuedJumps + 1, _jumpTryCount - 1);
+            return;
+        }
+
+        _isWaitingForJump = true;
+        _armedByQueue = false;
+        _lastJumpTryTime = Engine.Time.GameTime;
     }
 
     public void OnCollisionContact(Collision contact)
@@ -168,7 +198,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
 
     public bool JumpFromGround()
     {
-        if (!_isWaitingForJump || _jumpTryCount < 1)
+        if (!_isWaitingForJump || _jumpTryCount < 1 || (_armedByQueue && Engine.Time.GameTime < _queuedArmFrom))
         {
             return false;
         }
@@ -180,6 +210,15 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         Engine.Log.Info("JumpFromGround " + n.ToString(CultureInfo.InvariantCulture));
         _isWaitingForJump = false;
         _jumpTryCount = n - 1;
+        _queuedJumps = Math.Min(_queuedJumps, _jumpTryCount);
+        if (_queuedJumps > 0)
+        {
+            _queuedJumps--;
+            _isWaitingForJump = true;
+            _armedByQueue = true;
+            _queuedArmFrom = Engine.Time.GameTime + QueuedArmDelay;
+        }
+
         return true;
     }
 

@@ -86,6 +86,14 @@ public static class BallBuilder
             Crack = Effects.Sound(ball, "crack"),
         });
 
+        // An armed jump shows on the ball, the ring turned to the camera whatever the ball's spin.
+        SceneObject jumpRingObj = Parts.Empty(scene, "JumpRing", ball.Transform, Vector3.Zero);
+        var jumpRing = jumpRingObj.AddComponent<SpriteView>();
+        jumpRing.Sprite = "Ring";
+        jumpRing.Size = JumpRing.OpenSize;
+        var jumpFollow = jumpRingObj.AddComponent<JumpRing>();
+        jumpFollow.Bind(jumpRing, Effects.Sound(ball, "jump_armed", 0.8f));
+
         // The rider, when there is one, is built before the ball's parts are handed over.
         var rider = withRider ? Rider(scene, model.Transform) : default;
         flying.Bind(new BallFlyingParts

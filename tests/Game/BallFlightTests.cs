@@ -48,6 +48,38 @@ public sealed class BallFlightTests
         Assert.True(ball._groundCrack.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(1, 1)] // one tap just before the landing
+    [InlineData(2, 2)] // a second tap while the first is armed waits its turn, for the next landing
+    [InlineData(3, 3)]
+    [InlineData(6, 4)] // never more than the four jumps a ball has
+    public void QuickTapsBeforeALanding_AreEachUsed_OneJumpPerLanding(int taps, int jumps)
+    {
+        using var w = Launched();
+        BallFlying ball = BallFlying.Instance;
+        Text count = w.Engine.Scenes.Active.Find("JumpsLeft")!.Needs<Text>();
+        Assert.True(w.RunUntil(() => Falling(w) && ball.Transform.Position.Y < 4f, 10f));
+        for (int i = 0; i < taps; i++)
+        {
+            w.Tap(GameUI.Instance._ballControlPanel);
+        }
+
+        // The counter owns up to the armed taps at once, before any has fired.
+        Assert.Equal(JumpCounter.Words(4, Math.Min(taps, 4)), count.Value);
+        Assert.True(w.RunUntil(() => ball.JumpsArmed == 0, 40f));
+        Assert.Equal(4 - jumps, ball.JumpTryCount);
+    }
+
+    [Theory]
+    [InlineData(4, 0, "JUMPS LEFT: 4")]
+    [InlineData(4, 1, "JUMPS LEFT: 4  (1 READY)")]
+    [InlineData(3, 2, "JUMPS LEFT: 3  (2 READY)")]
+    [InlineData(0, 0, "NO JUMPS LEFT")]
+    public void JumpCounter_SaysWhatIsLeftAndWhatIsArmed(int left, int armed, string words)
+    {
+        Assert.Equal(words, JumpCounter.Words(left, armed));
+    }
+
     [Fact]
     public void ArmedJump_LapsesAfterOneSecond_WithoutUsingATry()
     {
@@ -78,6 +110,8 @@ public sealed class BallFlightTests
         {
             ball.TryToJump();
             ball.OnCollisionContact(new Collision(ground));
+            // A tap queued behind a fired jump waits a moment before it may fire in turn.
+            w.Frames(20);
         }
 
         Assert.Equal(0, ball.JumpTryCount);
