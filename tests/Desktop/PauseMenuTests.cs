@@ -63,7 +63,7 @@ public class PauseMenuTests
     [InlineData(new[] { MenuKey.Down }, MenuEntry.Sound)]
     [InlineData(new[] { MenuKey.Down, MenuKey.Down, MenuKey.Up }, MenuEntry.Sound)]
     [InlineData(new[] { MenuKey.Up }, MenuEntry.Quit)]
-    [InlineData(new[] { MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down }, MenuEntry.Resume)]
+    [InlineData(new[] { MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down }, MenuEntry.Resume)]
     public void Keys_UpAndDown_MoveThePickAndWrapAround(MenuKey[] keys, MenuEntry picked)
     {
         using var f = new MenuFixture();
