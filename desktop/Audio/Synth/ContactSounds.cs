@@ -72,10 +72,10 @@ internal static class ContactSounds
         for (int i = 0; i < s.Length; i++)
         {
             float t = Dsp.Time(i);
-            phase += (250f - 110f * t / 0.32f) / SoundSynth.SampleRate;
+            phase += (290f - 110f * t / 0.32f) / SoundSynth.SampleRate;
             float glottal = Dsp.Voice(phase) + Dsp.Noise(rng) * 0.15f;
-            float voice = (f1.Step(glottal) * 1.2f + f2.Step(glottal) * 0.9f) * Dsp.Hit(t - 0.015f, 0.02f, 9f);
-            float thud = MathF.Sin(Dsp.Tau * 210f * t) * Dsp.Hit(t, 0.001f, 35f) * 0.6f;
+            float voice = (f1.Step(glottal) * 1.4f + f2.Step(glottal) * 1.1f) * Dsp.Hit(t - 0.015f, 0.02f, 9f);
+            float thud = MathF.Sin(Dsp.Tau * 330f * t) * Dsp.Hit(t, 0.001f, 35f) * 0.5f;
             float hit = slap.Step(Dsp.Noise(rng)) * Dsp.Hit(t, 0.0005f, 70f) * 1.5f;
             s[i] = voice + thud + hit;
         }

@@ -51,7 +51,7 @@ internal static class Loudness
         }
 
         // Bisect the drive: loudness rises with it while the limit flattens the peaks.
-        float lo = 0.01f / peak, hi = 8f / peak;
+        float lo = 0.01f / peak, hi = 40f / peak;
         for (int i = 0; i < 28; i++)
         {
             float mid = MathF.Sqrt(lo * hi);

@@ -46,15 +46,15 @@ internal static class MusicLoop
         {
             float barStart = bar * 4 * beat;
             // Bass: root on one and three, a fifth pushing into the next.
-            Place(left, right, Bass(Dsp.Note(Roots[bar]), beat * 1.6f), barStart, 0.55f, 0f);
-            Place(left, right, Bass(Dsp.Note(Roots[bar]), beat * 1.2f), barStart + 2 * beat, 0.5f, 0f);
-            Place(left, right, Bass(Dsp.Note(Roots[bar] + 7), beat * 0.5f), barStart + 3.5f * beat, 0.4f, 0f);
+            Place(left, right, Bass(Dsp.Note(Roots[bar]), beat * 1.6f), barStart, 0.4f, -0.1f);
+            Place(left, right, Bass(Dsp.Note(Roots[bar]), beat * 1.2f), barStart + 2 * beat, 0.36f, -0.1f);
+            Place(left, right, Bass(Dsp.Note(Roots[bar] + 7), beat * 0.5f), barStart + 3.5f * beat, 0.3f, 0.1f);
             // Keys: the chord on each off-beat, a little wide.
             for (int b = 0; b < 4; b++)
             {
                 foreach (int note in Chords[bar])
                 {
-                    float side = (note % 2 == 0 ? -0.35f : 0.35f);
+                    float side = note % 2 == 0 ? -0.7f : 0.7f;
                     Place(left, right, Tones.Key(Dsp.Note(note), beat * 0.45f, 0.2f), barStart + (b + 0.5f) * beat, 0.12f, side);
                 }
             }
@@ -64,15 +64,18 @@ internal static class MusicLoop
                 Place(left, right, Hat(bar * 8 + b), barStart + b * beat / 2f, b % 2 == 0 ? 0.08f : 0.05f, 0.4f);
             }
 
-            Place(left, right, Kick(), barStart, 0.5f, 0f);
-            Place(left, right, Kick(), barStart + 2 * beat, 0.4f, 0f);
+            Place(left, right, Kick(), barStart, 0.35f, 0f);
+            Place(left, right, Kick(), barStart + 2 * beat, 0.3f, 0f);
             Place(left, right, Snap(bar), barStart + beat, 0.18f, -0.1f);
             Place(left, right, Snap(bar + 100), barStart + 3 * beat, 0.18f, -0.1f);
         }
 
         foreach ((float at, int note, float beats) in Melody)
         {
-            Place(left, right, Tones.Key(Dsp.Note(note), beats * beat * 0.95f, 0.5f), at * beat, 0.3f, 0.1f);
+            float[] line = Tones.Key(Dsp.Note(note), beats * beat * 0.95f, 0.5f);
+            Place(left, right, line, at * beat, 0.3f, 0.25f);
+            // An echo a dotted eighth later on the other side widens it.
+            Place(left, right, line, (at + 0.75f) * beat, 0.12f, -0.8f);
         }
 
         return SynthClip.Stereo(left, right);
