@@ -42,8 +42,9 @@ internal sealed unsafe class SoundBank : IDisposable
     /// <summary>A bank that plays nothing, as on a machine without a sound device.</summary>
     public static SoundBank Silent() => new(false);
 
-    /// <summary>Opens the sound device when there is one and makes every sound.</summary>
-    public static SoundBank Open()
+    /// <summary>Opens the sound device when there is one and loads every sound.</summary>
+    /// <param name="made">The clips, begun early so the making overlaps the warm-up; null makes them now.</param>
+    public static SoundBank Open(Task<SynthClip[]>? made = null)
     {
         if (!SoundDevice.Likely())
         {
@@ -57,19 +58,17 @@ internal sealed unsafe class SoundBank : IDisposable
         }
 
         var bank = new SoundBank(true);
-        // Each recipe has its own seeded generator, so making them side by side gives the same sounds.
-        var made = new SynthClip[SoundSynth.Names.Length];
-        Parallel.For(0, made.Length, i => made[i] = SoundSynth.Make(SoundSynth.Names[i]));
-        for (int i = 0; i < made.Length; i++)
+        SynthClip[] clips = (made ?? SoundSynth.MakeAllInBackground()).GetAwaiter().GetResult();
+        for (int i = 0; i < clips.Length; i++)
         {
             string name = SoundSynth.Names[i];
             if (SoundSynth.IsLoop(name))
             {
-                bank._loops.Add(name, made[i]);
+                bank._loops.Add(name, clips[i]);
             }
             else
             {
-                bank._clips[name] = new VoiceSet(Load(made[i]), VoicesPerClip);
+                bank._clips[name] = new VoiceSet(Load(clips[i]), VoicesPerClip);
             }
         }
 

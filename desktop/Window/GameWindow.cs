@@ -47,7 +47,7 @@ internal sealed class GameWindow : IDisposable
     private WarmUpPictures.Figures _warmUp;
     private double _firstPictureMs;
 
-    private GameWindow(CommandLine cl, GameLoop loop, WindowKit kit, TextWriter stdout, TextWriter stderr)
+    private GameWindow(CommandLine cl, GameLoop loop, WindowKit kit, Task<SynthClip[]> sounds, TextWriter stdout, TextWriter stderr)
     {
         _cl = cl;
         _loop = loop;
@@ -67,7 +67,7 @@ internal sealed class GameWindow : IDisposable
         _scene = kit.Scene;
         _ui = kit.Ui;
         _poses = kit.Poses;
-        _sound = SoundBank.Open();
+        _sound = SoundBank.Open(sounds);
         _cues = new SoundCues(_sound, engine.Log);
         _settings = new PlayerSettings(engine.Preferences, engine.Camera, _cues);
         _actions = new WindowActions(_settings, cl);
@@ -116,9 +116,11 @@ internal sealed class GameWindow : IDisposable
         try
         {
             using var kit = new WindowKit();
+            // The sounds are made while the game warms up, on other cores.
+            Task<SynthClip[]> sounds = SoundSynth.MakeAllInBackground();
             WarmUpPictures.Figures warmUp = WarmUpPictures.Play(kit, stderr);
             GameLoop loop = start();
-            using var window = new GameWindow(cl, loop, kit, stdout, stderr);
+            using var window = new GameWindow(cl, loop, kit, sounds, stdout, stderr);
             window._warmUp = warmUp;
             return window.Loop();
         }

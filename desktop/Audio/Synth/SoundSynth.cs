@@ -77,6 +77,14 @@ internal static class SoundSynth
         return IsLoop(name) ? clip : clip with { Samples = Dsp.Edges(clip.Samples, 0f, 2f) };
     }
 
+    /// <summary>Every clip, in the order of <see cref="Names"/>, made side by side on the thread pool (each recipe seeds its own generator, so the result is the same).</summary>
+    public static Task<SynthClip[]> MakeAllInBackground() => Task.Run(() =>
+    {
+        var made = new SynthClip[Names.Length];
+        Parallel.For(0, made.Length, i => made[i] = Make(Names[i]));
+        return made;
+    });
+
     /// <summary>16-bit samples for the sound device.</summary>
     public static short[] ToPcm16(float[] samples)
     {
