@@ -1,3 +1,4 @@
+using LongBall.Platform.Audio;
 using LongBall.Platform.Camera;
 using LongBall.Platform.Core;
 using LongBall.Platform.Physics;
@@ -9,7 +10,7 @@ namespace LongBall.Platform;
 
 /// <summary>
 /// The composition root: builds the clock, log, random generator, scenes, tasks, physics, UI,
-/// preferences and outside services, registers them with what components see of it, and runs
+/// preferences, sound board and outside services, registers them with what components see of it, and runs
 /// the frame loop that drives them in a fixed order.
 /// </summary>
 public sealed class Engine : EngineContext, IDisposable
@@ -60,6 +61,8 @@ public sealed class Engine : EngineContext, IDisposable
             ? PreferencesStore.InMemory(Log)
             : PreferencesStore.Open(Path.Combine(options.DataDir, PreferencesStore.FileName), Log, options.PreferenceFiles ?? PreferencesFiles.Disk, options.Problems);
         AddService(Preferences);
+        Sound = new SoundBoard();
+        AddService(Sound);
 
         IServiceEventSink events = options.ServiceEvents
             ?? (options.DataDir is null ? new MemoryServiceEventSink() : new JsonLinesEventSink(Path.Combine(options.DataDir, "events.jsonl"), Log));
@@ -89,6 +92,9 @@ public sealed class Engine : EngineContext, IDisposable
     public DelayedCalls DelayedCalls { get; }
 
     public PreferencesStore Preferences { get; }
+
+    /// <summary>The sounds the game asks for; the window plays them, a headless run only records them.</summary>
+    public SoundBoard Sound { get; }
 
     public IServiceEventSink ServiceEvents { get; }
 

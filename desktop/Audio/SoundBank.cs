@@ -3,28 +3,48 @@ using Raylib_cs;
 namespace LongBall.Desktop.Audio;
 
 /// <summary>
-/// The generated effects loaded on the sound device, played by name. Without a sound device
-/// every call is silently nothing.
+/// The made sounds loaded on the sound device: a few voices for each one-shot, so quick repeats
+/// stack, and the loops mixed into one stream of their own. Without a sound device every call is
+/// silently nothing.
 /// </summary>
 internal sealed unsafe class SoundBank : IDisposable
 {
-    private readonly Dictionary<string, Sound> _sounds = new(StringComparer.OrdinalIgnoreCase);
+    public const int VoicesPerClip = 4;
+
+    /// <summary>Frames the loop stream is fed at a time: 128 ms, short enough for level changes to follow the game.</summary>
+    private const int StreamFrames = 4096;
+
+    private readonly Dictionary<string, VoiceSet> _clips = new(StringComparer.OrdinalIgnoreCase);
+    private readonly LoopMixer _loops = new();
+    private readonly List<Sound> _held = new();
+    private readonly float[] _block = new float[StreamFrames * 2];
+    private AudioStream _stream;
+    private bool _streaming;
+    private float _master = 1f;
+    private float _effects = 1f;
+    private float _music = 1f;
 
     private SoundBank(bool ready)
     {
         IsReady = ready;
     }
 
-    /// <summary>True when a sound device was opened and the effects are loaded.</summary>
+    /// <summary>True when a sound device was opened and the sounds are loaded.</summary>
     public bool IsReady { get; }
 
     public bool Muted { get; private set; }
 
+    /// <summary>Everything stands still: the pause menu is open or the window is away.</summary>
+    public bool Held { get; private set; }
+
+    public LoopMixer Loops => _loops;
+
     /// <summary>A bank that plays nothing, as on a machine without a sound device.</summary>
     public static SoundBank Silent() => new(false);
 
-    /// <summary>Opens the sound device when there is one and makes every effect.</summary>
-    public static SoundBank Open()
+    /// <summary>Opens the sound device when there is one and loads every sound.</summary>
+    /// <param name="made">The clips, begun early so the making overlaps the warm-up; null makes them now.</param>
+    public static SoundBank Open(Task<SynthClip[]>? made = null)
     {
         if (!SoundDevice.Likely())
         {
@@ -38,34 +58,124 @@ internal sealed unsafe class SoundBank : IDisposable
         }
 
         var bank = new SoundBank(true);
-        foreach (string name in SoundSynth.Names)
+        SynthClip[] clips = (made ?? SoundSynth.MakeAllInBackground()).GetAwaiter().GetResult();
+        for (int i = 0; i < clips.Length; i++)
         {
-            bank._sounds[name] = Load(SoundSynth.ToPcm16(SoundSynth.Make(name)));
+            string name = SoundSynth.Names[i];
+            if (SoundSynth.IsLoop(name))
+            {
+                bank._loops.Add(name, clips[i]);
+            }
+            else
+            {
+                bank._clips[name] = new VoiceSet(Load(clips[i]), VoicesPerClip);
+            }
         }
 
+        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        bank._stream = Raylib.LoadAudioStream(SoundSynth.SampleRate, 32, 2);
+        bank._streaming = Raylib.IsAudioStreamValid(bank._stream);
         return bank;
     }
 
     public void SetMuted(bool muted)
     {
         Muted = muted;
-        if (IsReady)
-        {
-            Raylib.SetMasterVolume(muted ? 0f : 1f);
-        }
+        ApplyMaster();
     }
 
-    public bool Has(string name) => _sounds.ContainsKey(name);
-
-    public void Play(string name, float volume)
+    /// <summary>The player's volumes, 0-1 each.</summary>
+    public void SetVolumes(float master, float music, float effects)
     {
-        if (!IsReady || Muted || volume <= 0f || !_sounds.TryGetValue(name, out Sound s))
+        _master = master;
+        _music = music;
+        _effects = effects;
+        _loops.SetBuses(music, effects);
+        ApplyMaster();
+    }
+
+    /// <summary>Plays a one-shot on its least recently started voice.</summary>
+    /// <param name="pan">-1 left to 1 right.</param>
+    public void Play(string name, float volume, float pitch = 1f, float pan = 0f)
+    {
+        if (!IsReady || Muted || Held || volume <= 0f || !_clips.TryGetValue(name, out VoiceSet? voices))
         {
             return;
         }
 
-        Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
+        Sound s = voices.Next();
+        Raylib.SetSoundVolume(s, Math.Clamp(volume * _effects, 0f, 1f));
+        Raylib.SetSoundPitch(s, Math.Clamp(pitch, 0.25f, 4f));
+        Raylib.SetSoundPan(s, SoundPan.ToDevice(pan));
         Raylib.PlaySound(s);
+    }
+
+    public void SetLoop(string name, float volume, float pitch) => _loops.Set(name, volume, pitch);
+
+    public void Duck(float seconds) => _loops.StartDuck(seconds);
+
+    /// <summary>Keeps the loop stream fed; once a picture is plenty.</summary>
+    public void Feed()
+    {
+        if (!_streaming || Held)
+        {
+            return;
+        }
+
+        for (int k = 0; k < 2 && Raylib.IsAudioStreamProcessed(_stream); k++)
+        {
+            _loops.Mix(_block);
+            fixed (float* p = _block)
+            {
+                Raylib.UpdateAudioStream(_stream, p, StreamFrames);
+            }
+        }
+
+        if (!Raylib.IsAudioStreamPlaying(_stream))
+        {
+            Raylib.PlayAudioStream(_stream);
+        }
+    }
+
+    /// <summary>Pauses every playing voice and the loops, or lets them go on where they were.</summary>
+    public void Hold(bool held)
+    {
+        if (held == Held)
+        {
+            return;
+        }
+
+        Held = held;
+        if (!IsReady)
+        {
+            return;
+        }
+
+        if (held)
+        {
+            foreach (VoiceSet v in _clips.Values)
+            {
+                v.PausePlaying(_held);
+            }
+
+            if (_streaming)
+            {
+                Raylib.PauseAudioStream(_stream);
+            }
+        }
+        else
+        {
+            foreach (Sound s in _held)
+            {
+                Raylib.ResumeSound(s);
+            }
+
+            _held.Clear();
+            if (_streaming)
+            {
+                Raylib.ResumeAudioStream(_stream);
+            }
+        }
     }
 
     public void Dispose()
@@ -75,25 +185,40 @@ internal sealed unsafe class SoundBank : IDisposable
             return;
         }
 
-        foreach (Sound s in _sounds.Values)
+        foreach (VoiceSet v in _clips.Values)
         {
-            Raylib.UnloadSound(s);
+            v.Dispose();
         }
 
-        _sounds.Clear();
+        _clips.Clear();
+        if (_streaming)
+        {
+            Raylib.UnloadAudioStream(_stream);
+            _streaming = false;
+        }
+
         Raylib.CloseAudioDevice();
     }
 
-    private static Sound Load(short[] pcm)
+    private void ApplyMaster()
     {
+        if (IsReady)
+        {
+            Raylib.SetMasterVolume(Muted ? 0f : _master);
+        }
+    }
+
+    private static Sound Load(SynthClip clip)
+    {
+        short[] pcm = SoundSynth.ToPcm16(clip.Samples);
         fixed (short* p = pcm)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)pcm.Length,
+                SampleCount = (uint)clip.Frames, // frames, whatever the channels
                 SampleRate = SoundSynth.SampleRate,
                 SampleSize = 16,
-                Channels = 1,
+                Channels = (uint)clip.Channels,
                 Data = p,
             };
 

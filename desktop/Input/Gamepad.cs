@@ -6,7 +6,7 @@ namespace LongBall.Desktop.Input;
 /// <summary>
 /// The first gamepad, through the window library's own reading: A (Cross on a PlayStation pad)
 /// taps like Space and chooses in the menu, Start pauses, the pad's up and down move through
-/// the menu and B (Circle) leaves it.
+/// the menu, left and right set a volume, and B (Circle) leaves it.
 /// </summary>
 internal static class Gamepad
 {
@@ -23,6 +23,8 @@ internal static class Gamepad
         MenuKey? menu = a ? MenuKey.Choose
             : Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceUp) ? MenuKey.Up
             : Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceDown) ? MenuKey.Down
+            : Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft) ? MenuKey.Left
+            : Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight) ? MenuKey.Right
             : Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight) ? MenuKey.Back
             : null;
         return new GamepadPresses(a, Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight), menu);

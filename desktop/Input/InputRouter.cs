@@ -67,7 +67,7 @@ internal sealed class InputRouter : IDisposable
         }
     }
 
-    /// <summary>While paused the button drives the menu: hover picks an entry, a click on it chooses it, the pause button resumes.</summary>
+    /// <summary>While paused the button drives the menu: hover picks an entry, a click on it chooses it, the wheel turns a volume, the pause button resumes.</summary>
     public void Menu(MenuLayout layout, PauseMenu menu)
     {
         (bool down, bool up, Vector2 mouse) = Clicks();
@@ -76,6 +76,12 @@ internal sealed class InputRouter : IDisposable
         {
             _lastMouse = mouse;
             menu.Hover(over);
+        }
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f && over is MenuEntry turned)
+        {
+            menu.Adjust(turned, wheel > 0f ? 1 : -1);
         }
 
         if (down && layout.OnPauseButton(mouse))

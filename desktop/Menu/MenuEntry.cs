@@ -5,6 +5,9 @@ public enum MenuEntry
 {
     Resume,
     Sound,
+    MasterVolume,
+    MusicVolume,
+    EffectsVolume,
     CameraShake,
     Fullscreen,
     Quit,

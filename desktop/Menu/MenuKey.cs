@@ -7,4 +7,10 @@ public enum MenuKey
     Down,
     Choose,
     Back,
+
+    /// <summary>Turns the picked volume down a step.</summary>
+    Left,
+
+    /// <summary>Turns the picked volume up a step.</summary>
+    Right,
 }

@@ -10,10 +10,10 @@ namespace LongBall.Desktop.Menu;
 /// </summary>
 internal readonly struct MenuLayout
 {
-    private const float EntryTop = 0.25f;
-    private const float EntryStep = 0.075f;
-    private const float EntryHeight = 0.062f;
-    private const float KeyLine = 0.036f;
+    private const float EntryTop = 0.215f;
+    private const float EntryStep = 0.056f;
+    private const float EntryHeight = 0.047f;
+    private const float KeyLine = 0.03f;
 
     private readonly Letterbox _box;
 
@@ -32,12 +32,12 @@ internal readonly struct MenuLayout
         }
     }
 
-    public Rectangle Panel => Frac(0.08f, 0.12f, 0.84f, 0.78f);
+    public Rectangle Panel => Frac(0.08f, 0.1f, 0.84f, 0.82f);
 
-    public Vector2 TitleCentre => new(_box.X + _box.Width / 2f, _box.Y + _box.Height * 0.185f);
+    public Vector2 TitleCentre => new(_box.X + _box.Width / 2f, _box.Y + _box.Height * 0.16f);
 
     /// <summary>Pixel size of the entries' text.</summary>
-    public int EntryPixels => Math.Max(10, (int)(_box.Height * 0.033f));
+    public int EntryPixels => Math.Max(10, (int)(_box.Height * 0.028f));
 
     public int TitlePixels => Math.Max(12, (int)(_box.Height * 0.05f));
 
@@ -49,7 +49,7 @@ internal readonly struct MenuLayout
     /// <summary>The left end of line <paramref name="line"/> of the keys list, and its right end for what the key does.</summary>
     public (Vector2 Keys, Vector2 Does) KeyRow(int line)
     {
-        float y = _box.Y + _box.Height * (EntryTop + PauseMenu.Entries.Length * EntryStep + 0.035f + line * KeyLine);
+        float y = _box.Y + _box.Height * (EntryTop + PauseMenu.Entries.Length * EntryStep + 0.03f + line * KeyLine);
         return (new Vector2(_box.X + _box.Width * 0.14f, y), new Vector2(_box.X + _box.Width * 0.86f, y));
     }
 

@@ -1,3 +1,5 @@
+using LongBall.Desktop.Audio;
+
 namespace LongBall.Desktop.Menu;
 
 /// <summary>
@@ -15,6 +17,7 @@ internal sealed class PauseMenu
         ("Space, Enter", "tap"),
         ("Esc", "pause"),
         ("M", "sound"),
+        ("Left, Right, wheel", "volume"),
         ("F11, Alt+Enter", "fullscreen"),
         ("Gamepad A, Start", "tap, pause"),
     };
@@ -94,8 +97,34 @@ internal sealed class PauseMenu
             case MenuKey.Back:
                 Close();
                 break;
+            case MenuKey.Left:
+                Adjust(Selected, -1);
+                break;
+            case MenuKey.Right:
+                Adjust(Selected, 1);
+                break;
         }
     }
+
+    /// <summary>Turns a volume entry up or down by <paramref name="steps"/>; any other entry stays as it is.</summary>
+    public void Adjust(MenuEntry entry, int steps)
+    {
+        if (IsOpen && Volume(entry) is VolumeKind kind)
+        {
+            _settings.NudgeVolume(kind, steps, wrap: false);
+            Select(entry);
+            NeedsRedraw = true;
+        }
+    }
+
+    /// <summary>The volume an entry sets, if it is one.</summary>
+    public static VolumeKind? Volume(MenuEntry entry) => entry switch
+    {
+        MenuEntry.MasterVolume => VolumeKind.Master,
+        MenuEntry.MusicVolume => VolumeKind.Music,
+        MenuEntry.EffectsVolume => VolumeKind.Effects,
+        _ => null,
+    };
 
     /// <summary>The pointer is over <paramref name="entry"/> (null: over none).</summary>
     public void Hover(MenuEntry? entry)
@@ -143,6 +172,10 @@ internal sealed class PauseMenu
             case MenuEntry.Sound:
                 _settings.ToggleSound();
                 break;
+            case MenuEntry.MasterVolume or MenuEntry.MusicVolume or MenuEntry.EffectsVolume:
+                // One button alone cycles: up a step, and from full round to nothing.
+                _settings.NudgeVolume(Volume(entry)!.Value, 1, wrap: true);
+                break;
             case MenuEntry.CameraShake:
                 _settings.ToggleShake();
                 break;
@@ -159,6 +192,9 @@ internal sealed class PauseMenu
     {
         MenuEntry.Resume => "Resume",
         MenuEntry.Sound => _settings.SoundOn ? "Sound: on" : "Sound: off",
+        MenuEntry.MasterVolume => $"Volume: {_settings.VolumePercent(VolumeKind.Master)}%",
+        MenuEntry.MusicVolume => $"Music: {_settings.VolumePercent(VolumeKind.Music)}%",
+        MenuEntry.EffectsVolume => $"Effects: {_settings.VolumePercent(VolumeKind.Effects)}%",
         MenuEntry.CameraShake => _settings.ShakeOn ? "Camera shake: on" : "Camera shake: off",
         MenuEntry.Fullscreen => _window.Fullscreen ? "Fullscreen: on" : "Fullscreen: off",
         _ => "Quit",

@@ -4,7 +4,8 @@ using LongBall.Platform;
 namespace LongBall.Desktop.Menu;
 
 /// <summary>
-/// The player's choices kept in the preferences: sound (the "Sound" key), camera shake
+/// The player's choices kept in the preferences: sound (the "Sound" key), the volumes
+/// ("MasterVolume", "MusicVolume", "EffectsVolume", percents), camera shake
 /// ("CameraShake", 1 on, 0 off; on when missing), fullscreen ("Fullscreen") and the window's
 /// size ("WindowWidth", "WindowHeight"). Each change is saved at once.
 /// </summary>
@@ -42,6 +43,10 @@ internal sealed class PlayerSettings
     public static bool ShakeStored(PreferencesStore prefs) => !prefs.HasKey(ShakeKey) || prefs.GetInt(ShakeKey) != 0;
 
     public void ToggleSound() => _cues.ToggleMute(_prefs);
+
+    public int VolumePercent(VolumeKind kind) => _cues.Volumes.Percent(kind);
+
+    public void NudgeVolume(VolumeKind kind, int steps, bool wrap) => _cues.NudgeVolume(kind, steps, wrap, _prefs);
 
     public void ToggleShake()
     {

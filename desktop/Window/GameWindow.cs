@@ -47,7 +47,7 @@ internal sealed class GameWindow : IDisposable
     private WarmUpPictures.Figures _warmUp;
     private double _firstPictureMs;
 
-    private GameWindow(CommandLine cl, GameLoop loop, WindowKit kit, TextWriter stdout, TextWriter stderr)
+    private GameWindow(CommandLine cl, GameLoop loop, WindowKit kit, Task<SynthClip[]> sounds, TextWriter stdout, TextWriter stderr)
     {
         _cl = cl;
         _loop = loop;
@@ -67,8 +67,8 @@ internal sealed class GameWindow : IDisposable
         _scene = kit.Scene;
         _ui = kit.Ui;
         _poses = kit.Poses;
-        _sound = SoundBank.Open();
-        _cues = new SoundCues(_sound);
+        _sound = SoundBank.Open(sounds);
+        _cues = new SoundCues(_sound, engine.Log);
         _settings = new PlayerSettings(engine.Preferences, engine.Camera, _cues);
         _actions = new WindowActions(_settings, cl);
         _actions.Restore(cl);
@@ -116,9 +116,11 @@ internal sealed class GameWindow : IDisposable
         try
         {
             using var kit = new WindowKit();
+            // The sounds are made while the game warms up, on other cores.
+            Task<SynthClip[]> sounds = SoundSynth.MakeAllInBackground();
             WarmUpPictures.Figures warmUp = WarmUpPictures.Play(kit, stderr);
             GameLoop loop = start();
-            using var window = new GameWindow(cl, loop, kit, stdout, stderr);
+            using var window = new GameWindow(cl, loop, kit, sounds, stdout, stderr);
             window._warmUp = warmUp;
             return window.Loop();
         }
@@ -166,7 +168,10 @@ internal sealed class GameWindow : IDisposable
             int keyTaps = _keys.Read();
             _fpsMeter.ReadKeys();
             _debug?.Read(_drawer.Box, (float)(start - lastFrame));
-            if (!_pause.Poll())
+            bool shown = _pause.Poll();
+            // Paused or away, every sound stands still with the game, and goes on from there after.
+            _sound.Hold(_pause.Paused);
+            if (!shown)
             {
                 _clock.Restart();
                 lastFrame = _pacer.Now;
@@ -225,7 +230,7 @@ internal sealed class GameWindow : IDisposable
             if (!paused)
             {
                 _scene.Step(_snapshot, (float)Math.Max(0, drawTime - drawnAt), (float)drawTime);
-                _cues.Update(_snapshot.AllSoundSources, _scene.Particles.Started);
+                _cues.Update(_snapshot.AllSoundSources, _scene.Particles.Started, _engine.Sound, PanFor);
             }
 
             drawnAt = Math.Max(drawnAt, drawTime);
@@ -253,6 +258,16 @@ internal sealed class GameWindow : IDisposable
         }
 
         return Finish(exit);
+    }
+
+    /// <summary>Where a place in the world falls between the speakers, seen from this picture's camera.</summary>
+    private float PanFor(System.Numerics.Vector3 at)
+    {
+        Camera? cam = _snapshot.MainCamera;
+        Letterbox box = _drawer.Box;
+        return cam is null || box.Height == 0
+            ? 0f
+            : SoundPan.For(at, cam.Transform.Position, cam.Transform.Rotation, cam.FieldOfView, box.Width / (float)box.Height);
     }
 
     /// <summary>The game frames due for this picture; the pose before the last of them is kept to blend from.</summary>

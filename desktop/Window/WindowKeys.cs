@@ -82,6 +82,8 @@ internal sealed class WindowKeys
                 KeyboardKey.Down or KeyboardKey.S or KeyboardKey.Tab => MenuKey.Down,
                 KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space => MenuKey.Choose,
                 KeyboardKey.Escape or KeyboardKey.Backspace => MenuKey.Back,
+                KeyboardKey.Left or KeyboardKey.A or KeyboardKey.Minus or KeyboardKey.KpSubtract => MenuKey.Left,
+                KeyboardKey.Right or KeyboardKey.D or KeyboardKey.Equal or KeyboardKey.KpAdd => MenuKey.Right,
                 _ => null,
             };
             if (k is MenuKey menuKey)

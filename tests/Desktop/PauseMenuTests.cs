@@ -63,7 +63,7 @@ public class PauseMenuTests
     [InlineData(new[] { MenuKey.Down }, MenuEntry.Sound)]
     [InlineData(new[] { MenuKey.Down, MenuKey.Down, MenuKey.Up }, MenuEntry.Sound)]
     [InlineData(new[] { MenuKey.Up }, MenuEntry.Quit)]
-    [InlineData(new[] { MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down }, MenuEntry.Resume)]
+    [InlineData(new[] { MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down }, MenuEntry.Resume)]
     public void Keys_UpAndDown_MoveThePickAndWrapAround(MenuKey[] keys, MenuEntry picked)
     {
         using var f = new MenuFixture();
@@ -184,5 +184,51 @@ public class PauseMenuTests
         Assert.Equal(new[] { "Sound off", "Sound on" }, f.Toasts);
         Assert.Equal("Sound: on", f.Menu.Label(MenuEntry.Sound));
         Assert.Equal(1, f.Prefs.GetInt("Sound"));
+    }
+
+    [Theory]
+    [InlineData(MenuEntry.MasterVolume, "MasterVolume", "Volume: ", 100)]
+    [InlineData(MenuEntry.MusicVolume, "MusicVolume", "Music: ", 60)]
+    [InlineData(MenuEntry.EffectsVolume, "EffectsVolume", "Effects: ", 100)]
+    public void Volumes_LeftAndRightStepThePickedOne_ChooseCycles_AndEachIsStored(MenuEntry entry, string key, string label, int start)
+    {
+        using var f = new MenuFixture();
+        f.Menu.Open();
+        Assert.Equal($"{label}{start}%", f.Menu.Label(entry));
+        while (f.Menu.Selected != entry)
+        {
+            f.Menu.Key(MenuKey.Down);
+        }
+
+        f.Menu.Key(MenuKey.Left);
+        f.Menu.Key(MenuKey.Left);
+        Assert.Equal($"{label}{start - 20}%", f.Menu.Label(entry));
+        Assert.Equal(start - 20, f.Prefs.GetInt(key));
+        f.Menu.Key(MenuKey.Right);
+        Assert.Equal(start - 10, f.Prefs.GetInt(key));
+        for (int i = start - 10; i < 100; i += 10)
+        {
+            f.Menu.Choose(entry);
+        }
+
+        Assert.Equal(100, f.Prefs.GetInt(key));
+        f.Menu.Choose(entry);
+        Assert.Equal(0, f.Prefs.GetInt(key)); // up to 100, then round to nothing
+        Assert.True(f.Menu.IsOpen);
+        f.Menu.Key(MenuKey.Up);
+        f.Menu.Key(MenuKey.Right); // on another entry, Right does nothing
+        Assert.Equal(0, f.Prefs.GetInt(key));
+    }
+
+    [Fact]
+    public void Volumes_LeftAndRightOnASwitch_ChangeNothing()
+    {
+        using var f = new MenuFixture();
+        f.Menu.Open();
+        f.Menu.Key(MenuKey.Down);
+        f.Menu.Key(MenuKey.Left);
+        f.Menu.Key(MenuKey.Right);
+        Assert.False(f.Cues.Muted);
+        Assert.False(f.Prefs.HasKey("Sound"));
     }
 }

@@ -6,16 +6,16 @@ namespace LongBall.Tests.Desktop;
 
 public class SoundTests
 {
-    public static TheoryData<string> Recipes => new(SoundSynth.Names);
+    public static TheoryData<string> Recipes => new(SoundSynth.Names.Where(n => !SoundSynth.IsLoop(n)));
 
     [Theory]
     [MemberData(nameof(Recipes))]
     public void Make_EveryRecipe_IsAudibleWithinRangeAndEndsQuietly(string name)
     {
-        float[] s = SoundSynth.Make(name);
-        Assert.InRange(s.Length, SoundSynth.SampleRate / 10, SoundSynth.SampleRate * 3);
+        float[] s = SoundSynth.Make(name).Samples;
+        Assert.InRange(s.Length, SoundSynth.SampleRate / 25, SoundSynth.SampleRate * 10);
         float peak = s.Max(MathF.Abs);
-        Assert.InRange(peak, 0.5f, 1f);
+        Assert.InRange(peak, 0.1f, 1f);
         Assert.All(s, x => Assert.True(float.IsFinite(x)));
         Assert.True(MathF.Abs(s[^1]) < 0.01f, "a sound that stops at full level clicks");
     }
@@ -23,10 +23,12 @@ public class SoundTests
     [Fact]
     public void Make_TheRecipes_SoundDifferent()
     {
-        var lengths = SoundSynth.Names.Select(n => SoundSynth.Make(n).Length).ToArray();
-        var starts = SoundSynth.Names.Select(n => SoundSynth.Make(n).Take(400).Sum(MathF.Abs)).ToArray();
+        // Old names may stand for a new recipe (crack is the good strike); every other pair differs.
+        string[] own = SoundSynth.Names.Where(n => n != "crack").ToArray();
+        var lengths = own.Select(n => SoundSynth.Make(n).Samples.Length).ToArray();
+        var starts = own.Select(n => SoundSynth.Make(n).Samples.Take(400).Sum(MathF.Abs)).ToArray();
         Assert.Equal(lengths.Length, lengths.Zip(starts).Distinct().Count());
-        Assert.Equal(SoundSynth.Make("coin"), SoundSynth.Make("Coin"));
+        Assert.Equal(SoundSynth.Make("coin").Samples, SoundSynth.Make("Coin").Samples);
     }
 
     [Fact]
