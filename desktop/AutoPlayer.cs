@@ -20,6 +20,8 @@ public sealed class AutoPlayer : ILoopPlayer
     private bool _claimed;
     private float _lastJumpTap = -10f;
     private int _jumpsTapped;
+    private bool _reported;
+    private string _resultLine = string.Empty;
     private readonly AutoCatcher _catcher;
     private LongBall.Game.CatchBonus? _bonus;
 
@@ -45,7 +47,7 @@ public sealed class AutoPlayer : ILoopPlayer
     {
         if (_watch.Look())
         {
-            _started = _swung = _claimed = false;
+            _started = _swung = _claimed = _reported = false;
             _catcher.Reset();
             _bonus = _engine.Scenes.Active.FindAll<LongBall.Game.CatchBonus>().FirstOrDefault();
             _jumpsTapped = 0;
@@ -97,23 +99,37 @@ public sealed class AutoPlayer : ILoopPlayer
             return;
         }
 
-        if (!_claimed && ui.WinPanel.ActiveInScene)
+        if (!_reported && ui.WinPanel.ActiveInScene)
         {
-            _claimed = true;
+            // The line is the win panel's as it comes up, as a replay of the level reports it.
+            _reported = true;
             GlobalGameManager? ggm = GlobalGameManager.Instance;
             int level = ggm?.Level ?? 0;
             int moneyAfter = (int)Math.Min((long)(ggm?.Money ?? 0) + ui.Payout, int.MaxValue);
+            _resultLine = _watch.ResultLine(level, ui, moneyAfter);
+        }
+
+        if (!_claimed && _reported && ui.WinPanelTakesTaps)
+        {
+            _claimed = true;
             Tap(ClaimButton(ui.WinPanel));
             LevelsWon++;
-            _report.WriteLine(_watch.ResultLine(level, ui, moneyAfter));
+            _report.WriteLine(_resultLine);
         }
     }
 
     private bool WantsJump(BallFlying ball)
     {
-        if (ball.JumpTryCount < 1 || _jumpsTapped >= _jumps || ball.IsWaitingForJump || _engine.Time.GameTime - _lastJumpTap < 1.2f)
+        // Like a player who knows the game: taps for every jump it means to use as the ball first
+        // comes down, a frame apart; the ones behind the first wait their turn, a landing each.
+        if (ball.JumpTryCount - ball.JumpsArmed < 1 || _jumpsTapped >= _jumps || (!ball.IsWaitingForJump && _engine.Time.GameTime - _lastJumpTap < 1.2f))
         {
             return false;
+        }
+
+        if (ball.IsWaitingForJump)
+        {
+            return true;
         }
 
         // Arm just before a landing, so the jump is still armed when the ball touches down.

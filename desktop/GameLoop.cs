@@ -1,4 +1,5 @@
 using LongBall.Desktop.Replay;
+using LongBall.Game;
 using LongBall.Platform;
 
 namespace LongBall.Desktop;
@@ -41,7 +42,14 @@ public sealed class GameLoop
     public bool TakesInput => Active?.TakesInput ?? true;
 
     /// <summary>Game time per real second the window runs the frames at; each frame is still <see cref="FrameSeconds"/> of game time.</summary>
-    public float PlaybackRate => Active?.PlaybackRate ?? 1f;
+    public float PlaybackRate => (Active?.PlaybackRate ?? 1f) * LevelPace;
+
+    /// <summary>The level's own pace: faster once nothing is left to decide, or when a tap hurries it.</summary>
+    private float LevelPace =>
+        GameUI.Instance is GameUI ui && !ui.IsDestroyed && ui.SceneObject.Scene == _engine.Scenes.Active ? ui.PictureRate : 1f;
+
+    /// <summary>A tap while a level is played again: on to its win panel.</summary>
+    public void SkipReplay() => (Active as ReplayPlayer)?.Skip();
 
     /// <summary>The frames are a replay's: the whole run, or a level played again from its win panel.</summary>
     public bool IsReplaying => _again is not null || _player is ReplayPlayer;

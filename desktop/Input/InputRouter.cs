@@ -67,6 +67,23 @@ internal sealed class InputRouter : IDisposable
         }
     }
 
+    /// <summary>
+    /// While the game takes no input (a level played again): whether a click or a tap key asks to
+    /// skip it. The pause button still opens the menu and is no skip.
+    /// </summary>
+    public bool SkipAsked(int keyTaps, MenuLayout layout, PauseMenu menu)
+    {
+        (bool down, _, Vector2 mouse) = Clicks();
+        _lastMouse = mouse;
+        if (down && layout.OnPauseButton(mouse))
+        {
+            menu.Open();
+            return false;
+        }
+
+        return down || keyTaps > 0;
+    }
+
     /// <summary>While paused the button drives the menu: hover picks an entry, a click on it chooses it, the wheel turns a volume, the pause button resumes.</summary>
     public void Menu(MenuLayout layout, PauseMenu menu)
     {

@@ -18,6 +18,9 @@ public sealed class ReplayPlayer : ILoopPlayer
     /// <summary>Game seconds after the strike over which the window comes back to real time.</summary>
     private const float SlowAfterStrike = 1.2f;
 
+    /// <summary>Game time per real second while the window skips: the idle before the start tap, or all of it after a tap.</summary>
+    public const float SkipRate = 120f;
+
     private readonly Engine _engine;
     private readonly ReplayData _data;
     private readonly string _name;
@@ -30,6 +33,7 @@ public sealed class ReplayPlayer : ILoopPlayer
     private bool _slowing;
     private bool _claimed;
     private int _next;
+    private bool _skipping;
 
     /// <param name="name">The file's name, for the lines that say what went wrong.</param>
     /// <param name="hold">Stay on the win panel once it is up, rather than end the run.</param>
@@ -55,6 +59,12 @@ public sealed class ReplayPlayer : ILoopPlayer
     {
         get
         {
+            if (_slowStrike && !_won && (_skipping || _next == 0))
+            {
+                // The window plays a level again from its start tap, and a tap skips to its win panel.
+                return SkipRate;
+            }
+
             if (!_slowStrike || !_slowing || _won)
             {
                 return 1f;
@@ -69,6 +79,9 @@ public sealed class ReplayPlayer : ILoopPlayer
             return SlowRate;
         }
     }
+
+    /// <summary>A person's tap while the level plays again: the rest goes by at <see cref="SkipRate"/>.</summary>
+    public void Skip() => _skipping = !_won;
 
     /// <summary>Played to its win panel, or given up.</summary>
     public bool Done => _won || Problem is not null;

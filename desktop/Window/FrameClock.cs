@@ -40,10 +40,12 @@ internal sealed class FrameClock
 
         // A hair of slack, so a display frame of exactly 1/60 s is one game frame, not none.
         int due = (int)Math.Floor((_owed + 1e-9) / Frame);
-        if (due > MaxFramesPerPicture)
+        // A stretch played fast may run more frames a picture, in step with its rate.
+        int most = Math.Max(MaxFramesPerPicture, (int)(rate * MaxFramesPerPicture / 60.0));
+        if (due > most)
         {
             _owed = 0;
-            return MaxFramesPerPicture;
+            return most;
         }
 
         _owed = Math.Max(0, _owed - due * Frame);

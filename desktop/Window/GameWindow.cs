@@ -214,6 +214,10 @@ internal sealed class GameWindow : IDisposable
                 {
                     _input.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null, keyTaps, layout, _menu);
                 }
+                else if (_loop.IsReplaying && _input.SkipAsked(keyTaps, layout, _menu))
+                {
+                    _loop.SkipReplay();
+                }
 
                 due = _clock.FramesFor(start - lastFrame, _loop.PlaybackRate);
                 RunGameFrames(due);

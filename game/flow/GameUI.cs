@@ -45,6 +45,11 @@ public sealed class GameUI : Component
     private bool _tappedEarly;
     private bool _ownSwing;
     private readonly List<TaskHandle> _calloutTasks = new();
+    private bool _hurry;
+    private float _winShownAt = float.PositiveInfinity;
+
+    /// <summary>The win panel ignores taps this long after it comes up, so quick clicks cannot skip a result.</summary>
+    public const float WinPanelCalm = 0.5f;
     private HitGrade _hitGrade;
     private Color _calloutColor;
 
@@ -281,7 +286,36 @@ public sealed class GameUI : Component
         _startGamePanel.Active = false;
     }
 
-    public void StartControlBall() => GameController.Instance.TryToJump();
+    /// <summary>A tap in flight arms a jump; once every jump is armed or used, or the ball rests, it hurries to the win panel.</summary>
+    public void StartControlBall()
+    {
+        BallFlying ball = BallFlying.Instance;
+        if (ball.HasStopped || ball.JumpTryCount - ball.JumpsArmed < 1)
+        {
+            _hurry = true;
+            return;
+        }
+
+        GameController.Instance.TryToJump();
+    }
+
+    /// <summary>Game time per real second the window should play this level at now.</summary>
+    public float PictureRate
+    {
+        get
+        {
+            BallFlying ball = BallFlying.Instance;
+            if (ball is null || ball.IsDestroyed)
+            {
+                return 1f;
+            }
+
+            return PicturePace.Rate(ball.IsFlyAway, ball.HasStopped, _winPanel.Active, ball.JumpTryCount - ball.JumpsArmed, _hurry);
+        }
+    }
+
+    /// <summary>The win panel has been up long enough to take a tap.</summary>
+    internal bool WinPanelTakesTaps => _winPanel.Active && Engine.Time.GameTime - _winShownAt >= WinPanelCalm;
 
     public void FinishControlBall()
     {
@@ -289,7 +323,7 @@ public sealed class GameUI : Component
 
     public void WinButtonClick()
     {
-        if (_winClaimed)
+        if (_winClaimed || !WinPanelTakesTaps)
         {
             return;
         }
@@ -341,6 +375,7 @@ public sealed class GameUI : Component
     {
         DisableBallControlPanel();
         _winPanel.Active = true;
+        _winShownAt = Engine.Time.GameTime;
         _winMoneyText.Value = _money.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -26,6 +26,12 @@ public static class PlayReadout
         public int PayoutDistance => ui.PayoutDistance;
 
         public int PayoutMultiplier => ui.PayoutMultiplier;
+
+        /// <summary>The win panel is up and past its calm: CLAIM takes a tap.</summary>
+        public bool WinPanelTakesTaps => ui.WinPanelTakesTaps;
+
+        /// <summary>Game time per real second the window should play the level at now.</summary>
+        public float PictureRate => ui.PictureRate;
     }
 
     extension(BallPitch pitch)
@@ -45,6 +51,8 @@ public static class PlayReadout
         public bool IsWaitingForJump => ball.IsWaitingForJump;
 
         public int JumpTryCount => ball.JumpTryCount;
+
+        public int JumpsArmed => ball.JumpsArmed;
     }
 
     extension(Player player)

@@ -16,6 +16,7 @@ public sealed class LevelFlowTests : IDisposable
     {
         w.PlayToSwing(0f);
         Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.Active, 90f));
+        Assert.True(w.RunUntil(() => GameUI.Instance.WinPanelTakesTaps, 1f));
     }
 
     [Fact]
@@ -84,7 +85,7 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(0, ggm.Money);
         Assert.Contains(w.Log, l => l.Contains("below 0", StringComparison.Ordinal));
         GameUI.Instance.ShowWinPanelDelay(0f, 10, 2);
-        w.Frames(2);
+        Assert.True(w.RunUntil(() => GameUI.Instance.WinPanelTakesTaps, 1f));
         GameUI.Instance.WinButtonClick();
         Assert.Equal(int.MaxValue, ggm.Level);
         Assert.Equal(int.MaxValue, w.Engine.Preferences.GetInt("Level"));
@@ -114,6 +115,23 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(
             lengths,
             w.Events.Events.Where(e => e.Event == "level_finished").Select(e => int.Parse(e["play_time"]!, System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    [Fact]
+    public void ClaimTap_InTheWinPanelsFirstHalfSecond_IsIgnored_AndALaterOnePays()
+    {
+        using var w = GameWorld.FromStart();
+        w.PlayToSwing(0f);
+        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.Active, 90f));
+        GameUI.Instance.WinButtonClick();
+        w.Frames(20);
+        GameUI.Instance.WinButtonClick();
+        Assert.Equal(0, GlobalGameManager.Instance!.Money);
+        Assert.False(GameUI.Instance.IsWinClaimed);
+
+        w.Frames(12);
+        GameUI.Instance.WinButtonClick();
+        Assert.True(GameUI.Instance.IsWinClaimed);
     }
 
     [Fact]
@@ -152,7 +170,7 @@ public sealed class LevelFlowTests : IDisposable
         GameUI.Instance.ShowWinPanelDelay(3.5f, distance, mult);
         Assert.Equal($"{distance} x {mult}", GameUI.Instance._rewardMultText.Value);
         Assert.False(GameUI.Instance._winPanel.Active);
-        w.RunUntil(() => GameUI.Instance._winPanel.Active, 3.6f);
+        w.RunUntil(() => GameUI.Instance.WinPanelTakesTaps, 4.2f);
         Assert.Equal(payout.ToString(System.Globalization.CultureInfo.InvariantCulture), GameUI.Instance._winMoneyText.Value);
         GameUI.Instance.WinButtonClick();
         Assert.Equal(moneyAfter, GlobalGameManager.Instance.Money);

@@ -133,7 +133,8 @@ public sealed class ReplaySceneTests : IDisposable
             engine.Frame(Dt);
         }
 
-        Assert.Equal(1f, rates[0]);
+        // The wait before the start tap goes by fast: a replay shows the play, not the idle.
+        Assert.Equal(ReplayPlayer.SkipRate, rates[0]);
         Assert.True(rateAtStrike.Single() < 0.5f);
         Assert.Equal(1f, rates[^1]);
         Assert.True(player.Done);
@@ -177,6 +178,11 @@ public sealed class ReplaySceneTests : IDisposable
         Assert.Equal(money, engine.Preferences.GetInt("Money"));
 
         // The win panel is the level's own again: its claim pays once, and is reported.
+        for (int i = 0; i < 40; i++)
+        {
+            loop.Step();
+        }
+
         GameUI.Instance.WinButtonClick();
         Assert.Equal(money + first.Payout, engine.Preferences.GetInt("Money"));
         Assert.Equal("Complete", events.Events[^2]["status"]);
@@ -189,6 +195,11 @@ public sealed class ReplaySceneTests : IDisposable
         Played first = PlayByHand(engine);
         var loop = new GameLoop(engine);
         _ = new ReplayButton(engine, loop, engine.GetSystem<ReplayRecorder>()!);
+        while (!GameUI.Instance.WinPanelTakesTaps)
+        {
+            loop.Step();
+        }
+
         engine.Ui.QueuePressTopmost();
         loop.Step();
         Assert.False(loop.IsReplaying);
