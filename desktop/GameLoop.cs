@@ -48,6 +48,10 @@ public sealed class GameLoop
     private float LevelPace =>
         GameUI.Instance is GameUI ui && !ui.IsDestroyed && ui.SceneObject.Scene == _engine.Scenes.Active ? ui.PictureRate : 1f;
 
+    /// <summary>Game frames the level asks the picture to hold for (a hit-stop), taken once.</summary>
+    public int TakePictureHold() =>
+        GameUI.Instance is GameUI ui && !ui.IsDestroyed && ui.SceneObject.Scene == _engine.Scenes.Active ? ui.TakePictureHold() : 0;
+
     /// <summary>A tap while a level is played again: on to its win panel.</summary>
     public void SkipReplay() => (Active as ReplayPlayer)?.Skip();
 

@@ -75,7 +75,7 @@ internal sealed class SoundCues
             _seen[a] = (a.PlayCount, active);
             if (play && a.Clip.Length > 0)
             {
-                Cue(a.Clip, a.Volume, 1f, 0f);
+                Cue(a.Clip, a.Volume, 1f, PanOf(a.Transform.Position, pan));
             }
         }
 
@@ -85,7 +85,7 @@ internal sealed class SoundCues
             if (ps.SoundClip.Length > 0)
             {
                 SoundSource? src = ps.SceneObject.GetComponent<SoundSource>();
-                Cue(ps.SoundClip, src?.Volume ?? 1f, 1f, 0f);
+                Cue(ps.SoundClip, src?.Volume ?? 1f, 1f, PanOf(ps.Transform.Position, pan));
             }
         }
 
@@ -114,6 +114,9 @@ internal sealed class SoundCues
 
         _bank.Feed();
     }
+
+    /// <summary>A sound of the scene sounds from where its object is; without a view, from the middle.</summary>
+    private static float PanOf(Vector3 at, Func<Vector3, float>? pan) => pan?.Invoke(at) ?? 0f;
 
     /// <summary>Forgets sources that no longer exist (after a scene load).</summary>
     public void Sweep() => _seen.RemoveDestroyed();

@@ -14,6 +14,7 @@ internal sealed class FrameClock
 
     private readonly bool _lockstep;
     private double _owed;
+    private double _held;
 
     /// <param name="lockstep">One game frame per picture, whatever the time: for measurements and scripted pictures.</param>
     public FrameClock(bool lockstep)
@@ -38,6 +39,11 @@ internal sealed class FrameClock
             _owed += realSeconds * rate;
         }
 
+        // A hold spends the time that accrues on nothing: the game stands still, then goes on where it was.
+        double spent = Math.Min(_held, _owed);
+        _held -= spent;
+        _owed -= spent;
+
         // A hair of slack, so a display frame of exactly 1/60 s is one game frame, not none.
         int due = (int)Math.Floor((_owed + 1e-9) / Frame);
         // A stretch played fast may run more frames a picture, in step with its rate.
@@ -50,6 +56,15 @@ internal sealed class FrameClock
 
         _owed = Math.Max(0, _owed - due * Frame);
         return due;
+    }
+
+    /// <summary>Holds the picture for <paramref name="frames"/> game frames of display time, as a hit-stop.</summary>
+    public void Hold(int frames)
+    {
+        if (!_lockstep && frames > 0)
+        {
+            _held += frames * Frame;
+        }
     }
 
     /// <summary>After a pause nothing is owed: the game goes on from where it stopped.</summary>

@@ -289,6 +289,13 @@ internal sealed class GameWindow : IDisposable
             {
                 return;
             }
+
+            if (_loop.TakePictureHold() is int hold and > 0)
+            {
+                // The contact's frame is on screen; the frames after it wait out the hit-stop.
+                _clock.Hold(hold);
+                return;
+            }
         }
     }
 

@@ -22,6 +22,7 @@ public sealed class CatchBonus : Component
     internal Text _prompt = null!;
     internal Animator _pitcherAnimator = null!;
     private float _ballRadius;
+    private SceneObject? _confetti;
 
     private Vector3 _from;
     private Vector3 _to;
@@ -54,6 +55,7 @@ public sealed class CatchBonus : Component
         _prompt = parts.Prompt;
         _pitcherAnimator = parts.PitcherAnimator;
         _ballRadius = parts.BallRadius;
+        _confetti = parts.Confetti;
     }
 
     /// <summary>Seconds until the ball comes down to the catch point; infinite before it leaves the hand.</summary>
@@ -126,6 +128,7 @@ public sealed class CatchBonus : Component
         _to = CatchPoint;
         BallPitch.Instance._ballTrail.Active = true;
         _launched = true;
+        Engine.Sound.Play("lob", 0.9f);
     }
 
     protected override void OnFrame()
@@ -180,6 +183,7 @@ public sealed class CatchBonus : Component
 
         GameUI ui = GameUI.Instance;
         ui.ShowCallout(Callout(grade), grade == CatchGrade.Perfect ? ui._perfectCalloutColor : Color.White);
+        CatchSounds(grade);
         if (grade == CatchGrade.Miss)
         {
             // Nothing to pay: the lose panel offers the bonus again, and the level stays as it is.
@@ -190,6 +194,35 @@ public sealed class CatchBonus : Component
         ui.SetWinTitle(WinTitle(grade));
         ui.ShowWinPanelDelay(2f, _payout, Multiplier(grade));
     }
+
+    /// <summary>The catch heard by its grade: the crowd cheers a perfect one (with confetti over the batter) and groans at a miss.</summary>
+    private void CatchSounds(CatchGrade grade)
+    {
+        SoundBoard sound = Engine.Sound;
+        sound.Play(CatchClip(grade));
+        sound.Duck(0.6f);
+        if (grade == CatchGrade.Perfect)
+        {
+            sound.Play("cheer");
+            if (_confetti is not null)
+            {
+                _confetti.Transform.Position = Player.Instance.Transform.Position + new Vector3(0f, 6f, 0f);
+                _confetti.Active = true;
+            }
+        }
+        else if (grade == CatchGrade.Miss)
+        {
+            sound.Play("aww");
+        }
+    }
+
+    internal static string CatchClip(CatchGrade grade) => grade switch
+    {
+        CatchGrade.Perfect => "catch_perfect",
+        CatchGrade.Good => "catch_good",
+        CatchGrade.CloseEnough => "catch_close",
+        _ => "catch_miss",
+    };
 
     internal static int Multiplier(CatchGrade grade) => grade switch
     {

@@ -18,4 +18,7 @@ public sealed record CatchBonusParts
 
     /// <summary>The ball's radius: a missed lob rests on the grass at this height.</summary>
     public float BallRadius { get; init; }
+
+    /// <summary>Thrown over the batter on a perfect catch; none, none thrown.</summary>
+    public SceneObject? Confetti { get; init; }
 }

@@ -5,7 +5,7 @@ namespace LongBall.Game;
 /// <summary>
 /// What the player sees and hears of the ball beyond its marker: a ring that closes onto the
 /// marker at the perfect moment (so the timing never rests on colour alone), a tick as the
-/// timing window opens, the crack of the bat, and a camera shake on a perfect hit.
+/// timing window opens, the bat's contact by grade, and a camera kick on a clean hit.
 /// </summary>
 public sealed class BallFeedback : Component
 {
@@ -14,7 +14,6 @@ public sealed class BallFeedback : Component
 
     private SpriteView _ring = null!;
     private SoundSource _tick = null!;
-    private SoundSource _crack = null!;
     private bool _ticked;
     private bool _struck;
     private float _markerSize;
@@ -22,10 +21,9 @@ public sealed class BallFeedback : Component
     /// <summary>Takes the feedback's parts from the builder; before the first frame, once.</summary>
     public void Bind(BallFeedbackParts parts)
     {
-        PartsCheck.Require(this, (parts.Ring, nameof(parts.Ring)), (parts.Tick, nameof(parts.Tick)), (parts.Crack, nameof(parts.Crack)));
+        PartsCheck.Require(this, (parts.Ring, nameof(parts.Ring)), (parts.Tick, nameof(parts.Tick)));
         _ring = parts.Ring;
         _tick = parts.Tick;
-        _crack = parts.Crack;
     }
 
     protected override void OnFirstFrame()
@@ -64,13 +62,26 @@ public sealed class BallFeedback : Component
         if (!_struck && ball.IsFlyAway)
         {
             _struck = true;
-            bool perfect = ball._fireTrail.Active;
-            _crack.Volume = perfect ? 1f : 0.75f;
-            _crack.Play();
-            if (perfect)
-            {
-                CameraControl.Instance.CameraShake(1.6f, 0.6f);
-            }
+            Strike(ball, GameUI.Instance.HitGrade);
+        }
+    }
+
+    /// <summary>The contact, by grade: the layered crack, and on a perfect hit a whoosh, the crowd's "ooh", a hit-stop and a kick of the camera.</summary>
+    private void Strike(BallFlying ball, HitGrade grade)
+    {
+        SoundBoard sound = Engine.Sound;
+        Engine.PlayAt(GameSounds.Strike(grade), ball.SceneObject);
+        sound.Duck(0.8f);
+        GameUI.Instance.HoldPicture(GameSounds.HitStopFrames(grade));
+        if (grade == HitGrade.Perfect)
+        {
+            sound.Play("whoosh", 0.8f);
+            sound.Play("ooh", 0.9f);
+            CameraControl.Instance.CameraKick(1.6f, 0.4f);
+        }
+        else if (grade is HitGrade.Great or HitGrade.Good)
+        {
+            CameraControl.Instance.CameraKick(0.6f, 0.25f);
         }
     }
 }

@@ -28,6 +28,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
     // Taps made while a jump is armed: each re-arms, in turn, when the one before it fires.
     private int _queuedJumps;
     private bool _armedByQueue;
+    private float _fallSpeed;
     private float _queuedArmFrom;
 
     /// <summary>Seconds an armed jump waits for the ground before it lapses.</summary>
@@ -161,6 +162,13 @@ public sealed class BallFlying : Component, ICollisionContactHandler
 
     protected override void OnFrame()
     {
+        if (_isFlyAway)
+        {
+            // How fast the ball is coming down, kept until it touches the ground.
+            float down = -_ballRb.Velocity.Y;
+            _fallSpeed = down > 0f ? MathF.Max(_fallSpeed, down) : _fallSpeed;
+        }
+
         // A queued jump waits for its landing however long the jump before it flies.
         if (_isFlyAway && !_armedByQueue && Engine.Time.GameTime - _lastJumpTryTime > ArmTime)
         {
@@ -189,10 +197,26 @@ public sealed class BallFlying : Component, ICollisionContactHandler
 
     public void OnCollisionContact(Collision contact)
     {
-        if (_isFlyAway && contact.Tag == "Level" && JumpFromGround())
+        if (!_isFlyAway || contact.Tag != "Level")
+        {
+            return;
+        }
+
+        if (JumpFromGround())
         {
             _groundCrack.Transform.Position = Transform.Position + new Vector3(0f, -0.1f, 0f);
             _groundCrack.Play();
+            Engine.Sound.Play("ooh", 0.55f);
+            _fallSpeed = 0f;
+            return;
+        }
+
+        // A bounce is heard by how hard it came down; rolling on makes no sound.
+        float tok = GameSounds.TokVolume(_fallSpeed);
+        if (tok > 0f)
+        {
+            Engine.PlayAt("tok", SceneObject, tok, 0.9f + 0.2f * tok);
+            _fallSpeed = 0f;
         }
     }
 
@@ -239,6 +263,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
 
         v = _ballRb.Velocity;
         _ballRb.Velocity = new Vector3(0f, v.Y, 0f);
+        Engine.PlayAt("ball_stop", SceneObject, 0.7f);
         _ballRotateAnimator.Enabled = false;
         _flyFX.Active = false;
         _fireTrail.Active = false;

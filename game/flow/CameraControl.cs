@@ -49,6 +49,32 @@ public sealed class CameraControl : Component
         }
     }
 
+    /// <summary>A hit's kick: full strength at once, fading to nothing over <paramref name="time"/>.</summary>
+    public void CameraKick(float intensity, float time)
+    {
+        if (_shakeCoroutine is TaskHandle running)
+        {
+            StopTask(running);
+            _shakeCoroutine = null;
+        }
+
+        _cameraNoise!.AmplitudeGain = intensity;
+        _shakeCoroutine = StartTask(ShakeFade(_cameraNoise!, intensity, time));
+    }
+
+    /// <summary>The shake from <paramref name="intensity"/> down to 0 over the time, fastest at first.</summary>
+    private IEnumerator<Wait> ShakeFade(ShakeNoise noise, float intensity, float time)
+    {
+        for (float t = 0f; t < time; t += Engine.Time.DeltaTime)
+        {
+            float left = 1f - t / time;
+            noise.AmplitudeGain = intensity * left * left;
+            yield return Wait.NextFrame;
+        }
+
+        noise.AmplitudeGain = 0f;
+    }
+
     public void CameraShake(float intensity, float time)
     {
         if (_shakeCoroutine is TaskHandle running)

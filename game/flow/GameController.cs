@@ -93,6 +93,16 @@ public sealed class GameController : Component
         StartTask(LerpFunctions.LinearMovementWithDelay(t, new Vector3(x, t.Position.Y, z + 5f), 1.5f, 0f));
     }
 
+    /// <summary>Targets and rings taken this flight: each sounds a step higher than the one before.</summary>
+    internal int Pickups { get; private set; }
+
+    /// <summary>A pickup's sound where it was taken, a step above the last.</summary>
+    internal void PlayPickup(string clip, SceneObject where)
+    {
+        Engine.PlayAt(clip, where, 0.9f, GameSounds.PickupPitch(Pickups));
+        Pickups++;
+    }
+
     public void AimWasHitted(int m)
     {
         _currentMultiplier += 1;
@@ -107,7 +117,15 @@ public sealed class GameController : Component
     {
         _finishLine.Position = new Vector3(ballPos.X + 20f, ballPos.Y, ballPos.Z + 1f);
         int d = Distance(distance);
-        _finishSign.Text = FinishSignText(d, KeepBestDistance(d));
+        bool newBest = KeepBestDistance(d);
+        _finishSign.Text = FinishSignText(d, newBest);
+        // The crowd answers the frame the ball rests, the louder the longer; a record gets its fanfare.
+        Engine.Sound.Play(GameSounds.Cheer(d));
+        if (newBest)
+        {
+            Engine.Sound.Play("fanfare", 0.9f);
+        }
+
         CameraControl.Instance.CameraState = CameraStates.FinishCamera;
         StartTask(LerpFunctions.LinearMovementWithDelay(_finishLine, new Vector3(ballPos.X + 2f, ballPos.Y, ballPos.Z + 1f), 2f, 0f));
         StartTask(LerpFunctions.Activate(_finishParticle, 2.5f));

@@ -46,6 +46,7 @@ public sealed class GameUI : Component
     private bool _ownSwing;
     private readonly List<TaskHandle> _calloutTasks = new();
     private bool _hurry;
+    private int _pictureHold;
     private float _winShownAt = float.PositiveInfinity;
 
     /// <summary>The win panel ignores taps this long after it comes up, so quick clicks cannot skip a result.</summary>
@@ -197,6 +198,7 @@ public sealed class GameUI : Component
         _tappedEarly = true;
         IgnoreTap(ref _saidTooEarly, "Tap too early: the timing window has not opened yet");
         ShowCallout(HitGrading.TooEarly, _calloutColor);
+        Engine.Sound.Play("whiff", 0.8f);
         Player.Instance.Flinch();
     }
 
@@ -314,6 +316,17 @@ public sealed class GameUI : Component
         }
     }
 
+    /// <summary>Asks the window to hold the picture for a few game frames (a hit-stop); the game's own frames never pause.</summary>
+    public void HoldPicture(int frames) => _pictureHold = Math.Max(_pictureHold, frames);
+
+    /// <summary>The hold asked for since the last take, and none after it.</summary>
+    public int TakePictureHold()
+    {
+        int n = _pictureHold;
+        _pictureHold = 0;
+        return n;
+    }
+
     /// <summary>The win panel has been up long enough to take a tap.</summary>
     internal bool WinPanelTakesTaps => _winPanel.Active && Engine.Time.GameTime - _winShownAt >= WinPanelCalm;
 
@@ -376,7 +389,9 @@ public sealed class GameUI : Component
         DisableBallControlPanel();
         _winPanel.Active = true;
         _winShownAt = Engine.Time.GameTime;
-        _winMoneyText.Value = _money.ToString(CultureInfo.InvariantCulture);
+        Engine.Sound.Play("panel", 0.8f);
+        _winMoneyText.Value = "0";
+        StartTask(PayoutCount.Run(Engine, _winMoneyText, _rewardMultText, _money));
     }
 
     private void ShowLosePanel()

@@ -35,6 +35,7 @@ public static class BonusBuilder
             Prompt = prompt,
             PitcherAnimator = pitcher._animator,
             BallRadius = BallBuilder.Radius,
+            Confetti = Effects.Looping(scene, "CatchConfetti", null, Vector3.Zero, EffectKind.Confetti, Palette.Target, active: false),
         });
 
         var handlers = hold.AddComponent<PointerHandlers>();
@@ -43,7 +44,11 @@ public static class BonusBuilder
         handlers.PointerUp = bonus.Release;
 
         // The start panel starts the bonus, not a pitch.
-        ui._startGamePanel.Needs<PointerHandlers>().PointerClick = bonus.Begin;
+        ui._startGamePanel.Needs<PointerHandlers>().PointerClick = () =>
+        {
+            scene.Engine.Sound.Play("click", 0.7f);
+            bonus.Begin();
+        };
         scene.Find("Title")!.Needs<Text>().Value = "BONUS!";
         scene.Find("Help")!.Needs<Text>().Value = "Hold to spin, drag into the ring, let go to catch";
     }

@@ -121,7 +121,7 @@ public static class CharacterBuilder
 
         var stickman = root.AddComponent<DestroyableStickman>();
         var fall = root.AddComponent<FallSound>();
-        fall.Bind(stickman, Effects.Sound(root, "thump"));
+        fall.Bind(stickman, Effects.Sound(root, "stickman"));
         stickman._animator = animator;
         stickman._mainRb = pelvis;
         stickman._ragdollRb = bodies.ToArray();

@@ -16,6 +16,7 @@ public static class LevelBuilder
         // Controllers first: the level script below must start after the controller has.
         SceneObject hub = scene.CreateObject("GameController");
         var gc = hub.AddComponent<GameController>();
+        hub.AddComponent<LevelSound>();
 
         var (pitcher, pitcherFigure) = CharacterBuilder.Pitcher(scene, layout.RagdollPitcher);
         pitcher._pitchFx = Effects.OneShot(scene, "PitchFx", pitcherFigure.HandR, Vector3.Zero, EffectKind.Sparks, Color.White, sound: "whoosh");

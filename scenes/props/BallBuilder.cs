@@ -61,7 +61,7 @@ public static class BallBuilder
         fire.Active = false;
 
         SceneObject flyFx = Effects.Looping(scene, "FlyFx", ball.Transform, Vector3.Zero, EffectKind.Streaks, new Color(1f, 1f, 1f, 0.8f), active: false, sound: "whoosh");
-        ParticleSystem crack = Effects.Burst(scene, "GroundCrack", null, Vector3.Zero, EffectKind.Dust, Palette.DirtDark, sound: "thump");
+        ParticleSystem crack = Effects.Burst(scene, "GroundCrack", null, Vector3.Zero, EffectKind.Dust, Palette.DirtDark, sound: "jump");
         SceneObject landing = Parts.Empty(scene, "LandingMarker", null, Vector3.Zero);
 
         var pitch = ball.AddComponent<BallPitch>();
@@ -83,7 +83,6 @@ public static class BallBuilder
         {
             Ring = ring,
             Tick = Effects.Sound(ball, "tick", 0.8f),
-            Crack = Effects.Sound(ball, "crack"),
         });
 
         // An armed jump shows on the ball, the ring turned to the camera whatever the ball's spin.

@@ -132,6 +132,7 @@ public static class Breakables
         }
 
         Effects.SoundOnShow(cells, "smash");
+        Effects.SoundOnShow(cells, "splinter", 0.7f);
         cells.Active = false;
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;

@@ -39,7 +39,7 @@ public static class FinishBuilder
         sign.Color = Color.White;
         sign.CharacterSize = 1.6f;
 
-        SceneObject confetti = Effects.Looping(scene, "FinishParticles", line.Transform, new Vector3(0f, 6f, 0f), EffectKind.Confetti, Palette.Target, active: false, sound: "cheer");
+        SceneObject confetti = Effects.Looping(scene, "FinishParticles", line.Transform, new Vector3(0f, 6f, 0f), EffectKind.Confetti, Palette.Target, active: false);
         return (line.Transform, sign, confetti);
     }
 }

@@ -56,7 +56,6 @@ public static class Targets
             }
         }
 
-        Effects.SoundOnShow(holder, "coin");
         Effects.SoundOnShow(holder, "smash", 0.6f);
         holder.Active = false;
 
@@ -98,7 +97,7 @@ public static class Targets
 
         SceneObject fire1 = Effects.Looping(scene, "Fire", root.Transform, new Vector3(-radius, 0f, 0f), EffectKind.Fire, Palette.Fire, active: false);
         SceneObject fire2 = Effects.Looping(scene, "Fire2", root.Transform, new Vector3(radius, 0f, 0f), EffectKind.Fire, Palette.Fire, active: false);
-        ParticleSystem take = Effects.Burst(scene, "TakeFx", root.Transform, Vector3.Zero, EffectKind.Sparks, Palette.Ring, sound: "coin");
+        ParticleSystem take = Effects.Burst(scene, "TakeFx", root.Transform, Vector3.Zero, EffectKind.Sparks, Palette.Ring);
 
         var ring = root.AddComponent<BoostCircle>();
         ring.Bind(new BoostCircleParts { TakeFx = take, Fire = fire1, Fire2 = fire2 });

@@ -127,6 +127,11 @@ public static class UiBuilder
         var t = g.AddComponent<PointerHandlers>();
         t.PointerDown = down;
         t.PointerUp = up;
-        t.PointerClick = click;
+        // Every button is heard as it is pressed.
+        t.PointerClick = click is null ? null : () =>
+        {
+            g.Scene.Engine.Sound.Play("click", 0.7f);
+            click();
+        };
     }
 }

@@ -143,7 +143,9 @@ public sealed class BallFlightTests
         Assert.True(GameController.Instance._finishParticle.Active);
         int mult = GameController.Instance.CurrentMultiplier;
         Assert.Equal($"{d} x {mult}", GameUI.Instance._rewardMultText.Value);
-        Assert.Equal((d * mult).ToString(System.Globalization.CultureInfo.InvariantCulture), GameUI.Instance._winMoneyText.Value);
+        // The payout counts up to its figure.
+        string want = (d * mult).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(w.RunUntil(() => GameUI.Instance._winMoneyText.Value == want, PayoutCount.Seconds + 0.1f));
         Assert.False(GameUI.Instance._ballControlPanel.Active);
     }
 }

@@ -171,7 +171,8 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal($"{distance} x {mult}", GameUI.Instance._rewardMultText.Value);
         Assert.False(GameUI.Instance._winPanel.Active);
         w.RunUntil(() => GameUI.Instance.WinPanelTakesTaps, 4.2f);
-        Assert.Equal(payout.ToString(System.Globalization.CultureInfo.InvariantCulture), GameUI.Instance._winMoneyText.Value);
+        string want = payout.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(w.RunUntil(() => GameUI.Instance._winMoneyText.Value == want, PayoutCount.Seconds + 0.1f));
         GameUI.Instance.WinButtonClick();
         Assert.Equal(moneyAfter, GlobalGameManager.Instance.Money);
     }
