@@ -44,6 +44,11 @@ public sealed class CatchBonusTests
         Assert.Single(w.Log, l => l is "Perfect" or "Good" or "Close enough" or "Miss");
         Assert.Contains(word, w.Log);
         Assert.False(Player.Instance.IsRotateMode);
+        // Each grade is heard as its own, and the crowd cheers only a perfect catch.
+        string heard = grade switch { CatchGrade.Perfect => "catch_perfect", CatchGrade.Good => "catch_good", _ => "catch_close" };
+        Assert.Contains(w.Engine.Sound.Played, c => c.Clip == heard);
+        Assert.Equal(grade == CatchGrade.Perfect, w.Engine.Sound.Played.Any(c => c.Clip == "cheer"));
+        Assert.Contains(w.Engine.Sound.Played, c => c.Clip == "lob");
 
         Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.Active, 3f));
         int payout = w.Find<CatchBonus>()._payout * mult;
@@ -72,6 +77,8 @@ public sealed class CatchBonusTests
         w.Engine.Ui.QueuePointerUp(at);
         Assert.True(w.RunUntil(() => bonus.State == CatchBonus.Phase.Caught, 2f));
         Assert.Equal(CatchGrade.Miss, Player.Instance.CatchGrade);
+        Assert.Contains(w.Engine.Sound.Played, c => c.Clip == "catch_miss");
+        Assert.Contains(w.Engine.Sound.Played, c => c.Clip == "aww");
 
         Assert.True(w.RunUntil(() => GameUI.Instance._losePanel.Active, 3f));
         w.Frames(240);
