@@ -200,11 +200,14 @@ internal sealed unsafe class SoundBank : IDisposable
         Raylib.CloseAudioDevice();
     }
 
+    /// <summary>The whole mix a little under full scale: a perfect strike over the crowd, music and a cheer stays clear of clipping.</summary>
+    private const float Headroom = 0.8f;
+
     private void ApplyMaster()
     {
         if (IsReady)
         {
-            Raylib.SetMasterVolume(Muted ? 0f : _master);
+            Raylib.SetMasterVolume(Muted ? 0f : _master * Headroom);
         }
     }
 

@@ -284,6 +284,7 @@ public sealed class GameUI : Component
 
     public void StartGame()
     {
+        Engine.Log.Info("Start tapped");
         GameController.Instance.StartGame();
         _startGamePanel.Active = false;
     }
@@ -389,6 +390,7 @@ public sealed class GameUI : Component
         DisableBallControlPanel();
         _winPanel.Active = true;
         _winShownAt = Engine.Time.GameTime;
+        Engine.Log.Info("Win panel shown");
         Engine.Sound.Play("panel", 0.8f);
         _winMoneyText.Value = "0";
         StartTask(PayoutCount.Run(Engine, _winMoneyText, _rewardMultText, _money));

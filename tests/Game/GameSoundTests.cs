@@ -115,6 +115,25 @@ public sealed class GameSoundTests
         Assert.True(w.Engine.Sound.LoopVolume("music") > 0f);
     }
 
+    [Fact]
+    public void BonusLevel_IsHeardFromItsStartTapToItsPayout()
+    {
+        using var w = GameWorld.Level("Bonus1");
+        CatchBonus bonus = w.Find<CatchBonus>();
+        w.StartLevel();
+        Vector2 at = UiRect.RectOf(bonus._holdPanel).Center;
+        w.Engine.Ui.QueuePointerDown(at);
+        w.Frames(40);
+        float whirl = w.Engine.Sound.LoopVolume("whirl");
+        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.Active, 10f));
+        w.Frames(80);
+
+        var kinds = w.Engine.Sound.Played.Select(c => c.Clip).ToHashSet();
+        Assert.True(whirl > 0f, "the spin whirls");
+        Assert.Subset(kinds, new HashSet<string> { "click", "lob", "panel", "chime" });
+        Assert.Contains(kinds, k => k.StartsWith("catch_", StringComparison.Ordinal));
+    }
+
     /// <summary>The clips asked for while <paramref name="act"/> runs and the frame after: the board's, and the scene's own sources and effects.</summary>
     private static List<string> Heard(GameWorld w, Action act)
     {
