@@ -86,6 +86,7 @@ public sealed class Player : Component
         var swing = new Swing(_playerAnimator.Speed);
         BallFlying.Instance.FlyAway(swing.Coefficient, swing.IsPerfect);
         GameUI.Instance.ShowHitGrade(swing.Grade, early: swing.IsEarly);
+        StrikeFeedback.Play(Engine, BallFlying.Instance.SceneObject, swing.Grade);
     }
 
     public void StartRotation()

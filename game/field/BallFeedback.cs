@@ -4,8 +4,8 @@ namespace LongBall.Game;
 
 /// <summary>
 /// What the player sees and hears of the ball beyond its marker: a ring that closes onto the
-/// marker at the perfect moment (so the timing never rests on colour alone), a tick as the
-/// timing window opens, the bat's contact by grade, and a camera kick on a clean hit.
+/// marker at the perfect moment (so the timing never rests on colour alone), and a tick as the
+/// timing window opens.
 /// </summary>
 public sealed class BallFeedback : Component
 {
@@ -15,7 +15,6 @@ public sealed class BallFeedback : Component
     private SpriteView _ring = null!;
     private SoundSource _tick = null!;
     private bool _ticked;
-    private bool _struck;
     private float _markerSize;
 
     /// <summary>Takes the feedback's parts from the builder; before the first frame, once.</summary>
@@ -58,30 +57,5 @@ public sealed class BallFeedback : Component
             _tick.Play();
         }
 
-        BallFlying ball = BallFlying.Instance;
-        if (!_struck && ball.IsFlyAway)
-        {
-            _struck = true;
-            Strike(ball, GameUI.Instance.HitGrade);
-        }
-    }
-
-    /// <summary>The contact, by grade: the layered crack, and on a perfect hit a whoosh, the crowd's "ooh", a hit-stop and a kick of the camera.</summary>
-    private void Strike(BallFlying ball, HitGrade grade)
-    {
-        SoundBoard sound = Engine.Sound;
-        Engine.PlayAt(GameSounds.Strike(grade), ball.SceneObject);
-        sound.Duck(0.8f);
-        GameUI.Instance.HoldPicture(GameSounds.HitStopFrames(grade));
-        if (grade == HitGrade.Perfect)
-        {
-            sound.Play("whoosh", 0.8f);
-            sound.Play("ooh", 0.9f);
-            CameraControl.Instance.CameraKick(1.6f, 0.4f);
-        }
-        else if (grade is HitGrade.Great or HitGrade.Good)
-        {
-            CameraControl.Instance.CameraKick(0.6f, 0.25f);
-        }
     }
 }

@@ -97,7 +97,6 @@ public sealed class GameSoundTests
         using var w = GameWorld.Level("Level1");
         w.PlayToSwing(0f);
         Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 2f));
-        w.Frame();
         ShakeNoise noise = CameraControl.Instance._playCamera!.Noise!;
         Assert.Equal(1.6f, noise.AmplitudeGain, 1);
         w.Frames(30);
