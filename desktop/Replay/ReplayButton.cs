@@ -1,3 +1,4 @@
+using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
 
@@ -22,7 +23,8 @@ public sealed class ReplayButton
     {
         // Only the level whose win panel is up has its replay at hand.
         if (what == UiBuilder.ReplayRequest && _recorder.LastRecorded is ReplayData data &&
-            _recorder.LastRecordedScene == _engine.Scenes.Active && _engine.Scenes.PendingLoad is null)
+            _recorder.LastRecordedScene == _engine.Scenes.Active && _engine.Scenes.PendingLoad is null &&
+            GameUI.Instance is not { IsWinClaimed: true })
         {
             _loop.PlayAgain(data);
         }

@@ -353,15 +353,20 @@ public sealed class GameUI : Component
         }
 
         string won = ggm.Level.ToString(CultureInfo.InvariantCulture);
+        int before = ggm.Money;
         ggm.Money = (int)Math.Min((long)ggm.Money + _money, int.MaxValue);
         ggm.Level = ggm.Level == int.MaxValue ? int.MaxValue : ggm.Level + 1;
-        // One commit: a win reaches the disk whole or not at all.
+        // One commit: a win reaches the disk whole or not at all; the coins fly after it is safe.
         Engine.Preferences.SetInts(("Level", ggm.Level), ("Money", ggm.Money));
-        ggm.LoadNextScene();
+        StartTask(CoinShower.Run(Engine, Transform, _winMoneyText.SceneObject, _moneyPanel, _moneyText, before, ggm.Money));
+        CallLater(nameof(LoadNextLevel), CoinShower.Seconds);
 
         Engine.Analytics.ProgressionEvent(ProgressionStatus.Complete, won);
         Engine.Publisher.LevelFinished(won, LevelResult.Win, (int)GameController.Instance.LevelTime);
     }
+
+    /// <summary>After CLAIM's coins have landed.</summary>
+    public void LoadNextLevel() => GlobalGameManager.Instance?.LoadNextScene();
 
     public void LoseButtonClick()
     {

@@ -27,6 +27,9 @@ public static class PlayReadout
 
         public int PayoutMultiplier => ui.PayoutMultiplier;
 
+        /// <summary>CLAIM has been pressed: the win is saved and the next level is on its way.</summary>
+        public bool IsWinClaimed => ui.IsWinClaimed;
+
         /// <summary>The win panel is up and past its calm: CLAIM takes a tap.</summary>
         public bool WinPanelTakesTaps => ui.WinPanelTakesTaps;
 

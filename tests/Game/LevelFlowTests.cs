@@ -33,10 +33,13 @@ public sealed class LevelFlowTests : IDisposable
         Assert.True(payout > 0);
         w.Tap(w.Engine.Scenes.Active.Find("ClaimButton")!);
 
-        Assert.Equal(Levels.All[1].Name, w.Engine.Scenes.ActiveSceneName);
+        // Saved at the claim itself; the next level comes once the coins have flown to the money.
         Assert.Equal(2, w.Engine.Preferences.GetInt("Level"));
         Assert.Equal(payout, w.Engine.Preferences.GetInt("Money"));
         Assert.Equal(payout, PreferencesStore.Open(Path.Combine(_dir, "prefs.json"), w.Engine.Log).GetInt("Money"));
+        Assert.Equal(Levels.All[0].Name, w.Engine.Scenes.ActiveSceneName);
+        Assert.True(w.RunUntil(() => GameUI.Instance._moneyText.Value == payout.ToString(System.Globalization.CultureInfo.InvariantCulture), CoinShower.Seconds + 0.1f));
+        Assert.True(w.RunUntil(() => w.Engine.Scenes.ActiveSceneName == Levels.All[1].Name, CoinShower.Seconds + 0.1f));
 
         w.Frame();
         Assert.Equal("Level 2", GameUI.Instance._levelText.Value);
@@ -107,6 +110,7 @@ public sealed class LevelFlowTests : IDisposable
             lengths.Add((int)(w.Now - firstFrame));
             Assert.False(controller.IsGame);
 
+            Assert.True(w.RunUntil(() => GameController.Instance != controller, CoinShower.Seconds + 0.1f));
             w.Frame();
             Assert.Equal(w.Now, GameController.Instance.LevelTime);
         }
