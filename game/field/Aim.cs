@@ -14,6 +14,9 @@ public sealed class Aim : Component, ITriggerContactHandler
     internal TextLabel _aimMultiplierText = null!;
     private bool _isHitted;
 
+    /// <summary>A target's radius, as the builder makes it.</summary>
+    public const float Radius = 3f;
+
     public int Multiplier { get; set; }
 
     internal bool IsHitted => _isHitted;

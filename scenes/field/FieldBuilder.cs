@@ -1,3 +1,4 @@
+using LongBall.Game;
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
@@ -171,6 +172,7 @@ public static class FieldBuilder
             {
                 SceneObject sign = Parts.Empty(scene, $"Marker{d}{(side < 0 ? "L" : "R")}", parent, new Vector3(side * (HalfWidth - 3.5f), 6f, d));
                 sign.Transform.EulerAngles = new Vector3(0f, side < 0 ? 90f : 270f, 0f);
+                sign.Tag = FieldLabels.MarkerTag;
                 var label = sign.AddComponent<TextLabel>();
                 label.Text = d.ToString(CultureInfo.InvariantCulture);
                 label.Color = Color.White;

@@ -47,6 +47,9 @@ public static class LevelBuilder
             AimCount = layout.Spawn?.AimCount ?? 0,
             BoostDistanceBonus = 10,
         });
+        // Made after the camera, so it looks at the words through the camera as it is drawn this frame.
+        scene.CreateObject("FieldLabels").AddComponent<FieldLabels>();
+
         foreach (BreakableSpot spot in layout.Obstacles)
         {
             Breakables.Build(scene, spot.Kind, spot.Position, spot.Yaw, spot.Variant);

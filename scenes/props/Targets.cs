@@ -7,7 +7,7 @@ namespace LongBall.Scenes;
 /// <summary>Multiplier targets and boost rings, as templates the level copies.</summary>
 public static class Targets
 {
-    public const float AimRadius = 3f;
+    public const float AimRadius = LongBall.Game.Aim.Radius;
 
     public static Template AimTemplate { get; } = new("Aim", (scene, parent) => Aim(scene, parent, Vector3.Zero).SceneObject);
 

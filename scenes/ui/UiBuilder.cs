@@ -68,7 +68,12 @@ public static class UiBuilder
         Parts.UiText(scene, "Prompt", start.Transform, "TAP TO START", 80, Ink, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1000f, 140f));
         Parts.UiText(scene, "Help", start.Transform, "Tap when the marker turns green", 44, Ink, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1000f, 90f));
 
-        SceneObject win = Parts.UiPanel(scene, "WinPanel", canvas, new Color(0.05f, 0.08f, 0.2f, 0.55f));
+        // The shade starts below the finish sign, so the distance up there stays bright and readable.
+        SceneObject win = Parts.UiPanel(scene, "WinPanel", canvas, Color.Clear);
+        SceneObject shade = Parts.UiPanel(scene, "WinShade", win.Transform, new Color(0.05f, 0.08f, 0.2f, 0.55f));
+        var shadeRect = shade.Needs<UiRect>();
+        shadeRect.AnchorMin = new Vector2(0f, 0.33f);
+        shadeRect.AnchorMax = new Vector2(1f, 1f);
         Text winTitle = Parts.UiText(scene, "WinTitle", win.Transform, "GREAT HIT!", 120, Gold, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(1000f, 180f));
         Text best = Parts.UiText(scene, "BestText", win.Transform, "BEST: 0 m", 60, Ink, new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(1000f, 110f));
         Text newBest = Parts.UiText(scene, "NewBestText", win.Transform, "NEW BEST: 0 m!", 80, Gold, new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(1000f, 130f));
