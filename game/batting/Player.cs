@@ -52,6 +52,9 @@ public sealed class Player : Component
     /// <summary>The latest catch's grade, for whatever the level does with it (a payout, or a loss).</summary>
     public CatchGrade CatchGrade { get; private set; }
 
+    /// <summary>How far the batter stood from the perfect spot at the latest catch, in metres (positive: past it).</summary>
+    public float CatchOffset { get; private set; }
+
     protected override void OnCreate()
     {
         Instance = this;
@@ -149,8 +152,9 @@ public sealed class Player : Component
             _playerRotateModel.LocalScale = new Vector3(1f + 0.1f * a, 1f + 0.5f * a, 1f + 0.1f * a);
         }
 
-        float goal = _startPlayerPositionX + _currentPlayerDeltaX;
-        if (_isPlayerMoving && MathF.Abs(goal) <= _alongXPlayerLimit)
+        // A drag past the edge of the reach holds the batter's goal at the edge, never freezes it.
+        float goal = Math.Clamp(_startPlayerPositionX + _currentPlayerDeltaX, -_alongXPlayerLimit, _alongXPlayerLimit);
+        if (_isPlayerMoving)
         {
             Vector3 pos = Transform.Position;
             pos.X += (goal - pos.X) * 0.03f;
@@ -170,6 +174,7 @@ public sealed class Player : Component
 
         float x = Transform.Position.X;
         float t = _targetPlayerX;
+        CatchOffset = x - t;
         float b = BallPitch.Instance.Transform.Position.X;
         float? moveTo;
         string grade;

@@ -182,7 +182,9 @@ public sealed class CatchBonus : Component
         }
 
         GameUI ui = GameUI.Instance;
-        ui.ShowCallout(Callout(grade), grade == CatchGrade.Perfect ? ui._perfectCalloutColor : Color.White);
+        string off = OffWords(player.CatchOffset);
+        ui.ShowCallout(Callout(grade) + "\n" + off, grade == CatchGrade.Perfect ? ui._perfectCalloutColor : Color.White);
+        ui.ShowCatchOffset(off);
         CatchSounds(grade);
         if (grade == CatchGrade.Miss)
         {
@@ -215,6 +217,10 @@ public sealed class CatchBonus : Component
             sound.Play("aww");
         }
     }
+
+    /// <summary>How far off the catch was, as the result says it.</summary>
+    internal static string OffWords(float offset) =>
+        MathF.Abs(offset) < 0.05f ? "spot on" : MathF.Abs(offset).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " m off the spot";
 
     internal static string CatchClip(CatchGrade grade) => grade switch
     {

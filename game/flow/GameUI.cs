@@ -262,6 +262,14 @@ public sealed class GameUI : Component
 
     public void SetWinTitle(string title) => _winTitle.Value = title;
 
+    /// <summary>The bonus's result line in place of the record: how far off the catch was.</summary>
+    public void ShowCatchOffset(string words)
+    {
+        _bestText.Value = words.ToUpperInvariant();
+        _bestText.SceneObject.Active = true;
+        _newBestText.SceneObject.Active = false;
+    }
+
     /// <summary>The win panel's record line: the best so far, or the new best this distance has set.</summary>
     public void ShowBestDistance(int best, bool beaten)
     {

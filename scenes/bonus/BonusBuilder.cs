@@ -16,10 +16,11 @@ public static class BonusBuilder
         Parts.Shape(scene, "GoodZone", null, Mesh.Cylinder, new Vector3(standX, 0.03f, 0f), new Vector3(6f, 0.02f, 6f), Color.FromHex("#E8F5D0"), shadows: false);
         Parts.Shape(scene, "PerfectZone", null, Mesh.Cylinder, new Vector3(standX, 0.05f, 0f), new Vector3(3f, 0.02f, 3f), Gold, shadows: false);
 
-        // Back and up, so the whole reach of the drift is in the picture.
+        // Back and up, centred between the batter and its spot, so the start, the rings and the drift are all in the picture.
         SceneObject view = scene.Find("GameCam")!;
-        view.Transform.Position = new Vector3(2.2f, 11f, -24f);
-        view.Transform.LookAt(new Vector3(2.2f, 1.5f, 6f));
+        float middle = (CharacterBuilder.BatterPlace.X + standX) * 0.5f;
+        view.Transform.Position = new Vector3(middle, 12f, -27f);
+        view.Transform.LookAt(new Vector3(middle, 1.5f, 6f));
 
         Transform canvas = ui.Transform;
         SceneObject hold = Parts.UiPanel(scene, "HoldPanel", canvas, Color.Clear);

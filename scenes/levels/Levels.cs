@@ -79,8 +79,9 @@ public static class Levels
             new[] { new Vector3(4.85f, 26f, 60f) },
             new SpawnArc(Launch, new Vector3(4.85f, 0f, 230f), 36f, 4, WithRing: true),
             Flyover: Flock),
-        // After every fourth level a bonus: the batter spins and catches a lob.
-        Bonus("Bonus1", LevelTheme.Sunset, 909, new CatchSetup(8.95f, 100)),
+        // After every fourth level a bonus: the batter spins and catches a lob. The perfect spot is 7 m
+        // from where the batter starts, so the catch needs the drag; the reach of 6 m gets there.
+        Bonus("Bonus1", LevelTheme.Sunset, 909, new CatchSetup(11.95f, 100)),
         new LevelLayout(
             "Level5", LevelTheme.Snow, 505,
             new BreakableSpot(BreakableKind.Crate, new Vector3(-22f, 0f, 100f)),
@@ -145,7 +146,7 @@ public static class Levels
             new[] { new Vector3(4.85f, 30f, 85f), new Vector3(4.85f, 15f, 190f) },
             new SpawnArc(Launch, new Vector3(4.85f, 0f, 240f), 36f, 4, WithRing: true),
             RagdollPitcher: true),
-        Bonus("Bonus2", LevelTheme.Day, 1010, new CatchSetup(0.95f, 150)),
+        Bonus("Bonus2", LevelTheme.Day, 1010, new CatchSetup(-2.05f, 150)),
     };
 
     /// <summary>A bonus level: a quiet field where the batter spins and catches a lob.</summary>

@@ -10,11 +10,11 @@ namespace LongBall.Tests.Game;
 public sealed class CatchBonusTests
 {
     [Theory]
-    [InlineData("Bonus1", 0.667f, true, CatchGrade.Perfect, "Perfect", 3)] // dragged so the goal is the ring
-    [InlineData("Bonus1", 0f, true, CatchGrade.Good, "Good", 2)] // no drag: the drift goes half way
-    [InlineData("Bonus2", -0.667f, false, CatchGrade.Perfect, "Perfect", 3)] // held until the ball came
-    [InlineData("Bonus2", 0.667f, true, CatchGrade.CloseEnough, "Close enough", 1)]
-    [InlineData("Bonus2", 1f, true, CatchGrade.CloseEnough, "Close enough", 1)] // goal beyond the reach: no drift at all
+    [InlineData("Bonus1", 1f, true, CatchGrade.Perfect, "Perfect", 3)] // dragged to the edge of the reach, towards the ring
+    [InlineData("Bonus1", 0.333f, true, CatchGrade.Good, "Good", 2)]
+    [InlineData("Bonus2", -1f, false, CatchGrade.Perfect, "Perfect", 3)] // held until the ball came
+    [InlineData("Bonus2", -1.5f, true, CatchGrade.Perfect, "Perfect", 3)] // a drag past the edge holds the batter at the edge
+    [InlineData("Bonus2", 0f, true, CatchGrade.CloseEnough, "Close enough", 1)] // no drag: the drift goes half way, short of the rings
     public void HoldDragRelease_GradesTheCatch_AndTheWinPanelPaysForTheGrade(string scene, float drag, bool letGo, CatchGrade grade, string word, int mult)
     {
         using var w = GameWorld.Level(scene);
@@ -54,7 +54,9 @@ public sealed class CatchBonusTests
         int payout = w.Find<CatchBonus>()._payout * mult;
         Assert.Equal(payout, GameUI.Instance.Payout);
         Assert.Equal($"{bonus._payout} x {mult}", GameUI.Instance._rewardMultText.Value);
-        Assert.False(GameUI.Instance._bestText.SceneObject.ActiveInScene);
+        // In place of the record, the result says how far off the catch was.
+        Assert.True(GameUI.Instance._bestText.SceneObject.ActiveInScene);
+        Assert.EndsWith("M OFF THE SPOT", GameUI.Instance._bestText.Value, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -103,10 +105,12 @@ public sealed class CatchBonusTests
         Assert.False(BallPitch.Instance.IsThrown);
         Assert.False(GameController.Instance.IsGame);
 
-        // A tap is a hold that ends at once: the spin starts, the ball is lobbed, and caught.
+        // A tap is a hold that ends at once: the spin starts, the ball is lobbed and comes down,
+        // far from the spot the batter never drifted to.
         w.Tap(bonus._holdPanel);
         Assert.Equal(CatchBonus.Phase.Released, bonus.State);
-        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.Active, 8f));
-        Assert.NotEqual(CatchGrade.None, Player.Instance.CatchGrade);
+        Assert.True(w.RunUntil(() => bonus.State == CatchBonus.Phase.Caught, 8f));
+        Assert.Equal(CatchGrade.Miss, Player.Instance.CatchGrade);
+        Assert.True(w.RunUntil(() => GameUI.Instance._losePanel.Active, 3f));
     }
 }

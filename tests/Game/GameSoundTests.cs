@@ -122,6 +122,7 @@ public sealed class GameSoundTests
         w.StartLevel();
         Vector2 at = UiRect.RectOf(bonus._holdPanel).Center;
         w.Engine.Ui.QueuePointerDown(at);
+        w.Engine.Ui.QueuePointerMove(at + new Vector2(CatchBonus.DragSpan, 0f));
         w.Frames(40);
         float whirl = w.Engine.Sound.LoopVolume("whirl");
         Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.Active, 10f));

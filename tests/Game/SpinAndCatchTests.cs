@@ -165,19 +165,22 @@ public sealed class SpinAndCatchTests
     }
 
     [Theory]
-    [InlineData(1f)] // 0.9 + 6 is beyond the bound of 6
-    [InlineData(-1.2f)]
-    public void Drift_GoalBeyondTheBound_HaltsTowardsBothGoals(float deltaX)
+    [InlineData(1f, 6f)] // 0.9 + 6 is beyond the bound of 6: the goal is held at the edge
+    [InlineData(-1.2f, -6f)]
+    public void Drift_GoalBeyondTheBound_IsHeldAtTheEdge_NeverFrozen(float deltaX, float edge)
     {
         using var w = GameWorld.Level("Level1");
         SpinUntilDrifting(w);
-        Batter.SetTargetX(-20f);
+        // The pull towards the catch spot points at the same edge, so the batter settles there.
+        Batter.SetTargetX(edge + 4.05f);
         Batter.MovePlayerAlongX(deltaX);
         float x = X;
 
         w.Frames(30);
+        Assert.NotEqual(x, X);
+        w.Frames(400);
 
-        Assert.Equal(x, X);
+        Assert.Equal(edge, X, 1);
         Assert.True(Batter.IsMoving);
     }
 
