@@ -91,7 +91,7 @@ public sealed class AutoPlayer : ILoopPlayer
             return;
         }
 
-        if (!_claimed && ui.LosePanel.ActiveInScene)
+        if (!_claimed && ui.LosePanel.ActiveInScene && ui.LosePanelTakesTaps)
         {
             // A missed bonus: try it again, as a player would.
             _claimed = true;

@@ -48,6 +48,7 @@ public sealed class GameUI : Component
     private bool _hurry;
     private int _pictureHold;
     private float _winShownAt = float.PositiveInfinity;
+    private float _loseShownAt = float.PositiveInfinity;
 
     /// <summary>The win panel ignores taps this long after it comes up, so quick clicks cannot skip a result.</summary>
     public const float WinPanelCalm = 0.5f;
@@ -378,8 +379,17 @@ public sealed class GameUI : Component
 
     public void LoseButtonClick()
     {
+        // Like the win panel, the lose panel is read before a tap can take it away.
+        if (!LosePanelTakesTaps)
+        {
+            return;
+        }
+
         Engine.Scenes.Load(Engine.Scenes.ActiveSceneName);
     }
+
+    /// <summary>The lose panel has been up long enough to take a tap.</summary>
+    internal bool LosePanelTakesTaps => _losePanel.Active && Engine.Time.GameTime - _loseShownAt >= WinPanelCalm;
 
     public void ShowLosePanelDelay(float delay)
     {
@@ -412,5 +422,6 @@ public sealed class GameUI : Component
     private void ShowLosePanel()
     {
         _losePanel.Active = true;
+        _loseShownAt = Engine.Time.GameTime;
     }
 }

@@ -30,6 +30,9 @@ public static class PlayReadout
         /// <summary>CLAIM has been pressed: the win is saved and the next level is on its way.</summary>
         public bool IsWinClaimed => ui.IsWinClaimed;
 
+        /// <summary>The lose panel is up and past its calm: TRY AGAIN takes a tap.</summary>
+        public bool LosePanelTakesTaps => ui.LosePanelTakesTaps;
+
         /// <summary>The win panel is up and past its calm: CLAIM takes a tap.</summary>
         public bool WinPanelTakesTaps => ui.WinPanelTakesTaps;
 

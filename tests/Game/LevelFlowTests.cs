@@ -195,10 +195,21 @@ public sealed class LevelFlowTests : IDisposable
     public void LoseButton_ReloadsTheSameLevel_AndSavesNothing()
     {
         using var w = GameWorld.FromStart();
+        GameUI.Instance.ShowLosePanelDelay(0f);
         var before = w.Engine.Preferences.Values.ToDictionary(kv => kv.Key, kv => kv.Value);
         int events = w.Events.Events.Count;
-        GameUI.Instance.LoseButtonClick();
+        GameUI first = GameUI.Instance;
+
+        // A tap as the panel comes up is not taken: it is read first.
+        w.Frame();
+        first.LoseButtonClick();
         w.Frames(2);
+        Assert.Same(first, GameUI.Instance);
+
+        Assert.True(w.RunUntil(() => first.LosePanelTakesTaps, 1f));
+        first.LoseButtonClick();
+        w.Frames(2);
+        Assert.NotSame(first, GameUI.Instance);
         Assert.Equal(Levels.All[0].Name, w.Engine.Scenes.ActiveSceneName);
         Assert.Equal(before, w.Engine.Preferences.Values);
         Assert.Equal(events + 2, w.Events.Events.Count); // only the replayed level's start reports
