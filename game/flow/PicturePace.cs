@@ -11,7 +11,7 @@ public static class PicturePace
     public const float Settled = 4f;
 
     /// <summary>The finish view before the win panel.</summary>
-    public const float Finish = 3f;
+    public const float Finish = 4f;
 
     /// <summary>A tap once nothing is left to decide: on to the win panel.</summary>
     public const float Hurry = 12f;
