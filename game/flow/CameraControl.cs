@@ -14,6 +14,9 @@ public sealed class CameraControl : Component
 
     public static CameraControl Instance { get; private set; } = null!;
 
+    /// <summary>Takes the play view from the builder; before the first frame, once.</summary>
+    public void Bind(CameraControlParts parts) => _playCamera = parts.PlayCamera;
+
     public CameraStates CameraState
     {
         get => _state;

@@ -57,7 +57,7 @@ public static class CameraBuilder
         rig.Add(over);
 
         var control = main.AddComponent<CameraControl>();
-        control._playCamera = chase;
+        control.Bind(new CameraControlParts { PlayCamera = chase });
         return control;
     }
 
