@@ -98,7 +98,16 @@ internal sealed unsafe class SoundBank : IDisposable
     /// <param name="pan">-1 left to 1 right.</param>
     public void Play(string name, float volume, float pitch = 1f, float pan = 0f)
     {
-        if (!IsReady || Muted || Held || volume <= 0f || !_clips.TryGetValue(name, out VoiceSet? voices))
+        if (!Held)
+        {
+            PlayEvenHeld(name, volume, pitch, pan);
+        }
+    }
+
+    /// <summary>A one-shot that sounds while the game's sounds are held: the pause menu's own click.</summary>
+    public void PlayEvenHeld(string name, float volume, float pitch = 1f, float pan = 0f)
+    {
+        if (!IsReady || Muted || volume <= 0f || !_clips.TryGetValue(name, out VoiceSet? voices))
         {
             return;
         }

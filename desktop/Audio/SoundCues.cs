@@ -118,6 +118,9 @@ internal sealed class SoundCues
     /// <summary>A sound of the scene sounds from where its object is; without a view, from the middle.</summary>
     private static float PanOf(Vector3 at, Func<Vector3, float>? pan) => pan?.Invoke(at) ?? 0f;
 
+    /// <summary>The pause menu's click: heard though the game's sounds are held.</summary>
+    public void MenuClick() => _bank.PlayEvenHeld("click", 0.7f);
+
     /// <summary>Forgets sources that no longer exist (after a scene load).</summary>
     public void Sweep() => _seen.RemoveDestroyed();
 

@@ -164,6 +164,7 @@ internal sealed class PauseMenu
 
         Selected = entry;
         NeedsRedraw = true;
+        _settings.Click();
         switch (entry)
         {
             case MenuEntry.Resume:

@@ -31,6 +31,9 @@ internal sealed class PlayerSettings
 
     public bool SoundOn => !_cues.Muted;
 
+    /// <summary>An entry chosen is heard, the game's own sounds held or not.</summary>
+    public void Click() => _cues.MenuClick();
+
     public bool ShakeOn => _camera.ShakeEnabled;
 
     public bool Fullscreen => _prefs.GetInt(FullscreenKey) == 1;
