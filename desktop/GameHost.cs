@@ -52,6 +52,7 @@ public static class GameHost
         var engine = new Engine(new EngineOptions
         {
             DataDir = cl.StoreDir, Seed = cl.Seed, LogToConsole = cl.Verbose, Problems = problems, MemoryLogLines = RecentLogLines,
+            ProgressKeys = GlobalGameManager.ProgressKeys,
         });
         // A throwaway run keeps its replays in memory too.
         _ = new ReplayRecorder(engine, cl.StoreDir is string dir ? Path.Combine(dir, ReplayFile.Folder) : null);

@@ -59,7 +59,7 @@ public sealed class Engine : EngineContext, IDisposable
         _owned.Add(Physics);
         Preferences = options.DataDir is null
             ? PreferencesStore.InMemory(Log)
-            : PreferencesStore.Open(Path.Combine(options.DataDir, PreferencesStore.FileName), Log, options.PreferenceFiles ?? PreferencesFiles.Disk, options.Problems);
+            : PreferencesStore.Open(Path.Combine(options.DataDir, PreferencesStore.FileName), Log, options.PreferenceFiles ?? PreferencesFiles.Disk, options.Problems, options.ProgressKeys);
         AddService(Preferences);
         Sound = new SoundBoard();
         AddService(Sound);

@@ -16,6 +16,12 @@ public sealed class EngineOptions
     /// <summary>Where a problem the player must hear of (progress that cannot be saved) is told besides the log; null tells only the log.</summary>
     public TextWriter? Problems { get; init; }
 
+    /// <summary>
+    /// The preference keys that hold the player's progress: a store that lacks one its good backup
+    /// holds lost it to damage, and the backup is used. None by default.
+    /// </summary>
+    public IReadOnlyList<string> ProgressKeys { get; init; } = Array.Empty<string>();
+
     /// <summary>Log lines kept in memory: 0 keeps all (tests read them), a host keeps only recent ones.</summary>
     public int MemoryLogLines { get; init; }
 

@@ -146,6 +146,10 @@ internal sealed class GameWindow : IDisposable
         long pictures = 0;
         int exit = 0;
         bool pauseShown = false;
+        if (_engine.Preferences.LoadNotice is string notice)
+        {
+            _notes.ShowNotice(notice);
+        }
 
         while (!Raylib.WindowShouldClose() && !_actions.QuitAsked)
         {

@@ -14,8 +14,11 @@ internal sealed class ScreenNotes
     private string? _problem;
     private string _problemLine = string.Empty;
     private readonly TextLayout _markText = new();
+    private readonly TextLayout _noticeText = new();
     private string _toast = string.Empty;
     private float _toastUntil;
+    private string _notice = string.Empty;
+    private float _noticeUntil;
 
     public ScreenNotes(FontCache fonts, FramePacer pacer)
     {
@@ -29,8 +32,15 @@ internal sealed class ScreenNotes
         _toastUntil = (float)_pacer.Now + 1.5f;
     }
 
+    /// <summary>A note of what became of the saved progress, high on the screen clear of the game's texts, for a few seconds.</summary>
+    public void ShowNotice(string text, float seconds = 6f)
+    {
+        _notice = text;
+        _noticeUntil = (float)_pacer.Now + seconds;
+    }
+
     /// <summary>A note is on screen that will change or go by itself, so the picture must be redrawn.</summary>
-    public bool Changing => _toast.Length > 0 && _pacer.Now <= _toastUntil + 0.1;
+    public bool Changing => (_toast.Length > 0 && _pacer.Now <= _toastUntil + 0.1) || (_notice.Length > 0 && _pacer.Now <= _noticeUntil + 0.1);
 
     /// <summary>Stays on screen for as long as saves fail, so the player knows before quitting.</summary>
     public void DrawSaveProblem(Letterbox box, string? problem)
@@ -59,18 +69,30 @@ internal sealed class ScreenNotes
 
     public void DrawToast(Letterbox box)
     {
-        if (_toast.Length == 0 || _pacer.Now > _toastUntil)
+        if (_toast.Length > 0 && _pacer.Now <= _toastUntil)
         {
-            return;
+            DrawPill(box, _toastText, _toast, 0.9f, box.Height / 28);
         }
 
-        int px = Math.Max(10, box.Height / 28);
+        // Below the top bar and above the title, where no text of the game's lies.
+        if (_notice.Length > 0 && _pacer.Now <= _noticeUntil)
+        {
+            DrawPill(box, _noticeText, _notice, 0.15f, box.Height / 34);
+        }
+    }
+
+    private void DrawPill(Letterbox box, TextLayout layout, string text, float at, int size)
+    {
+        int px = Math.Max(10, size);
         Font font = _fonts.Get(px);
-        _toastText.Update(_toast, font);
-        var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height * 0.9f);
-        var back = new Rectangle(centre.X - _toastText.Width / 2f - px * 0.6f, centre.Y - _toastText.Height / 2f - px * 0.3f, _toastText.Width + px * 1.2f, _toastText.Height + px * 0.6f);
+        layout.Update(text, font);
+        float scale = Math.Min(1f, box.Width * 0.9f / Math.Max(1f, layout.Width));
+        var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height * at);
+        float w = layout.Width * scale;
+        float h = layout.Height * scale;
+        var back = new Rectangle(centre.X - w / 2f - px * 0.6f, centre.Y - h / 2f - px * 0.3f, w + px * 1.2f, h + px * 0.6f);
         Raylib.DrawRectangleRounded(back, 0.5f, 8, new Raylib_cs.Color(0, 0, 0, 150));
-        _toastText.Draw2D(font, centre, 1f, Raylib_cs.Color.White);
+        layout.Draw2D(font, centre, scale, Raylib_cs.Color.White);
     }
 
     /// <summary>A badge in the top corner that says the picture is not live play.</summary>

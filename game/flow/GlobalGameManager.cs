@@ -5,6 +5,9 @@ namespace LongBall.Game;
 /// <summary>Lives from launch to exit: owns the level number and the money, and picks each level's scene.</summary>
 public sealed class GlobalGameManager : Component
 {
+    /// <summary>The keys that hold the player's progress: the store treats losing one as damage.</summary>
+    public static readonly IReadOnlyList<string> ProgressKeys = new[] { "Level", "Money" };
+
     public bool NumbersMode;
 
     internal string[] _sceneNames = Array.Empty<string>();

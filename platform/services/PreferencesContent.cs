@@ -8,6 +8,8 @@ internal sealed class PreferencesContent
     /// <summary>A preferences file is a few dozen bytes; anything past this is damage, never read whole.</summary>
     public const int MaxBytes = 1024 * 1024;
 
+    private static readonly byte[] Utf8Mark = { 0xEF, 0xBB, 0xBF };
+
     private PreferencesContent(ContentKind kind, string problem, byte[]? bytes)
     {
         Kind = kind;
@@ -61,9 +63,11 @@ internal sealed class PreferencesContent
             return new PreferencesContent(ContentKind.Damaged, "it is empty", bytes);
         }
 
+        // A byte-order mark some editors put first is no part of the JSON.
+        ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith(Utf8Mark) ? bytes.AsMemory(Utf8Mark.Length) : bytes;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 return new PreferencesContent(ContentKind.Damaged, "it is not a JSON object", bytes);

@@ -14,9 +14,11 @@ internal sealed class PreferencesLoader
     private readonly string _path;
     private readonly string _backup;
     private readonly Log _log;
+    private readonly IReadOnlyList<string> _progressKeys;
 
-    public PreferencesLoader(IPreferencesFiles files, string path, Log log)
+    public PreferencesLoader(IPreferencesFiles files, string path, Log log, IReadOnlyList<string> progressKeys)
     {
+        _progressKeys = progressKeys;
         _files = files;
         _path = path;
         _backup = path + ".bak";
@@ -27,6 +29,9 @@ internal sealed class PreferencesLoader
 
     /// <summary>The main file's bytes when they are good as they stand; null when the main file holds no good copy.</summary>
     public byte[]? MainBytes { get; private set; }
+
+    /// <summary>What became of the progress on disk: kept, restored from the backup, or set aside.</summary>
+    public LoadOutcome Outcome { get; private set; }
 
     /// <summary>The main file is to be written again from the values loaded.</summary>
     public bool Rewrite { get; private set; }
@@ -39,6 +44,9 @@ internal sealed class PreferencesLoader
             case ContentKind.Missing:
                 LoadMissing();
                 break;
+            case ContentKind.Good when Lacking(main) is string lacking:
+                LoadDamaged("was damaged", lacking);
+                break;
             case ContentKind.Good when main.Dropped.Count == 0:
                 Fill(main.Values);
                 MainBytes = main.Bytes;
@@ -47,9 +55,28 @@ internal sealed class PreferencesLoader
                 LoadWithBadValues(main);
                 break;
             default:
-                LoadDamaged(main);
+                LoadDamaged(main.Kind == ContentKind.Unreadable ? "could not be read" : "was damaged", main.Problem);
                 break;
         }
+    }
+
+    /// <summary>What is missing from a main file that lacks keys its good backup holds; null when it lacks none.</summary>
+    /// <remarks>Progress is never taken out of the store, so a progress key the last good copy had and this one lacks was lost to damage.</remarks>
+    private string? Lacking(PreferencesContent main)
+    {
+        if (_progressKeys.Count == 0 || _progressKeys.All(k => main.Values.ContainsKey(k) || main.Dropped.Contains(k)))
+        {
+            return null;
+        }
+
+        PreferencesContent bak = PreferencesContent.Read(_files, _backup);
+        if (bak.Kind != ContentKind.Good)
+        {
+            return null;
+        }
+
+        var lost = _progressKeys.Where(k => bak.Values.ContainsKey(k) && !main.Values.ContainsKey(k) && !main.Dropped.Contains(k)).ToList();
+        return lost.Count == 0 ? null : $"it lacks {string.Join(", ", lost)}, which its backup holds";
     }
 
     private void LoadMissing()
@@ -64,6 +91,7 @@ internal sealed class PreferencesLoader
         {
             Fill(bak.Values);
             Rewrite = true;
+            Outcome = LoadOutcome.Restored;
             _log.Info($"Preferences file {_path} is missing; loaded the backup {_backup}");
             return;
         }
@@ -87,25 +115,27 @@ internal sealed class PreferencesLoader
             }
         }
 
+        Outcome = fromBackup.Count > 0 ? LoadOutcome.Restored : LoadOutcome.Kept;
         string taken = fromBackup.Count > 0 ? $"; {string.Join(", ", fromBackup)} taken from the backup {_backup}" : string.Empty;
         _log.Info($"Preferences file {_path} was damaged: {string.Join(", ", main.Dropped)} not a 32-bit integer, dropped and the other values kept{taken}; {kept}");
     }
 
-    private void LoadDamaged(PreferencesContent main)
+    private void LoadDamaged(string what, string problem)
     {
-        string what = main.Kind == ContentKind.Unreadable ? "could not be read" : "was damaged";
         string aside = MoveAside();
         PreferencesContent bak = PreferencesContent.Read(_files, _backup);
         if (bak.Kind == ContentKind.Good)
         {
             Fill(bak.Values);
             Rewrite = true;
-            _log.Info($"Preferences file {_path} {what} ({main.Problem}) and {aside}; loaded the backup {_backup}");
+            Outcome = LoadOutcome.Restored;
+            _log.Info($"Preferences file {_path} {what} ({problem}) and {aside}; loaded the backup {_backup}");
             return;
         }
 
         string why = bak.Kind == ContentKind.Missing ? "there is none" : bak.Problem;
-        _log.Info($"Preferences file {_path} {what} ({main.Problem}) and {aside}; no good backup ({why}), starting empty");
+        Outcome = LoadOutcome.SetAside;
+        _log.Info($"Preferences file {_path} {what} ({problem}) and {aside}; no good backup ({why}), starting empty");
     }
 
     /// <summary>Renames the damaged file out of the way; one that cannot be moved stays where it is.</summary>

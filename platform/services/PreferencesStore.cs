@@ -36,6 +36,17 @@ public sealed class PreferencesStore
 
     public IReadOnlyDictionary<string, int> Values => _values;
 
+    /// <summary>What became of the progress on disk when the store was opened.</summary>
+    public LoadOutcome LoadOutcome { get; private set; }
+
+    /// <summary>What the player is told of a store that was restored or set aside; null when it was read as it stood.</summary>
+    public string? LoadNotice => LoadOutcome switch
+    {
+        LoadOutcome.Restored => "Progress restored from the backup",
+        LoadOutcome.SetAside => "The saved progress was damaged and has been set aside",
+        _ => null,
+    };
+
     /// <summary>Why progress is not being saved (the last save failed, or the folder cannot be written); null while saves succeed.</summary>
     public string? SaveProblem { get; private set; }
 
@@ -45,10 +56,11 @@ public sealed class PreferencesStore
     public static PreferencesStore Open(string path, Log log, TextWriter? problems = null) =>
         Open(path, log, PreferencesFiles.Disk, problems);
 
-    internal static PreferencesStore Open(string path, Log log, IPreferencesFiles files, TextWriter? problems = null)
+    /// <param name="progressKeys">Keys whose loss beside a good backup is damage (see <see cref="EngineOptions.ProgressKeys"/>).</param>
+    internal static PreferencesStore Open(string path, Log log, IPreferencesFiles files, TextWriter? problems = null, IReadOnlyList<string>? progressKeys = null)
     {
         var store = new PreferencesStore(Path.GetFullPath(path), log, files, problems);
-        store.Load();
+        store.Load(progressKeys ?? Array.Empty<string>());
         return store;
     }
 
@@ -149,9 +161,9 @@ public sealed class PreferencesStore
         }
     }
 
-    private void Load()
+    private void Load(IReadOnlyList<string> progressKeys)
     {
-        var loader = new PreferencesLoader(_files, _path!, _log);
+        var loader = new PreferencesLoader(_files, _path!, _log, progressKeys);
         loader.Load();
         foreach (var kv in loader.Values)
         {
@@ -159,6 +171,14 @@ public sealed class PreferencesStore
         }
 
         _onDisk = loader.MainBytes;
+        LoadOutcome = loader.Outcome;
+        // Said once where the player looks, besides the log: the host shows it in the window too.
+        string? told = LoadNotice;
+        if (told is not null)
+        {
+            _problems?.WriteLine($"longball: {told} ({_path})");
+        }
+
         if (loader.Rewrite)
         {
             Save();

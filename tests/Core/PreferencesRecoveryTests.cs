@@ -23,7 +23,7 @@ public sealed class PreferencesRecoveryTests : IDisposable
         Directory.Delete(_dir, recursive: true);
     }
 
-    private PreferencesStore Open() => PreferencesStore.Open(PrefsPath, _engine.Log, _files);
+    private PreferencesStore Open() => PreferencesStore.Open(PrefsPath, _engine.Log, _files, progressKeys: new[] { "Level", "Money" });
 
     /// <summary>What is found on disk: the main file as the case makes it, and a good backup.</summary>
     private void Lay(string main)
@@ -122,6 +122,50 @@ public sealed class PreferencesRecoveryTests : IDisposable
         Assert.Equal(main, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"))));
         Assert.Contains(_engine.Memory.Lines, l => l.Contains("Vibrate not a 32-bit integer", StringComparison.Ordinal));
         Assert.Equal(store.Values, Open().Values);
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"Sound\": 1, \"Vibrate\": 1}")]
+    [InlineData("{\"level\": 9, \"money\": 5000, \"sound\": 1}")] // keys compare as the game writes them
+    [InlineData("{\"Level\": 9, \"Sound\": 1}")] // Money lost
+    public void StoreLackingKeysItsBackupHolds_IsDamage_TheBackupIsUsed_AndKeptGood(string main)
+    {
+        File.WriteAllText(BackupPath, GoodBackup);
+        File.WriteAllText(PrefsPath, main);
+
+        PreferencesStore store = Open();
+
+        Assert.Equal((7, 700), (store.GetInt("Level"), store.GetInt("Money")));
+        Assert.Equal(LoadOutcome.Restored, store.LoadOutcome);
+        Assert.Equal("Progress restored from the backup", store.LoadNotice);
+        Assert.Contains(_engine.Memory.Lines, l => l.Contains("was damaged (it lacks", StringComparison.Ordinal) && l.Contains("loaded the backup", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+
+        // Two wins later the backup still holds progress, never a reset state.
+        store.SetInts(("Level", 8), ("Money", 800));
+        store.SetInts(("Level", 9), ("Money", 900));
+        Assert.Equal(8, PreferencesStore.Open(BackupPath, _engine.Log).GetInt("Level"));
+    }
+
+    [Fact]
+    public void FirstLaunch_WithNoBackup_StartsEmpty_AndSaysNothing()
+    {
+        File.WriteAllText(PrefsPath, "{}");
+        PreferencesStore store = Open();
+        Assert.Empty(store.Values);
+        Assert.Equal(LoadOutcome.Kept, store.LoadOutcome);
+        Assert.Null(store.LoadNotice);
+    }
+
+    [Fact]
+    public void ByteOrderMark_IsReadPast()
+    {
+        File.WriteAllText(BackupPath, GoodBackup);
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{\"Level\": 9, \"Money\": 900, \"Sound\": 1}")]);
+        PreferencesStore store = Open();
+        Assert.Equal((9, 900), (store.GetInt("Level"), store.GetInt("Money")));
+        Assert.Equal(LoadOutcome.Kept, store.LoadOutcome);
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public sealed class GameWorld : IDisposable
     {
         GlobalGameManager.ResetInstance();
         Events = new MemoryServiceEventSink();
-        Engine = new Engine(new EngineOptions { DataDir = dataDir, Seed = seed, ServiceEvents = Events, PreferenceFiles = files });
+        Engine = new Engine(new EngineOptions { DataDir = dataDir, Seed = seed, ServiceEvents = Events, PreferenceFiles = files, ProgressKeys = GlobalGameManager.ProgressKeys });
         GameScenes.RegisterAll(Engine);
     }
 
