@@ -17,6 +17,13 @@ internal sealed class PreferencesFiles : IPreferencesFiles
 
     public byte[]? ReadAtMost(string path, int limit)
     {
+        // Nothing to read, as far as the file system says: an empty file, or a pipe or device that
+        // could make the open wait for ever. It is never opened.
+        if (new FileInfo(path).Length == 0)
+        {
+            return Array.Empty<byte>();
+        }
+
         using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
         // One byte more than the limit tells a file that is too long, endless ones included.
         byte[] buffer = new byte[Math.Min(limit + 1, 64 * 1024)];
@@ -36,9 +43,14 @@ internal sealed class PreferencesFiles : IPreferencesFiles
         return null;
     }
 
+    /// <remarks>
+    /// Only ever a file of the store's own making: whatever stands at the path (a link planted there,
+    /// a pipe, a leftover) goes first, and the file is made new, so nothing is written through a link.
+    /// </remarks>
     public void WriteDurably(string path, byte[] bytes)
     {
-        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        ClearLeftover(path);
+        using var fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
         fs.Write(bytes, 0, bytes.Length);
         fs.Flush(flushToDisk: true);
     }
@@ -52,6 +64,25 @@ internal sealed class PreferencesFiles : IPreferencesFiles
         }
 
         File.Move(from, to, overwrite);
+    }
+
+    private static void ClearLeftover(string path)
+    {
+        var entry = new FileInfo(path);
+        if (entry.LinkTarget is not null || entry.Exists)
+        {
+            File.Delete(path);
+        }
+        else if (Directory.Exists(path))
+        {
+            // A folder where a temporary file goes: cleared when empty; otherwise the write fails, saying what is there.
+            if (Directory.EnumerateFileSystemEntries(path).Any())
+            {
+                throw new IOException($"{path} is a folder with files in it, where the game keeps a temporary file");
+            }
+
+            Directory.Delete(path);
+        }
     }
 
     public void CreateFolder(string path) => Directory.CreateDirectory(path);

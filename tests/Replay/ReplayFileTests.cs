@@ -50,7 +50,7 @@ public sealed class ReplayFileTests : IDisposable
 
     public static TheoryData<string, Func<string, string>, string> Damaged => new()
     {
-        { "empty", _ => string.Empty, "damaged" },
+        { "empty", _ => string.Empty, "empty, or not a regular file" },
         { "not json", _ => "a replay, honest", "damaged" },
         { "cut short", t => t[..(t.Length / 2)], "damaged" },
         { "a list", _ => "[]", "damaged" },
