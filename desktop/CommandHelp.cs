@@ -13,7 +13,7 @@ public static class CommandHelp
         ("--autoplay", "N", "the built-in player plays N levels, printing one line per won level"),
         ("--tap-at", "P", "the built-in player taps when the fly percent falls to P, from -1 to 1 (0 is perfect; none: never)"),
         ("--jumps", "N", "the built-in player uses at most N of its four jumps on each ball (0 to 4, default 4)"),
-        ("--seed", "S", "fix the random draws with the whole number S, so a run can be repeated"),
+        ("--seed", "S", "fix the random draws with the whole number S (any 64-bit one, negative too), so a run can be repeated"),
         ("--frames", "N", "stop after N frames (at least 1)"),
         ("--screenshot", "FILE", "save the last frame as a PNG at FILE (its folder is made if missing)"),
         ("--size", "WxH", "the window's size in pixels, from 180x320 to 8192x8192 (default 540x960)"),
@@ -40,7 +40,7 @@ public static class CommandHelp
                 sb.Append("  ").Append(head.PadRight(19)).Append(does).Append('\n');
             }
 
-            sb.Append("\nExit codes: 0 done, 1 the game failed, 2 no display (use --headless), 64 a bad option.\n");
+            sb.Append("\nExit codes: 0 done, 1 the game failed, 2 no display (use --headless), 64 a bad option, 65 a replay refused.\n");
             return sb.ToString();
         }
     }

@@ -132,13 +132,22 @@ public sealed class CommandLine
 
                     break;
                 case "--seed":
-                    if (!ulong.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out ulong s))
+                    string? seedText = Next();
+                    if (ulong.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out ulong s))
                     {
-                        error = "--seed needs a whole number";
+                        cl.Seed = s;
+                    }
+                    else if (long.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long signed))
+                    {
+                        // A negative seed is the same 64 bits read unsigned, so each whole number picks one run.
+                        cl.Seed = unchecked((ulong)signed);
+                    }
+                    else
+                    {
+                        error = "--seed needs a whole number from -9223372036854775808 to 18446744073709551615";
                         return false;
                     }
 
-                    cl.Seed = s;
                     break;
                 case "--frames":
                     if (!long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out long fr) || fr < 1)

@@ -248,4 +248,31 @@ public sealed partial class CommandLineTests : IDisposable
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
         }
     }
+
+    [Theory]
+    [InlineData("0", 0UL)]
+    [InlineData("18446744073709551615", ulong.MaxValue)]
+    [InlineData("-1", ulong.MaxValue)] // the same 64 bits read unsigned
+    [InlineData("-9223372036854775808", 9223372036854775808UL)]
+    public void Seed_TakesAnyWholeNumberOf64Bits(string text, ulong seed)
+    {
+        Assert.True(CommandLine.TryParse(new[] { "--seed", text }, out CommandLine? cl, out string? error), error);
+        Assert.Equal(seed, cl.Seed);
+    }
+
+    [Theory]
+    [InlineData("18446744073709551616")]
+    [InlineData("1.5")]
+    [InlineData("seven")]
+    public void Seed_OutsideWhatItTakes_IsRefusedSayingWhatItTakes(string text)
+    {
+        Assert.False(CommandLine.TryParse(new[] { "--seed", text }, out _, out string? error));
+        Assert.Contains("-9223372036854775808 to 18446744073709551615", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_ListsEveryExitCode_TheRefusedReplayToo()
+    {
+        Assert.Contains("65 a replay refused", CommandHelp.Text, StringComparison.Ordinal);
+    }
 }
