@@ -104,6 +104,12 @@ public sealed class CommandLine
 
                     cl.DataDir = Path.GetFullPath(dir);
                     cl.DataDirGiven = true;
+                    if (NotAFolder(cl.DataDir) is string notFolder)
+                    {
+                        error = $"--data-dir {dir}: {notFolder}";
+                        return false;
+                    }
+
                     break;
                 case "--autoplay":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
@@ -291,5 +297,24 @@ public sealed class CommandLine
         {
             return e.Message;
         }
+    }
+
+    /// <summary>Why a data folder can never be one (a file, a device, or below a file); null when it is, or can be made.</summary>
+    internal static string? NotAFolder(string path)
+    {
+        for (string? p = path; !string.IsNullOrEmpty(p); p = Path.GetDirectoryName(p))
+        {
+            if (Directory.Exists(p))
+            {
+                return null;
+            }
+
+            if (File.Exists(p) || new FileInfo(p).LinkTarget is not null)
+            {
+                return p == path ? "it is a file, not a folder" : $"it lies below {p}, which is a file";
+            }
+        }
+
+        return null;
     }
 }

@@ -275,4 +275,24 @@ public sealed partial class CommandLineTests : IDisposable
     {
         Assert.Contains("65 a replay refused", CommandHelp.Text, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("file", "it is a file, not a folder")]
+    [InlineData("below a file", "which is a file")]
+    [InlineData("/dev/null", "it is a file, not a folder")]
+    public void DataDir_ThatCanNeverBeAFolder_IsRefusedAtStart(string what, string says)
+    {
+        string file = Path.Combine(_dir, "plain.txt");
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(file, "x");
+        string dir = what switch { "file" => file, "below a file" => Path.Combine(file, "data"), _ => what };
+        Assert.False(CommandLine.TryParse(new[] { "--data-dir", dir }, out _, out string? error));
+        Assert.Contains(says, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void DataDir_NotThereYet_IsTaken_ToBeMade()
+    {
+        Assert.True(CommandLine.TryParse(new[] { "--data-dir", Path.Combine(_dir, "new", "deeper") }, out _, out string? error), error);
+    }
 }
