@@ -60,10 +60,12 @@ internal sealed class ScreenNotes
         Font font = _fonts.Get(px);
         _problemText.Update(_problemLine, font);
         float scale = Math.Min(1f, box.Width * 0.94f / Math.Max(1f, _problemText.Width));
-        // Along the bottom edge, clear of the level caption and the money.
+        // Just under the top bar: clear of the pause button and the money above, and of the level
+        // caption and the win panel's buttons at the bottom.
         int band = (int)(px * 2.4f);
-        var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height - band / 2f);
-        Raylib.DrawRectangle(box.X, box.Y + box.Height - band, box.Width, band, new Raylib_cs.Color(150, 20, 20, 210));
+        int top = box.Y + (int)(box.Height * 0.1f);
+        var centre = new Vector2(box.X + box.Width / 2f, top + band / 2f);
+        Raylib.DrawRectangle(box.X, top, box.Width, band, new Raylib_cs.Color(150, 20, 20, 210));
         _problemText.Draw2D(font, centre, scale, Raylib_cs.Color.White);
     }
 
