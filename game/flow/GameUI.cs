@@ -366,12 +366,15 @@ public sealed class GameUI : Component
         ggm.Money = (int)Math.Min((long)ggm.Money + _money, int.MaxValue);
         ggm.Level = ggm.Level == int.MaxValue ? int.MaxValue : ggm.Level + 1;
         // One commit: a win reaches the disk whole or not at all; the coins fly after it is safe.
-        Engine.Preferences.SetInts(("Level", ggm.Level), ("Money", ggm.Money));
+        // Its play time goes with it, so a report a kill stops can be sent at the next start.
+        int playTime = (int)GameController.Instance.LevelTime;
+        Engine.Preferences.SetInts(("Level", ggm.Level), ("Money", ggm.Money), (GlobalGameManager.WinPlayTimeKey, playTime));
         StartTask(CoinShower.Run(Engine, Transform, _winMoneyText.SceneObject, _moneyPanel, _moneyText, before, ggm.Money));
         CallLater(nameof(LoadNextLevel), CoinShower.Seconds);
 
         Engine.Analytics.ProgressionEvent(ProgressionStatus.Complete, won);
-        Engine.Publisher.LevelFinished(won, LevelResult.Win, (int)GameController.Instance.LevelTime);
+        Engine.Publisher.LevelFinished(won, LevelResult.Win, playTime);
+        Engine.Preferences.SetInt(GlobalGameManager.ReportedLevelKey, ggm.Level - 1);
     }
 
     /// <summary>After CLAIM's coins have landed.</summary>

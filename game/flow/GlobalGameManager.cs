@@ -52,7 +52,45 @@ public sealed class GlobalGameManager : Component
             Money = 0;
         }
         Vibrate = true;
+        SendMissedWinReports(prefs);
         KeepAcrossScenes();
+    }
+
+    /// <summary>The last win whose reports reached the outside services, kept with the save.</summary>
+    public const string ReportedLevelKey = "ReportedLevel";
+
+    /// <summary>The last win's play time, saved with it so its report can be sent again after a kill.</summary>
+    public const string WinPlayTimeKey = "WinPlayTime";
+
+    /// <summary>
+    /// A win is saved first and reported after; a kill between the two left its reports unsent.
+    /// The save says so (the level won is past the last one reported), and they are sent now.
+    /// </summary>
+    private void SendMissedWinReports(PreferencesStore prefs)
+    {
+        int lastWon = Level - 1;
+        if (lastWon < 1 || Level == int.MaxValue)
+        {
+            return;
+        }
+
+        if (!prefs.HasKey(ReportedLevelKey))
+        {
+            // A store from before the game kept this: its wins were reported as they came.
+            prefs.SetInt(ReportedLevelKey, lastWon);
+            return;
+        }
+
+        if (prefs.GetInt(ReportedLevelKey) >= lastWon)
+        {
+            return;
+        }
+
+        string won = lastWon.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Engine.Log.Info($"Level {won} was won and saved, but its reports were not sent before the game stopped; sending them now");
+        Engine.Analytics.ProgressionEvent(ProgressionStatus.Complete, won);
+        Engine.Publisher.LevelFinished(won, LevelResult.Win, prefs.GetInt(WinPlayTimeKey));
+        prefs.SetInt(ReportedLevelKey, lastWon);
     }
 
     protected override void OnFirstFrame()

@@ -122,6 +122,36 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Fact]
+    public void WinSavedButNotReported_IsReportedAtTheNextStart_Once()
+    {
+        // What a kill between the win's commit and its reports leaves: level 2 won and saved, reported up to level 1.
+        File.WriteAllText(Path.Combine(_dir, "prefs.json"), "{\"Level\": 3, \"Money\": 100, \"ReportedLevel\": 1, \"WinPlayTime\": 42, \"Sound\": 1, \"Vibrate\": 1}");
+        using (var w = GameWorld.FromStart(_dir))
+        {
+            ServiceEvent finished = Assert.Single(w.Events.Events, e => e.Event == "level_finished");
+            Assert.Equal(("2", "42"), (finished["level"], finished["play_time"]));
+            Assert.Contains(w.Events.Events, e => e.Service == "analytics" && e["status"] == "Complete" && e["level"] == "2");
+            Assert.Equal(2, w.Engine.Preferences.GetInt("ReportedLevel"));
+        }
+
+        using (var again = GameWorld.FromStart(_dir))
+        {
+            Assert.DoesNotContain(again.Events.Events, e => e.Event == "level_finished");
+        }
+    }
+
+    [Fact]
+    public void ClaimedWin_IsReportedAndMarkedReported_InTheSave()
+    {
+        using var w = GameWorld.FromStart(_dir);
+        PlayToWinPanel(w);
+        GameUI.Instance.WinButtonClick();
+        Assert.Equal(1, w.Engine.Preferences.GetInt("ReportedLevel"));
+        Assert.Equal((int)GameController.Instance.LevelTime, w.Engine.Preferences.GetInt("WinPlayTime"));
+        Assert.Single(w.Events.Events, e => e.Event == "level_finished");
+    }
+
+    [Fact]
     public void ClaimTap_InTheWinPanelsFirstHalfSecond_IsIgnored_AndALaterOnePays()
     {
         using var w = GameWorld.FromStart();
