@@ -23,6 +23,7 @@ public sealed class FieldLabels : Component
 
     private readonly List<ScreenBox> _taken = new();
     private readonly List<(TextLabel Label, ScreenBox Box, float Depth, bool First)> _labels = new();
+    private readonly List<Aim> _aims = new();
     private List<TextLabel>? _markers;
     private Camera? _camera;
 
@@ -49,7 +50,8 @@ public sealed class FieldLabels : Component
         GameController gc = GameController.Instance;
         Add(gc._finishSign, eye, focal, aspect, first: true);
 
-        foreach (Aim aim in SceneObject.Scene.FindAll<Aim>())
+        SceneObject.Scene.FindAll(_aims);
+        foreach (Aim aim in _aims)
         {
             if (!aim.SceneObject.ActiveInScene)
             {
@@ -89,10 +91,10 @@ public sealed class FieldLabels : Component
         }
 
         // The finish distance first, then the nearest: a far label gives way to a near one.
-        _labels.Sort((a, b) => a.First != b.First ? (a.First ? -1 : 1) : a.Depth.CompareTo(b.Depth));
+        _labels.Sort(static (a, b) => a.First != b.First ? (a.First ? -1 : 1) : a.Depth.CompareTo(b.Depth));
         foreach (var (label, box, depth, _) in _labels)
         {
-            bool show = depth > 0f && !_taken.Any(t => t.Overlaps(box));
+            bool show = depth > 0f && !Taken(box);
             if (label.Enabled != show)
             {
                 label.Enabled = show;
@@ -103,6 +105,19 @@ public sealed class FieldLabels : Component
                 _taken.Add(box);
             }
         }
+    }
+
+    private bool Taken(ScreenBox box)
+    {
+        for (int i = 0; i < _taken.Count; i++)
+        {
+            if (_taken[i].Overlaps(box))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Add(TextLabel label, Transform eye, float focal, float aspect, bool first)
@@ -127,13 +142,32 @@ public sealed class FieldLabels : Component
             return new ScreenBox(0f, 0f, 0f, 0f);
         }
 
-        string[] lines = label.Text.Split('\n');
-        float height = label.CharacterSize * lines.Length * MathF.Abs(label.Transform.LossyScale.Y);
-        float width = label.CharacterSize * 0.6f * lines.Max(l => l.Length) * MathF.Abs(label.Transform.LossyScale.Y);
+        var (lines, longest) = Measure(label.Text);
+        float height = label.CharacterSize * lines * MathF.Abs(label.Transform.LossyScale.Y);
+        float width = label.CharacterSize * 0.6f * longest * MathF.Abs(label.Transform.LossyScale.Y);
         float u = 0.5f + 0.5f * p.X * focal / (aspect * p.Z);
         float v = 0.5f - 0.5f * p.Y * focal / p.Z;
         float hu = 0.5f * 0.5f * width * focal / (aspect * p.Z);
         float hv = 0.5f * 0.5f * height * focal / p.Z;
         return new ScreenBox(u - hu, v - hv, u + hu, v + hv);
+    }
+
+    /// <summary>Lines in a text and the length of its longest, counted in place.</summary>
+    private static (int Lines, int Longest) Measure(string text)
+    {
+        int lines = 1, longest = 0, run = 0;
+        foreach (char c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+                run = 0;
+                continue;
+            }
+
+            longest = Math.Max(longest, ++run);
+        }
+
+        return (lines, longest);
     }
 }

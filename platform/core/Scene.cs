@@ -68,12 +68,19 @@ public sealed class Scene
         where T : class
     {
         var result = new List<T>();
+        FindAll(result);
+        return result;
+    }
+
+    /// <summary>Every component of kind T in the scene, into a list the caller keeps (cleared first), so a look each frame allocates nothing.</summary>
+    public void FindAll<T>(List<T> into)
+        where T : class
+    {
+        into.Clear();
         for (int i = 0; i < _roots.Count; i++)
         {
-            _roots[i].GetComponentsInChildren(result);
+            _roots[i].GetComponentsInChildren(into);
         }
-
-        return result;
     }
 
     internal void AddRoot(SceneObject g)
