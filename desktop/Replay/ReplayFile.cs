@@ -73,7 +73,7 @@ public static class ReplayFile
                 return false;
             }
 
-            bytes = ReadAtMost(path, MaxBytes) ?? throw new IOException($"it grew past {MaxBytes} bytes while being read");
+            bytes = BoundedRead.AtMost(path, (int)MaxBytes) ?? throw new IOException($"it grew past {MaxBytes} bytes while being read");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -82,24 +82,6 @@ public static class ReplayFile
         }
 
         return TryParse(bytes, name, out data, out error);
-    }
-
-    private static byte[]? ReadAtMost(string path, long limit)
-    {
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var kept = new MemoryStream();
-        byte[] buffer = new byte[64 * 1024];
-        int n;
-        while ((n = fs.Read(buffer, 0, buffer.Length)) > 0)
-        {
-            kept.Write(buffer, 0, n);
-            if (kept.Length > limit)
-            {
-                return null;
-            }
-        }
-
-        return kept.ToArray();
     }
 
     /// <summary>Parses and checks a replay's bytes; <paramref name="name"/> goes into the refusal.</summary>

@@ -1,3 +1,5 @@
+using LongBall.Platform.Core;
+
 namespace LongBall.Platform.Services;
 
 /// <summary>The real disk behind the preferences store.</summary>
@@ -24,23 +26,7 @@ internal sealed class PreferencesFiles : IPreferencesFiles
             return Array.Empty<byte>();
         }
 
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
-        // One byte more than the limit tells a file that is too long, endless ones included.
-        byte[] buffer = new byte[Math.Min(limit + 1, 64 * 1024)];
-        using var kept = new MemoryStream();
-        while (kept.Length <= limit)
-        {
-            int want = (int)Math.Min(buffer.Length, limit + 1 - kept.Length);
-            int n = fs.Read(buffer, 0, want);
-            if (n == 0)
-            {
-                return kept.ToArray();
-            }
-
-            kept.Write(buffer, 0, n);
-        }
-
-        return null;
+        return BoundedRead.AtMost(path, limit);
     }
 
     /// <remarks>
