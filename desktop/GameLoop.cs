@@ -45,12 +45,14 @@ public sealed class GameLoop
     public float PlaybackRate => (Active?.PlaybackRate ?? 1f) * LevelPace;
 
     /// <summary>The level's own pace: faster once nothing is left to decide, or when a tap hurries it.</summary>
-    private float LevelPace =>
-        GameUI.Instance is GameUI ui && !ui.IsDestroyed && ui.SceneObject.Scene == _engine.Scenes.Active ? ui.PictureRate : 1f;
+    private float LevelPace => ActiveScreens?.PictureRate ?? 1f;
+
+    /// <summary>The screens of the level on now; none between scenes or outside a level.</summary>
+    private GameUI? ActiveScreens =>
+        GameUI.Instance is GameUI ui && !ui.IsDestroyed && ui.SceneObject.Scene == _engine.Scenes.Active ? ui : null;
 
     /// <summary>Game frames the level asks the picture to hold for (a hit-stop), taken once.</summary>
-    public int TakePictureHold() =>
-        GameUI.Instance is GameUI ui && !ui.IsDestroyed && ui.SceneObject.Scene == _engine.Scenes.Active ? ui.TakePictureHold() : 0;
+    public int TakePictureHold() => ActiveScreens?.TakePictureHold() ?? 0;
 
     /// <summary>A tap while a level is played again: on to its win panel.</summary>
     public void SkipReplay() => (Active as ReplayPlayer)?.Skip();

@@ -47,8 +47,6 @@ public sealed class JumpCounter : Component
         }
 
         string count = "JUMPS LEFT: " + left.ToString(CultureInfo.InvariantCulture);
-        return armed < 1 ? count
-            : armed == 1 ? count + "  (1 READY)"
-            : count + "  (" + armed.ToString(CultureInfo.InvariantCulture) + " READY)";
+        return armed < 1 ? count : count + "  (" + armed.ToString(CultureInfo.InvariantCulture) + " READY)";
     }
 }
