@@ -122,7 +122,7 @@ public sealed class AutoPlayer : ILoopPlayer
     {
         // Like a player who knows the game: taps for every jump it means to use as the ball first
         // comes down, a frame apart; the ones behind the first wait their turn, a landing each.
-        if (ball.JumpTryCount - ball.JumpsArmed < 1 || _jumpsTapped >= _jumps || (!ball.IsWaitingForJump && _engine.Time.GameTime - _lastJumpTap < 1.2f))
+        if (ball.JumpsToDecide < 1 || _jumpsTapped >= _jumps || (!ball.IsWaitingForJump && _engine.Time.GameTime - _lastJumpTap < 1.2f))
         {
             return false;
         }

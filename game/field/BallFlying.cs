@@ -76,6 +76,9 @@ public sealed class BallFlying : Component, ICollisionContactHandler
     /// <summary>Jump taps that will be used: the armed one and those queued behind it.</summary>
     internal int JumpsArmed => (_isWaitingForJump ? 1 : 0) + _queuedJumps;
 
+    /// <summary>Jumps left that no tap has armed yet: what the player still has to decide.</summary>
+    internal int JumpsToDecide => Math.Max(0, _jumpTryCount - JumpsArmed);
+
     /// <summary>Of the armed jump's second, the share still to run (1 just armed, 0 lapsing); 1 while a queued jump waits for its landing.</summary>
     internal float ArmLeft => !_isWaitingForJump ? 0f
         : _armedByQueue ? 1f

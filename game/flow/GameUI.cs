@@ -302,7 +302,7 @@ public sealed class GameUI : Component
     public void StartControlBall()
     {
         BallFlying ball = BallFlying.Instance;
-        if (ball.HasStopped || ball.JumpTryCount - ball.JumpsArmed < 1)
+        if (ball.HasStopped || ball.JumpsToDecide < 1)
         {
             _hurry = true;
             return;
@@ -322,7 +322,7 @@ public sealed class GameUI : Component
                 return 1f;
             }
 
-            return PicturePace.Rate(ball.IsFlyAway, ball.HasStopped, _winPanel.Active, ball.JumpTryCount - ball.JumpsArmed, _hurry);
+            return PicturePace.Rate(ball.IsFlyAway, ball.HasStopped, _winPanel.Active, ball.JumpsToDecide, _hurry);
         }
     }
 

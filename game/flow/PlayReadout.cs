@@ -58,7 +58,7 @@ public static class PlayReadout
 
         public int JumpTryCount => ball.JumpTryCount;
 
-        public int JumpsArmed => ball.JumpsArmed;
+        public int JumpsToDecide => ball.JumpsToDecide;
     }
 
     extension(Player player)
