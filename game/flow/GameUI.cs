@@ -362,13 +362,18 @@ public sealed class GameUI : Component
         }
 
         string won = ggm.Level.ToString(CultureInfo.InvariantCulture);
+        // A store that never held the key has reported every win before this one; the commit says
+        // so, or a kill before this win's reports would leave it looking reported at the next start.
+        int reported = Engine.Preferences.HasKey(GlobalGameManager.ReportedLevelKey)
+            ? Engine.Preferences.GetInt(GlobalGameManager.ReportedLevelKey)
+            : ggm.Level - 1;
         int before = ggm.Money;
         ggm.Money = (int)Math.Min((long)ggm.Money + _money, int.MaxValue);
         ggm.Level = ggm.Level == int.MaxValue ? int.MaxValue : ggm.Level + 1;
         // One commit: a win reaches the disk whole or not at all; the coins fly after it is safe.
         // Its play time goes with it, so a report a kill stops can be sent at the next start.
         int playTime = (int)GameController.Instance.LevelTime;
-        Engine.Preferences.SetInts(("Level", ggm.Level), ("Money", ggm.Money), (GlobalGameManager.WinPlayTimeKey, playTime));
+        Engine.Preferences.SetInts(("Level", ggm.Level), ("Money", ggm.Money), (GlobalGameManager.WinPlayTimeKey, playTime), (GlobalGameManager.ReportedLevelKey, reported));
         StartTask(CoinShower.Run(Engine, Transform, _winMoneyText.SceneObject, _moneyPanel, _moneyText, before, ggm.Money));
         CallLater(nameof(LoadNextLevel), CoinShower.Seconds);
 

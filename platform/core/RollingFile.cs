@@ -5,7 +5,9 @@ namespace LongBall.Platform.Core;
 /// <summary>
 /// A text file that lines are appended to, bounded in size: past the limit it becomes the one
 /// previous file (name + ".1") and a new one starts. A write that fails costs only its line: it
-/// is counted, never thrown, and the next line tries the file afresh.
+/// is counted, never thrown, and the next line tries the file afresh. Only a plain file of its
+/// own is written: a link, pipe or device at the path is replaced, and a file deleted under it
+/// (its folder with it) is made again.
 /// </summary>
 public sealed class RollingFile : IDisposable
 {
@@ -16,6 +18,9 @@ public sealed class RollingFile : IDisposable
 
     private readonly long _limit;
     private FileStream? _stream;
+
+    // The length at which the next roll is tried: the limit, or further on while ".1" is blocked.
+    private long _rollAt;
 
     public RollingFile(string path, long limit = DefaultLimit)
     {
@@ -39,10 +44,16 @@ public sealed class RollingFile : IDisposable
         byte[] bytes = Utf8.GetBytes(line + "\n");
         try
         {
-            FileStream fs = _stream ??= Open();
-            if (fs.Length > 0 && fs.Length + bytes.Length > _limit)
+            if (_stream is not null && !File.Exists(Path))
             {
-                Roll();
+                // Deleted under us (the data folder with it): the lines would go nowhere.
+                Close();
+            }
+
+            FileStream fs = _stream ??= Open();
+            if (fs.Length > 0 && fs.Length + bytes.Length > _rollAt)
+            {
+                Roll(fs.Length);
                 fs = _stream ??= Open();
             }
 
@@ -63,6 +74,8 @@ public sealed class RollingFile : IDisposable
     private FileStream Open()
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        ClearNonFile(Path);
+        _rollAt = _limit;
         var fs = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
         bool ready = false;
         try
@@ -98,7 +111,21 @@ public sealed class RollingFile : IDisposable
         }
     }
 
-    private void Roll()
+    /// <summary>
+    /// A link, a pipe or a device where the file goes is no file of ours: it goes (a link's target
+    /// is untouched), and the file is made new. Nothing is lost by it, as none of them holds lines.
+    /// </summary>
+    private static void ClearNonFile(string path)
+    {
+        var entry = new FileInfo(path);
+        if (entry.LinkTarget is not null || (entry.Exists && entry.Length == 0))
+        {
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>The file becomes the previous one; when it cannot, it goes on growing and the roll is tried again further on.</summary>
+    private void Roll(long length)
     {
         Close();
         try
@@ -107,9 +134,10 @@ public sealed class RollingFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The previous file cannot be replaced: start this one afresh rather than grow without end.
+            // Something stands at ".1" that cannot be replaced: no line is given up for it.
             LastError = e.ToString();
-            new FileStream(Path, FileMode.Truncate, FileAccess.Write, FileShare.Read, bufferSize: 0).Dispose();
+            _stream = Open();
+            _rollAt = length + (_limit / 4);
         }
     }
 

@@ -48,6 +48,86 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void PreviousFileThatCannotBeReplaced_LosesNoLine_AndRollsOnceItCan()
+    {
+        string path = Path.Combine(_dir, "longball.log");
+        using var file = new RollingFile(path, limit: 1000);
+        Directory.CreateDirectory(file.PreviousPath + "/kept");
+        for (int i = 0; i < 100; i++)
+        {
+            Assert.True(file.AppendLine($"line {i:D3} " + new string('x', 40)));
+        }
+
+        string[] kept = File.ReadAllLines(path);
+        Assert.Equal(100, kept.Length);
+        Assert.Equal("line 000 " + new string('x', 40), kept[0]);
+
+        Directory.Delete(file.PreviousPath, recursive: true);
+        for (int i = 100; i < 110; i++)
+        {
+            file.AppendLine($"line {i:D3} " + new string('x', 40));
+        }
+
+        string[] previous = File.ReadAllLines(file.PreviousPath);
+        string[] current = File.ReadAllLines(path);
+        Assert.Equal("line 000 " + new string('x', 40), previous[0]);
+        Assert.Equal(110, previous.Length + current.Length);
+        Assert.True(previous.Length >= 100);
+    }
+
+    [Fact]
+    public void DataFolderDeletedWhileWriting_IsMadeAgain_AndTheNextLineLandsInIt()
+    {
+        string dir = Path.Combine(_dir, "data");
+        string path = Path.Combine(dir, "events.jsonl");
+        using var file = new RollingFile(path);
+        Assert.True(file.AppendLine("before"));
+
+        Directory.Delete(dir, recursive: true);
+
+        Assert.True(file.AppendLine("after"));
+        Assert.Equal(new[] { "after" }, File.ReadAllLines(path));
+    }
+
+    public static TheoryData<string> EntriesThatAreNoLogFile => new() { "pipe", "link", "dangling link" };
+
+    /// <summary>Whatever stands at the log's path that is not a file of its own is replaced, never written through or waited on.</summary>
+    [Theory]
+    [MemberData(nameof(EntriesThatAreNoLogFile))]
+    public void EntryThatIsNoPlainFile_IsReplacedByTheLog(string entry)
+    {
+        string path = Path.Combine(_dir, "longball.log");
+        string target = Path.Combine(_dir, "elsewhere.txt");
+        switch (entry)
+        {
+            case "pipe":
+                Assert.Equal(0, MakeFifo(path));
+                break;
+            case "link":
+                File.WriteAllText(target, "untouched\n");
+                File.CreateSymbolicLink(path, target);
+                break;
+            default:
+                File.CreateSymbolicLink(path, Path.Combine(_dir, "gone"));
+                break;
+        }
+
+        using (var file = new RollingFile(path))
+        {
+            Assert.True(file.AppendLine("one"));
+            Assert.True(file.AppendLine("two"));
+        }
+
+        var info = new FileInfo(path);
+        Assert.Null(info.LinkTarget);
+        Assert.Equal(new[] { "one", "two" }, File.ReadAllLines(path));
+        if (entry == "link")
+        {
+            Assert.Equal("untouched\n", File.ReadAllText(target));
+        }
+    }
+
+    [Fact]
     public void FileThatCannotBeWritten_CountsItsErrors_AndTheLogGoesOn()
     {
         string path = Path.Combine(_dir, "longball.log");
@@ -112,5 +192,12 @@ public sealed class LogFileTests : IDisposable
 
         Assert.InRange(sink.Lines.Count, 100, 200);
         Assert.Equal("line 9999", sink.Lines[^1]);
+    }
+
+    private static int MakeFifo(string path)
+    {
+        using var p = System.Diagnostics.Process.Start("mkfifo", path);
+        p.WaitForExit();
+        return p.ExitCode;
     }
 }

@@ -140,6 +140,32 @@ public sealed class LevelFlowTests : IDisposable
         }
     }
 
+    /// <summary>A kill between the first win's save and its reports, on a new store and on one from before the game kept reports.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"Level\": 1, \"Money\": 0, \"Sound\": 1, \"Vibrate\": 1}")]
+    public void FirstWinKilledBeforeItsReports_IsReportedAtTheNextStart(string? store)
+    {
+        if (store is not null)
+        {
+            File.WriteAllText(Path.Combine(_dir, "prefs.json"), store);
+        }
+
+        var files = new FaultyFiles();
+        using (var w = GameWorld.FromStart(_dir, 1, files))
+        {
+            PlayToWinPanel(w);
+            // The win's commit is four changes to the disk; the kill lands on the next, the reports' own.
+            files.KillAt = files.Changes + 4;
+            Assert.Throws<SimulatedKillException>(() => GameUI.Instance.WinButtonClick());
+        }
+
+        using var again = GameWorld.FromStart(_dir);
+        ServiceEvent finished = Assert.Single(again.Events.Events, e => e.Event == "level_finished");
+        Assert.Equal("1", finished["level"]);
+        Assert.Equal(1, again.Engine.Preferences.GetInt("ReportedLevel"));
+    }
+
     [Fact]
     public void ClaimedWin_IsReportedAndMarkedReported_InTheSave()
     {
