@@ -1,11 +1,27 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace LongBall.Platform.Core;
 
 /// <summary>
 /// Behaviour or data attached to a scene object. Every hook is optional; the engine calls
 /// them in the order of its frame.
 /// </summary>
+/// <remarks>
+/// Every kind of component keeps its methods in a trimmed or native build: the engine finds
+/// which hooks a kind overrides, and delayed calls name their method by text.
+/// </remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
+    /// <summary>The per-frame hooks by name, for the table that finds which ones a kind overrides.</summary>
+    internal static readonly (string Name, ComponentHooks Hook)[] FrameHooks =
+    [
+        (nameof(OnFirstFrame), ComponentHooks.FirstFrame),
+        (nameof(OnFrame), ComponentHooks.Frame),
+        (nameof(OnFixedStep), ComponentHooks.FixedStep),
+        (nameof(OnLateFrame), ComponentHooks.LateFrame),
+    ];
+
     private SceneObject? _sceneObject;
     private bool _enabled = true;
     private List<KeyValuePair<string, Action>>? _boundCalls;
@@ -107,6 +123,14 @@ public abstract class Component
     {
         ThrowIfDestroyed();
         Engine.CallScheduler.Schedule(this, Bind(methodName), seconds);
+    }
+
+    /// <summary>Calls <paramref name="call"/> after the given seconds of game time, unless this component has gone by then.</summary>
+    public void CallLater(Action call, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        ThrowIfDestroyed();
+        Engine.CallScheduler.Schedule(this, call, seconds);
     }
 
     /// <summary>Marks this component's object to survive scene loads.</summary>

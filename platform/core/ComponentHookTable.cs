@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace LongBall.Platform.Core;
@@ -16,17 +17,22 @@ internal sealed class ComponentHookTable
         Type type = c.GetType();
         if (!_byType.TryGetValue(type, out ComponentHooks hooks))
         {
-            hooks = Overrides(type, "OnFirstFrame", ComponentHooks.FirstFrame) |
-                    Overrides(type, "OnFrame", ComponentHooks.Frame) |
-                    Overrides(type, "OnFixedStep", ComponentHooks.FixedStep) |
-                    Overrides(type, "OnLateFrame", ComponentHooks.LateFrame);
+            hooks = ComponentHooks.None;
+            foreach ((string name, ComponentHooks hook) in Component.FrameHooks)
+            {
+                hooks |= Overrides(type, name, hook);
+            }
+
             _byType[type] = hooks;
         }
 
         return hooks;
     }
 
-    private static ComponentHooks Overrides(Type type, string hook, ComponentHooks flag)
+    private static ComponentHooks Overrides(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type,
+        string hook,
+        ComponentHooks flag)
     {
         // The most derived declaration of the hook: Component's own empty one unless a subclass overrides it.
         MethodInfo? m = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);

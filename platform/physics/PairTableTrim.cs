@@ -26,7 +26,9 @@ internal sealed class PairTableTrim
         _world = world;
         const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
         _table = typeof(Jitter2.Collision.DynamicTree).GetField("potentialPairs", Private);
-        _resize = _table?.FieldType.GetMethod("Resize", Private, [typeof(int)]);
+        // The table's type is the library's own; named in full, a trimmed build keeps its resize.
+        Type? tableType = Type.GetType("Jitter2.Collision.PairHashSet, Jitter2");
+        _resize = _table?.FieldType == tableType ? tableType?.GetMethod("Resize", Private, [typeof(int)]) : null;
         if (_resize is null)
         {
             log.Info("Physics: this version of the physics library keeps its full pair table; steps cost more");

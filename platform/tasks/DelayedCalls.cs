@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using LongBall.Platform.Core;
 
@@ -115,14 +116,19 @@ public sealed class DelayedCalls : ICallScheduler
         _due.Clear();
     }
 
-    private MethodInfo? FindCached(Type type, string name)
+    // Each base in the walk is a kind of component too, whose methods its annotation keeps in a trimmed build.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type walked derives from Component, which keeps its methods.")]
+    private MethodInfo? FindCached(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type,
+        string name)
     {
         if (_methods.TryGetValue((type, name), out MethodInfo? m))
         {
             return m;
         }
 
-        for (Type? t = type; t is not null && m is null; t = t.BaseType)
+        // A base's private method is found only on the base itself.
+        for (Type? t = type; t is not null && t != typeof(object) && m is null; t = t.BaseType)
         {
             m = t.GetMethod(
                 name,

@@ -29,11 +29,36 @@ public sealed class DelayedCallTests
     }
 
     [Fact]
-    public void PendingCall_IsDroppedWithItsObject()
+    public void CallLater_OfAnAction_RunsAfterTheDelay_InOrderWithNamedCalls()
     {
         using var world = new TestWorld();
         var p = world.Add<Probe>();
-        p.CallLater(nameof(Probe.Ping), 0.1f);
+        world.Frame();
+        p.Calls.Clear();
+        p.CallLater(() => p.Calls.Add("p.action"), 0.25f);
+        p.CallLater(nameof(Probe.Ping), 0.25f);
+        world.Frames(5);
+        Assert.DoesNotContain("p.action", p.Calls);
+        Assert.True(world.RunUntil(() => p.Calls.Contains("p.ping"), 1f));
+        Assert.Equal(new[] { "p.action", "p.ping" }, p.Calls.Where(c => c is "p.action" or "p.ping"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PendingCall_IsDroppedWithItsObject(bool byName)
+    {
+        using var world = new TestWorld();
+        var p = world.Add<Probe>();
+        if (byName)
+        {
+            p.CallLater(nameof(Probe.Ping), 0.1f);
+        }
+        else
+        {
+            p.CallLater(p.Ping, 0.1f);
+        }
+
         p.SceneObject.Destroy();
         world.Frames(20);
         Assert.DoesNotContain("p.ping", p.Calls);
