@@ -24,6 +24,7 @@ public static class CommandHelp
         ("--fps-meter", "", "start with the frame-rate meter (F3) shown"),
         ("--debug", "", "F4 opens the debug panel: camera and lawn offsets, nothing saved"),
         ("--verbose", "", "write the game's log to the console too"),
+        ("--version", "", "print the game's version and exit"),
         ("--help", "", "print this help and exit"),
     };
 
@@ -33,7 +34,8 @@ public static class CommandHelp
         {
             var sb = new StringBuilder();
             sb.Append("usage: longball [OPTION]...\n");
-            sb.Append("A one-tap baseball game. With no option the window opens and you play.\n\n");
+            sb.Append("A one-tap baseball game. With no option the window opens and you play.\n");
+            sb.Append("An option's value follows it (--seed 7) or joins it with = (--seed=7).\n\n");
             foreach (var (option, value, does) in Options)
             {
                 string head = value.Length > 0 ? option + " " + value : option;

@@ -60,21 +60,56 @@ public sealed class CommandLine
 
     public bool ShowHelp { get; private set; }
 
+    public bool ShowVersion { get; private set; }
+
+    /// <summary>The options that only mean something to the window: refused under --headless rather than ignored.</summary>
+    public static IReadOnlyList<string> WindowOnly { get; } = ["--screenshot", "--size", "--menu-at", "--fps", "--fps-meter", "--debug"];
+
     public static bool TryParse(string[] args, [NotNullWhen(true)] out CommandLine? result, [NotNullWhen(false)] out string? error)
     {
         var cl = new CommandLine();
         result = null;
         error = null;
+        var given = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
+            // "--opt=value" is "--opt value"; a switch given a value is refused below.
+            string? inline = null;
+            int eq = a.IndexOf('=', StringComparison.Ordinal);
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = a[(eq + 1)..];
+                a = a[..eq];
+            }
+
             string? Next()
             {
+                if (inline is not null)
+                {
+                    string v = inline;
+                    inline = null;
+                    return v;
+                }
+
                 return i + 1 < args.Length ? args[++i] : null;
             }
 
+            given.Add(a);
             switch (a)
             {
+                case "--":
+                    // The end of the options, as a shell or `dotnet run` may pass it; nothing may follow.
+                    if (i + 1 < args.Length)
+                    {
+                        error = $"unexpected '{args[i + 1]}' after --";
+                        return false;
+                    }
+
+                    break;
+                case "--version":
+                    cl.ShowVersion = true;
+                    break;
                 case "--headless":
                     cl.Headless = true;
                     break;
@@ -210,12 +245,6 @@ public sealed class CommandLine
                     }
 
                     cl.Screenshot = Path.GetFullPath(shot);
-                    if (CannotWrite(cl.Screenshot) is string why)
-                    {
-                        error = $"--screenshot cannot write {cl.Screenshot}: {why}";
-                        return false;
-                    }
-
                     break;
                 case "--size":
                     if (!TryParseSize(Next(), out int w, out int h))
@@ -232,6 +261,18 @@ public sealed class CommandLine
                     error = $"unknown option '{a}'";
                     return false;
             }
+
+            if (inline is not null)
+            {
+                error = $"{a} takes no value";
+                return false;
+            }
+        }
+
+        if (cl.Headless && given.FirstOrDefault(WindowOnly.Contains) is string windowOnly)
+        {
+            error = $"{windowOnly} is for the window; it does nothing with --headless";
+            return false;
         }
 
         if (cl.Replay is not null && cl.Autoplay is not null)
@@ -240,9 +281,16 @@ public sealed class CommandLine
             return false;
         }
 
-        if (cl.Headless && cl.Autoplay is null && cl.Replay is null && !cl.ShowHelp)
+        if (cl.Headless && cl.Autoplay is null && cl.Replay is null && !cl.ShowHelp && !cl.ShowVersion)
         {
             error = "--headless needs --autoplay N (or --replay FILE): without a window only the built-in player plays";
+            return false;
+        }
+
+        // Only once the whole line is good is anything made on disk: the picture's folder.
+        if (cl.Screenshot is not null && !cl.ShowHelp && !cl.ShowVersion && CannotWrite(cl.Screenshot) is string why)
+        {
+            error = $"--screenshot cannot write {cl.Screenshot}: {why}";
             return false;
         }
 

@@ -26,6 +26,12 @@ public static class GameHost
             return 0;
         }
 
+        if (cl.ShowVersion)
+        {
+            stdout.WriteLine($"LongBall {BuildVersion.Text}");
+            return 0;
+        }
+
         if (!cl.Headless && Display.Problem() is string problem)
         {
             stderr.WriteLine($"longball: {problem}; run with --headless, or under xvfb-run");

@@ -18,6 +18,7 @@ internal sealed class MenuDrawer
 
     private readonly FontCache _fonts;
     private readonly TextLayout _title = new();
+    private readonly TextLayout _version = new();
     private readonly TextLayout[] _entries = new TextLayout[PauseMenu.Entries.Length];
     private readonly TextLayout[] _keys = new TextLayout[PauseMenu.KeyHelp.Length];
     private readonly TextLayout[] _does = new TextLayout[PauseMenu.KeyHelp.Length];
@@ -80,5 +81,8 @@ internal sealed class MenuDrawer
             _keys[i].Draw2D(small, left + new Vector2(_keys[i].Width / 2f, 0f), 1f, Color.White);
             _does[i].Draw2D(small, right - new Vector2(_does[i].Width / 2f, 0f), 1f, KeyText);
         }
+
+        _version.Update("LongBall " + BuildVersion.Text, small);
+        _version.Draw2D(small, layout.VersionCentre, 1f, KeyText);
     }
 }

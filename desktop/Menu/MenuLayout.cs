@@ -37,6 +37,9 @@ internal readonly struct MenuLayout
     public Vector2 TitleCentre => new(_box.X + _box.Width / 2f, _box.Y + _box.Height * 0.16f);
 
     /// <summary>Pixel size of the entries' text.</summary>
+    /// <summary>The version's line, at the panel's foot.</summary>
+    public Vector2 VersionCentre => new(_box.X + _box.Width / 2f, _box.Y + _box.Height * 0.9f);
+
     public int EntryPixels => Math.Max(10, (int)(_box.Height * 0.028f));
 
     public int TitlePixels => Math.Max(12, (int)(_box.Height * 0.05f));

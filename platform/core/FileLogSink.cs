@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 
 namespace LongBall.Platform.Core;
 
@@ -22,15 +21,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void WriteStart(DateTimeOffset now)
     {
         _file.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"[   start] LongBall {Version} started {now:yyyy-MM-dd'T'HH:mm:ss.fffzzz}, process {Environment.ProcessId}"));
+            $"[   start] LongBall {BuildVersion.Full} started {now:yyyy-MM-dd'T'HH:mm:ss.fffzzz}, process {Environment.ProcessId}"));
     }
 
     public void Write(float gameTime, string message) =>
         _file.AppendLine(string.Create(CultureInfo.InvariantCulture, $"[{gameTime,8:F3}] {message}"));
 
     public void Dispose() => _file.Dispose();
-
-    private static string Version =>
-        (Assembly.GetEntryAssembly() ?? typeof(FileLogSink).Assembly)
-            .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 }

@@ -158,6 +158,14 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData("--frobnicate")]
     [InlineData("--headless", "--replay")]
     [InlineData("--headless", "--replay", "x.replay", "--autoplay", "1")]
+    [InlineData("--headless", "--autoplay", "1", "--size", "540x960")]
+    [InlineData("--headless", "--autoplay", "1", "--fps", "30")]
+    [InlineData("--headless", "--autoplay", "1", "--menu-at", "5")]
+    [InlineData("--headless", "--autoplay", "1", "--fps-meter")]
+    [InlineData("--headless", "--autoplay", "1", "--debug")]
+    [InlineData("--stats=yes")]
+    [InlineData("--seed=")]
+    [InlineData("--", "--help")]
     public void BadOption_IsRefusedInOneLine_WithExitCode64(params string[] args)
     {
         var (code, output, err) = Run(args);
@@ -165,6 +173,121 @@ public sealed partial class CommandLineTests : IDisposable
         Assert.StartsWith("longball: ", err);
         Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Empty(output);
+    }
+
+    [Theory]
+    [InlineData("--seed=42", "--seed", "42")]
+    [InlineData("--size=720x1280", "--size", "720x1280")]
+    [InlineData("--tap-at=-0.04", "--tap-at", "-0.04")]
+    [InlineData("--autoplay=2", "--autoplay", "2")]
+    public void OptionJoinedToItsValueByEquals_IsTheSameAsTwoWords(string joined, string option, string value)
+    {
+        Assert.True(CommandLine.TryParse([joined], out CommandLine? one, out string? error), error);
+        Assert.True(CommandLine.TryParse([option, value], out CommandLine? two, out error), error);
+        Assert.Equal(
+            (two.Seed == one.Seed || option != "--seed", two.Width, two.Height, two.TapAt, two.Autoplay),
+            (true, one.Width, one.Height, one.TapAt, one.Autoplay));
+    }
+
+    [Fact]
+    public void LoneDoubleDash_EndsTheOptions()
+    {
+        Assert.True(CommandLine.TryParse(["--seed", "3", "--"], out CommandLine? cl, out string? error), error);
+        Assert.Equal(3UL, cl.Seed);
+    }
+
+    [Fact]
+    public void Version_PrintsOneLineWithTheNumberEveryProjectShares()
+    {
+        var (code, output, err) = Run("--version");
+        Assert.Equal(0, code);
+        Assert.Empty(err);
+        Assert.Matches(@"^LongBall \d+\.\d+\.\d+( \([0-9a-f]{7}\))?\n$", output.Replace("\r", string.Empty, StringComparison.Ordinal));
+        Assert.Equal(typeof(CommandLine).Assembly.GetName().Version!.ToString(3), BuildVersion.Number);
+    }
+
+    [Fact]
+    public void BadOptionAfterAScreenshot_MakesNoFolder()
+    {
+        string shot = Path.Combine(_dir, "not", "yet", "shot.png");
+        var (code, _, _) = Run("--screenshot", shot, "--frobnicate");
+        Assert.Equal(64, code);
+        Assert.False(Directory.Exists(Path.Combine(_dir, "not")));
+    }
+
+    /// <summary>Every command line the README shows is one the program takes.</summary>
+    [Fact]
+    public void EveryCommandLineInTheReadme_IsTakenByTheParser()
+    {
+        string readme = File.ReadAllText(Path.Combine(RepoRoot(), "README.md"));
+        var lines = ReadmeCommands(readme).ToList();
+        Assert.True(lines.Count >= 20, $"found only {lines.Count} command lines in the README");
+        foreach (string line in lines)
+        {
+            string[] words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            string[] args = words.Select((w, i) => Fill(w, i > 0 ? words[i - 1] : null)).ToArray();
+            Assert.True(CommandLine.TryParse(args, out _, out string? error), $"README: `{line}`: {error}");
+        }
+    }
+
+    /// <summary>The arguments of each line in the README's code blocks that runs the game: after the program's name, or after `dotnet run`'s lone --.</summary>
+    private static IEnumerable<string> ReadmeCommands(string readme)
+    {
+        bool inCode = false;
+        foreach (string raw in readme.Split('\n'))
+        {
+            string line = raw.TrimEnd('\r');
+            if (line.StartsWith("```", StringComparison.Ordinal))
+            {
+                inCode = !inCode;
+                continue;
+            }
+
+            if (!inCode)
+            {
+                continue;
+            }
+
+            // A description follows the command after a run of spaces.
+            string command = Regex.Split(line.Trim(), " {2,}")[0];
+            string[] words = command.Split(' ');
+            int program = Array.FindIndex(words, w => Regex.IsMatch(w, @"(^|[/\\])longball(\.exe|\.dll)?$"));
+            if (words[0] == "dotnet" && words.Length > 1 && words[1] == "run")
+            {
+                int dash = Array.IndexOf(words, "--");
+                yield return dash < 0 ? string.Empty : string.Join(' ', words[(dash + 1)..]);
+            }
+            else if (program >= 0 && (program == 0 || words[0] == "dotnet" || words[0].Contains('/', StringComparison.Ordinal) || words[0].Contains('\\', StringComparison.Ordinal)))
+            {
+                yield return string.Join(' ', words[(program + 1)..]);
+            }
+        }
+    }
+
+    /// <summary>A value for each of the README's placeholders.</summary>
+    private string Fill(string word, string? option) => word switch
+    {
+        "N" when option == "--fps" => "30",
+        "N" or "S" => "3",
+        "P" => "0.02",
+        "WxH" => "540x960",
+        "DIR" or "D" => _dir,
+        "FILE" => Path.Combine(_dir, "file.png"),
+        _ when word.StartsWith("D/", StringComparison.Ordinal) => Path.Combine(_dir, word[2..]),
+        _ => word,
+    };
+
+    private static string RepoRoot()
+    {
+        for (string? d = AppContext.BaseDirectory; d is not null; d = Path.GetDirectoryName(d))
+        {
+            if (File.Exists(Path.Combine(d, "LongBall.sln")))
+            {
+                return d;
+            }
+        }
+
+        throw new DirectoryNotFoundException("the repository root (LongBall.sln) was not found above " + AppContext.BaseDirectory);
     }
 
     [Fact]
@@ -181,7 +304,7 @@ public sealed partial class CommandLineTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_dir, "file-in-the-way"), "x");
         Directory.CreateDirectory(Path.Combine(_dir, "a-folder"));
-        var (code, _, err) = Run("--headless", "--autoplay", "1", "--data-dir", _dir, "--screenshot", Path.Combine(_dir, relative));
+        var (code, _, err) = Run("--data-dir", _dir, "--screenshot", Path.Combine(_dir, relative));
         Assert.Equal(64, code);
         Assert.StartsWith("longball: --screenshot cannot write ", err);
         Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
