@@ -55,6 +55,11 @@ internal sealed class WindowActions : IWindowActions
         if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
         {
             Raylib.SetWindowSize(w, h);
+            // Opened at the default size, it may stand partly off a small monitor: centred again on it.
+            System.Numerics.Vector2 at = Raylib.GetMonitorPosition(monitor);
+            int x = (int)at.X + Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2);
+            int y = (int)at.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - h) / 2);
+            Raylib.SetWindowPosition(x, y);
         }
 
         if (_settings.Fullscreen && !cl.SizeGiven)

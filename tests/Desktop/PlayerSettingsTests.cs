@@ -16,9 +16,10 @@ public sealed class PlayerSettingsTests : IDisposable
 
     [Theory]
     [InlineData(null, null, 540, 960)] // never kept
-    [InlineData(600, 1000, 600, 1000)] // kept, and it fits
-    [InlineData(1920, 1080, 1920, 1080)] // exactly the monitor
-    [InlineData(2000, 1000, 540, 960)] // from a wider monitor
+    [InlineData(600, 950, 600, 950)] // kept, and it fits
+    [InlineData(1920, 972, 1920, 972)] // the monitor's width and its share of the height
+    [InlineData(1920, 1080, 540, 960)] // the whole monitor: the desktop's bars would hide its foot
+    [InlineData(2000, 900, 540, 960)] // from a wider monitor
     [InlineData(600, 1200, 540, 960)] // from a taller monitor
     [InlineData(100, 900, 540, 960)] // below the least the window takes
     [InlineData(-540, 960, 540, 960)] // damaged
@@ -27,6 +28,21 @@ public sealed class PlayerSettingsTests : IDisposable
     {
         (int, int)? kept = keptW is int kw ? (kw, keptH ?? 0) : null;
         Assert.Equal((w, h), WindowSize.Choose(null, kept, 1920, 1080));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, null, null, 540, 960)] // room for the default
+    [InlineData(1366, 768, null, null, 389, 691)] // a laptop: 90 % of the height at 9:16
+    [InlineData(1280, 800, null, null, 405, 720)] // a handheld
+    [InlineData(1366, 768, 540, 960, 389, 691)] // kept on a taller monitor: shrunk the same way
+    [InlineData(1366, 768, 400, 700, 389, 691)] // kept, but it no longer fits under the bars
+    [InlineData(1366, 768, 380, 680, 380, 680)] // kept, and it fits
+    [InlineData(300, 900, null, null, 270, 480)] // a narrow monitor: the width decides
+    [InlineData(200, 300, null, null, 180, 320)] // smaller than the least the window takes
+    public void WindowSize_FirstWindow_FitsTheMonitorAt9By16(int monitorW, int monitorH, int? keptW, int? keptH, int w, int h)
+    {
+        (int, int)? kept = keptW is int kw ? (kw, keptH ?? 0) : null;
+        Assert.Equal((w, h), WindowSize.Choose(null, kept, monitorW, monitorH));
     }
 
     [Theory]
