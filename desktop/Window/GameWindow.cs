@@ -19,6 +19,9 @@ internal sealed class GameWindow : IDisposable
 {
     private const string Title = "LongBall";
 
+    /// <summary>Seconds after the last resize in which the paused picture is still drawn each frame.</summary>
+    private const double ResizeSettleSeconds = 0.3;
+
     private readonly CommandLine _cl;
     private readonly GameLoop _loop;
     private readonly Engine _engine;
@@ -113,6 +116,8 @@ internal sealed class GameWindow : IDisposable
             return 2;
         }
 
+        DisplayLoss.Watch();
+
         try
         {
             using var kit = new WindowKit();
@@ -146,6 +151,7 @@ internal sealed class GameWindow : IDisposable
         long pictures = 0;
         int exit = 0;
         bool pauseShown = false;
+        double resizedAt = double.NegativeInfinity;
         if (_engine.Preferences.LoadNotice is string notice)
         {
             _notes.ShowNotice(notice);
@@ -185,6 +191,9 @@ internal sealed class GameWindow : IDisposable
             if (Raylib.IsWindowResized() || _drawer.Box.Width == 0)
             {
                 _drawer.Resize();
+                // A window manager may size the window in steps, and a new buffer holds nothing yet:
+                // the paused picture is drawn again until the size has settled.
+                resizedAt = start;
             }
 
             var layout = new MenuLayout(_drawer.Box);
@@ -194,7 +203,7 @@ internal sealed class GameWindow : IDisposable
             }
 
             bool paused = _pause.Paused;
-            if (paused && pauseShown && !_menu.NeedsRedraw && !Raylib.IsWindowResized() && !_notes.Changing && _cl.Frames is null)
+            if (paused && pauseShown && !_menu.NeedsRedraw && start - resizedAt > ResizeSettleSeconds && !_notes.Changing && _cl.Frames is null)
             {
                 // The paused picture is on screen already: idle, and only look at the input now and then.
                 Raylib.WaitTime(0.05);
