@@ -1,4 +1,5 @@
 using System.Numerics;
+using LongBall.Desktop.Input;
 using LongBall.Desktop.Ui;
 using LongBall.Desktop.Window;
 using LongBall.Platform;
@@ -26,20 +27,17 @@ internal sealed class DebugHost : IWindowOverlay, IDisposable
         drawer.Overlays.Add(this);
     }
 
-    /// <summary>The pointer is the panel's this picture: the game gets none of it.</summary>
-    public bool TakesPointer => _panel.TakesPointer;
+    /// <summary>The pointer was the panel's this picture (a press on it, a hold, its release): the game gets none of it.</summary>
+    public bool TakesPointer { get; private set; }
 
-    /// <summary>Reads this picture's F4 and pointer, and moves the sliders, before the game frames and the drawing.</summary>
-    public void Read(Letterbox box, float seconds)
+    public void Toggle() => _panel.Toggle();
+
+    /// <summary>Reads this picture's pointer (the window's one reading of it) and moves the sliders, before the game frames and the drawing.</summary>
+    public void Read(Letterbox box, float seconds, PointerReading pointer)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F4))
-        {
-            _panel.Toggle();
-        }
-
         Rectangle view = box.ToRectangle();
-        Vector2 at = UiRenderer.ToCanvas(Raylib.GetMousePosition(), view, 1080f, 1920f);
-        _panel.Step(at, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), seconds);
+        Vector2 at = UiRenderer.ToCanvas(pointer.At, view, 1080f, 1920f);
+        TakesPointer = _panel.Step(at, pointer.Down, pointer.Up, seconds);
         _drawer.CameraOffset = _panel.Tuning.CameraOffset;
         _material.Apply(_game.Scenes.Active, _panel.Tuning);
     }

@@ -57,13 +57,15 @@ internal sealed class DebugPanel : IDisposable
     /// One picture's pointer, in the panel canvas's reference pixels, and the time since the last:
     /// the sliders move and their values take effect before the picture is drawn.
     /// </summary>
-    public void Step(Vector2 pointer, bool pressed, bool released, float seconds)
+    /// <returns>Whether the pointer was the panel's at any moment of it (pressed on it, held, or let go from it).</returns>
+    public bool Step(Vector2 pointer, bool pressed, bool released, float seconds)
     {
         if (!Visible)
         {
-            return;
+            return false;
         }
 
+        bool held = _taken;
         _pointer.Position = pointer;
         if (pressed)
         {
@@ -80,10 +82,13 @@ internal sealed class DebugPanel : IDisposable
         }
 
         _engine.Frame(seconds);
+        bool mine = held || _taken;
         if (released)
         {
             _taken = false;
         }
+
+        return mine;
     }
 
     public void Dispose() => _engine.Dispose();

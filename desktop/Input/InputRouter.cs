@@ -19,11 +19,18 @@ internal sealed class InputRouter : IDisposable
     private ClickEdge _release;
     private bool _gameHeld;
     private Vector2 _lastMouse;
+    private PointerReading _reading;
 
     public InputRouter(RawClicks? raw)
     {
         _raw = raw;
     }
+
+    /// <summary>
+    /// Reads the button once for this picture; the debug panel, the menu and the game all take
+    /// this one reading, so a click counted for one is never a second click for another.
+    /// </summary>
+    public PointerReading Read() => _reading = Clicks();
 
     public static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
@@ -32,7 +39,7 @@ internal sealed class InputRouter : IDisposable
     {
         float refW = canvas?.ReferenceWidth ?? 1080f;
         float refH = canvas?.ReferenceHeight ?? 1920f;
-        (bool down, bool up, Vector2 mouse) = Clicks();
+        (bool down, bool up, Vector2 mouse) = _reading;
         // Where the pointer rests when the menu opens picks nothing; only moving it does.
         _lastMouse = mouse;
         var at = UiRenderer.ToCanvas(mouse, view, refW, refH);
@@ -73,7 +80,7 @@ internal sealed class InputRouter : IDisposable
     /// </summary>
     public bool SkipAsked(int keyTaps, MenuLayout layout, PauseMenu menu)
     {
-        (bool down, _, Vector2 mouse) = Clicks();
+        (bool down, _, Vector2 mouse) = _reading;
         _lastMouse = mouse;
         if (down && layout.OnPauseButton(mouse))
         {
@@ -87,7 +94,7 @@ internal sealed class InputRouter : IDisposable
     /// <summary>While paused the button drives the menu: hover picks an entry, a click on it chooses it, the wheel turns a volume, the pause button resumes.</summary>
     public void Menu(MenuLayout layout, PauseMenu menu)
     {
-        (bool down, bool up, Vector2 mouse) = Clicks();
+        (bool down, bool up, Vector2 mouse) = _reading;
         MenuEntry? over = layout.EntryAt(mouse);
         if (mouse != _lastMouse)
         {
@@ -125,7 +132,7 @@ internal sealed class InputRouter : IDisposable
     /// same click one picture apart, so an edge within a picture of the other's is the same one.
     /// With a click the server saw, the pointer's place is the server's too, in window points.
     /// </summary>
-    private (bool Down, bool Up, Vector2 At) Clicks()
+    private PointerReading Clicks()
     {
         (int presses, int releases) = _raw?.Drain() ?? (0, 0);
         Vector2 at = Raylib.GetMousePosition();
@@ -137,6 +144,6 @@ internal sealed class InputRouter : IDisposable
         bool inside = at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
         bool down = _press.Seen(Raylib.IsMouseButtonPressed(MouseButton.Left), presses > 0 && inside);
         bool up = _release.Seen(Raylib.IsMouseButtonReleased(MouseButton.Left), releases > 0 && inside);
-        return (down, up, at);
+        return new PointerReading(down, up, at);
     }
 }

@@ -36,13 +36,10 @@ internal sealed unsafe class FrameRateOverlay : IWindowOverlay
 
     public bool Visible { get; private set; }
 
-    public void ReadKeys()
+    public void Toggle()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
-        {
-            Visible = !Visible;
-            _nextRefresh = 0;
-        }
+        Visible = !Visible;
+        _nextRefresh = 0;
     }
 
     public void Draw(Letterbox box)
@@ -64,8 +61,11 @@ internal sealed unsafe class FrameRateOverlay : IWindowOverlay
         Font font = _fonts.Get(px);
         float line = px * 1.15f;
         float pad = px * 0.5f;
-        var at = new Vector2(box.X + pad * 1.5f, box.Y + pad * 1.5f);
-        Raylib.DrawRectangleRec(new Rectangle(box.X + pad * 0.5f, box.Y + pad * 0.5f, px * 15f, line * 4f + pad * 2f), new Raylib_cs.Color(0, 0, 0, 160));
+        // Below the pause button, which stays clear to see and to click.
+        Rectangle button = new Menu.MenuLayout(box).PauseButton;
+        float top = button.Y + button.Height + pad;
+        var at = new Vector2(box.X + pad * 1.5f, top + pad);
+        Raylib.DrawRectangleRec(new Rectangle(box.X + pad * 0.5f, top, px * 15f, line * 4f + pad * 2f), new Raylib_cs.Color(0, 0, 0, 160));
         float x = at.X;
         float y = at.Y;
         float scale = (float)px / font.BaseSize;

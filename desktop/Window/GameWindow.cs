@@ -89,7 +89,11 @@ internal sealed class GameWindow : IDisposable
         var notes = new ScreenNotes(_fonts, _pacer);
         _notes = notes;
         _pause = new PauseState(scripted: cl.Frames is not null, _menu);
-        _keys = new WindowKeys(_settings, _actions, _menu, notes.ShowToast);
+        _keys = new WindowKeys(_settings, _actions, _menu, notes.ShowToast)
+        {
+            ToggleMeter = () => _fpsMeter?.Toggle(),
+            ToggleDebug = () => _debug?.Toggle(),
+        };
         _drawer = new FrameDrawer(engine, _snapshot, _scene, _ui, notes, new MenuDrawer(_fonts), _poses, stderr)
         {
             Replaying = () => _loop.IsReplaying,
@@ -176,8 +180,8 @@ internal sealed class GameWindow : IDisposable
             }
 
             int keyTaps = _keys.Read();
-            _fpsMeter.ReadKeys();
-            _debug?.Read(_drawer.Box, (float)(start - lastFrame));
+            PointerReading pointer = _input.Read();
+            _debug?.Read(_drawer.Box, (float)(start - lastFrame), pointer);
             bool shown = _pause.Poll();
             // Paused or away, every sound stands still with the game, and goes on from there after.
             _sound.Hold(_pause.Paused);

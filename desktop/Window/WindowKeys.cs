@@ -24,6 +24,12 @@ internal sealed class WindowKeys
         _toast = toast;
     }
 
+    /// <summary>F3: the frame-rate meter shown or hidden.</summary>
+    public Action? ToggleMeter { get; init; }
+
+    /// <summary>F4: the debug panel shown or hidden (with --debug).</summary>
+    public Action? ToggleDebug { get; init; }
+
     /// <summary>
     /// Reads the presses queued since the last look, so a key pressed and let go between two
     /// looks (as while the paused window idles) still counts; then the gamepad.
@@ -71,6 +77,12 @@ internal sealed class WindowKeys
                 return 0;
             case KeyboardKey.Escape when !_menu.IsOpen:
                 _menu.Open();
+                return 0;
+            case KeyboardKey.F3:
+                ToggleMeter?.Invoke();
+                return 0;
+            case KeyboardKey.F4:
+                ToggleDebug?.Invoke();
                 return 0;
         }
 

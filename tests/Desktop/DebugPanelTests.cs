@@ -59,6 +59,23 @@ public sealed class DebugPanelTests : IDisposable
         Assert.Equal(-5f, _panel.Tuning.CameraOffset.X, 4);
     }
 
+    /// <summary>A click on the panel, however quick, is the panel's whole; one elsewhere is the game's.</summary>
+    [Fact]
+    public void Step_SaysWhetherThePointerWasThePanels_AQuickClickOnItToo()
+    {
+        Vector2 reset = UiRect.RectOf(_panel.Scene.Find(DebugPanelBuilder.ResetName)!).Center;
+        Assert.True(_panel.Step(reset, pressed: true, released: true, Dt));
+        Assert.False(_panel.TakesPointer);
+
+        Assert.True(_panel.Step(OnTrack("CameraX", 0.5f), pressed: true, released: false, Dt));
+        Assert.True(_panel.Step(new Vector2(5f, 1900f), pressed: false, released: false, Dt));
+        Assert.True(_panel.Step(new Vector2(5f, 1900f), pressed: false, released: true, Dt));
+
+        Assert.False(_panel.Step(new Vector2(5f, 1900f), pressed: true, released: true, Dt));
+        _panel.Toggle();
+        Assert.False(_panel.Step(reset, pressed: true, released: true, Dt));
+    }
+
     [Fact]
     public void Reset_PutsEverythingBack_AndTheSlidersShowIt()
     {

@@ -140,6 +140,35 @@ public class PauseMenuTests
         Assert.True(f.Menu.NeedsRedraw);
     }
 
+    /// <summary>The diagnostics' keys come through the same press queue as F11, menu open or not, and are never a tap.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WindowKeys_F3AndF4_ToggleTheMeterAndThePanel_EachPressOnce(bool menuOpen)
+    {
+        using var f = new MenuFixture();
+        int meter = 0, debug = 0;
+        var keys = new LongBall.Desktop.Window.WindowKeys(f.Settings, f.Window, f.Menu, f.Toasts.Add)
+        {
+            ToggleMeter = () => meter++,
+            ToggleDebug = () => debug++,
+        };
+        if (menuOpen)
+        {
+            f.Menu.Open();
+        }
+
+        // Five quick presses of each, as a queue holds them between two looks.
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.Equal(0, keys.Press(KeyboardKey.F3, alt: false));
+            Assert.Equal(0, keys.Press(KeyboardKey.F4, alt: false));
+        }
+
+        Assert.Equal((5, 5), (meter, debug));
+        Assert.Equal(menuOpen, f.Menu.IsOpen);
+    }
+
     [Fact]
     public void WindowKeys_EscapeOpensAndCloses_TapKeysGoToTheMenuWhileItIsOpen()
     {
