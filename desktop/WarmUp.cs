@@ -13,6 +13,12 @@ namespace LongBall.Desktop;
 /// </summary>
 public static class WarmUp
 {
+    /// <summary>
+    /// Whether playing it first is worth its seconds: only where code is compiled as it first runs.
+    /// A native build has nothing left to compile, and its first frames run at full speed.
+    /// </summary>
+    public static bool Pays => System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled;
+
     /// <summary>The throwaway game's seed; the real game's comes from its own command line.</summary>
     public const ulong Seed = 0x5EED;
 
@@ -85,6 +91,29 @@ public static class WarmUp
 
         DestroyAll(engine);
         afterFrame?.Invoke(engine);
+        return frames;
+    }
+
+    /// <summary>
+    /// Where nothing is compiled at run time, only what the graphics driver makes at a first
+    /// drawing is left to warm: the first level is built and its first frames drawn, no more.
+    /// </summary>
+    /// <returns>The game frames played.</returns>
+    public static long PlayFirstLevel(Action<Engine> afterFrame)
+    {
+        using var engine = new Engine(new EngineOptions { DataDir = null, Seed = Seed });
+        GameScenes.RegisterAll(engine);
+        engine.Scenes.LoadNow(StartScene.Name);
+        Scene start = engine.Scenes.Active;
+        long frames = 0;
+        for (int i = 0; i < FramesToNextLevel && engine.Scenes.Active == start; i++)
+        {
+            frames += Run(engine, 1, afterFrame);
+        }
+
+        frames += Run(engine, FramesAfterBuild, afterFrame);
+        DestroyAll(engine);
+        afterFrame(engine);
         return frames;
     }
 

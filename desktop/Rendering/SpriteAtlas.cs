@@ -8,9 +8,12 @@ namespace LongBall.Desktop.Rendering;
 /// The pictures sprites, texture images and particles name, drawn in code at start: soft-edged
 /// shapes in white, so each view's colour tints them.
 /// </summary>
-internal sealed class SpriteAtlas : IDisposable
+internal sealed unsafe class SpriteAtlas : IDisposable
 {
     private const int Size = 128;
+
+    /// <summary>The picture and each of its halvings down to one texel, one after the other, 4 bytes a texel.</summary>
+    private const int MipBytes = Size * Size * 4 * 4 / 3 + 4;
 
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.OrdinalIgnoreCase);
 
@@ -114,13 +117,47 @@ internal sealed class SpriteAtlas : IDisposable
         return MathF.Sqrt(ex * ex + ey * ey) - r;
     }
 
+    /// <summary>Fills in each smaller size after the picture, each texel the mean of the four above it; returns the sizes, the picture's own included.</summary>
+    private static int HalveDown(byte[] pixels)
+    {
+        int from = 0;
+        int size = Size;
+        int levels = 1;
+        while (size > 1)
+        {
+            int to = from + size * size * 4;
+            int half = size / 2;
+            for (int y = 0; y < half; y++)
+            {
+                for (int x = 0; x < half; x++)
+                {
+                    int a = from + ((y * 2 * size) + (x * 2)) * 4;
+                    int b = a + size * 4;
+                    int o = to + (y * half + x) * 4;
+                    for (int k = 0; k < 4; k++)
+                    {
+                        pixels[o + k] = (byte)((pixels[a + k] + pixels[a + 4 + k] + pixels[b + k] + pixels[b + 4 + k] + 2) / 4);
+                    }
+                }
+            }
+
+            from = to;
+            size = half;
+            levels++;
+        }
+
+        return levels;
+    }
+
     private void Add(string name, Func<float, float, float> alpha) =>
         AddColored(name, (u, v) => new Vector4(1f, 1f, 1f, alpha(u, v)));
 
     /// <summary>Draws a picture from a colour per point of the square -1..1 (y down).</summary>
     private void AddColored(string name, Func<float, float, Vector4> color)
     {
-        Image img = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(255, 255, 255, 0));
+        // Into memory of our own with its smaller sizes, then one upload: a call into the library
+        // per pixel, and the driver's own first making of the smaller sizes, cost a tenth of a second at start.
+        byte[] pixels = new byte[MipBytes];
         for (int y = 0; y < Size; y++)
         {
             for (int x = 0; x < Size; x++)
@@ -128,13 +165,22 @@ internal sealed class SpriteAtlas : IDisposable
                 float u = (x + 0.5f) / Size * 2f - 1f;
                 float v = (y + 0.5f) / Size * 2f - 1f;
                 Vector4 c = color(u, v);
-                Raylib.ImageDrawPixel(ref img, x, y, new Raylib_cs.Color(ColorConvert.ToByte(c.X), ColorConvert.ToByte(c.Y), ColorConvert.ToByte(c.Z), ColorConvert.ToByte(c.W)));
+                int i = (y * Size + x) * 4;
+                pixels[i] = ColorConvert.ToByte(c.X);
+                pixels[i + 1] = ColorConvert.ToByte(c.Y);
+                pixels[i + 2] = ColorConvert.ToByte(c.Z);
+                pixels[i + 3] = ColorConvert.ToByte(c.W);
             }
         }
 
-        Texture2D tex = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
-        Raylib.GenTextureMipmaps(ref tex);
+        int levels = HalveDown(pixels);
+        Texture2D tex;
+        fixed (byte* data = pixels)
+        {
+            var img = new Image { Data = data, Width = Size, Height = Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(img);
+        }
+
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         _textures[name] = tex;
     }

@@ -65,7 +65,15 @@ internal sealed class WarmUpPictures : IDisposable
         using var pictures = new WarmUpPictures(kit, stderr);
         pictures._loading.Show(Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
         double shown = ProcessClock.SinceStartMs();
-        WarmUp.Play(pictures.AfterFrame, pictures.Settled);
+        if (WarmUp.Pays)
+        {
+            WarmUp.Play(pictures.AfterFrame, pictures.Settled);
+        }
+        else
+        {
+            WarmUp.PlayFirstLevel(pictures.AfterFrame);
+        }
+
         // What the warm-up left behind is collected now, not in the game's first minutes.
         GC.Collect();
         GC.WaitForPendingFinalizers();

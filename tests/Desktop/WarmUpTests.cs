@@ -81,6 +81,26 @@ public sealed class WarmUpTests : IDisposable
     }
 
     [Fact]
+    public void NativeWarmUp_BuildsTheFirstLevelOnly_AndLeavesNothingAlive_NorChangesTheGame()
+    {
+        var without = PlayGame(Path.Combine(_dir, "without"), "7", "0");
+        var seen = new HashSet<string>();
+        Engine? warm = null;
+        long frames = WarmUp.PlayFirstLevel(engine =>
+        {
+            warm = engine;
+            seen.Add(engine.Scenes.ActiveSceneName);
+        });
+        var after = PlayGame(Path.Combine(_dir, "after"), "7", "0");
+
+        Assert.Contains(GameScenes.LevelNames[0], seen);
+        Assert.InRange(frames, WarmUp.FramesAfterBuild + 1, 60);
+        Assert.Empty(warm!.Scenes.Active.Roots);
+        Assert.Empty(warm.Scenes.Kept.Roots);
+        Assert.Equal(without.Lines, after.Lines);
+    }
+
+    [Fact]
     public void LastPlay_GoesOnUntilSettled_AndThenStops()
     {
         long Frames(int settleAfter)
