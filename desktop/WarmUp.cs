@@ -17,7 +17,8 @@ public static class WarmUp
     /// Whether playing it first is worth its seconds: only where code is compiled as it first runs.
     /// A native build has nothing left to compile, and its first frames run at full speed.
     /// </summary>
-    public static bool Pays => System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled;
+    /// <remarks>Asked of the compiler itself: the project's native setting gives the JIT build the native build's feature switches too.</remarks>
+    public static bool Pays => System.Runtime.JitInfo.GetCompiledMethodCount() > 0;
 
     /// <summary>The throwaway game's seed; the real game's comes from its own command line.</summary>
     public const ulong Seed = 0x5EED;

@@ -23,6 +23,8 @@ internal sealed unsafe class SoundBank : IDisposable
     private float _master = 1f;
     private float _effects = 1f;
     private float _music = 1f;
+    private bool _device;
+    private Task<SynthClip[]>? _making;
 
     private SoundBank(bool ready)
     {
@@ -30,7 +32,7 @@ internal sealed unsafe class SoundBank : IDisposable
     }
 
     /// <summary>True when a sound device was opened and the sounds are loaded.</summary>
-    public bool IsReady { get; }
+    public bool IsReady { get; private set; }
 
     public bool Muted { get; private set; }
 
@@ -42,8 +44,11 @@ internal sealed unsafe class SoundBank : IDisposable
     /// <summary>A bank that plays nothing, as on a machine without a sound device.</summary>
     public static SoundBank Silent() => new(false);
 
-    /// <summary>Opens the sound device when there is one and loads every sound.</summary>
-    /// <param name="made">The clips, begun early so the making overlaps the warm-up; null makes them now.</param>
+    /// <summary>
+    /// Opens the sound device when there is one; the sounds are loaded at the first picture after
+    /// they are made (<see cref="Feed"/>), so the window never waits for them. Until then all is silent.
+    /// </summary>
+    /// <param name="made">The clips, begun early so the making overlaps the start; null makes them now.</param>
     public static SoundBank Open(Task<SynthClip[]>? made = null)
     {
         if (!SoundDevice.Likely())
@@ -57,25 +62,37 @@ internal sealed unsafe class SoundBank : IDisposable
             return new SoundBank(false);
         }
 
-        var bank = new SoundBank(true);
-        SynthClip[] clips = (made ?? SoundSynth.MakeAllInBackground()).GetAwaiter().GetResult();
+        var bank = new SoundBank(false) { _device = true, _making = made ?? SoundSynth.MakeAllInBackground() };
+        if (bank._making.IsCompleted)
+        {
+            // Made while the game warmed up: loaded before the first picture rather than in one.
+            bank.Load(bank._making.GetAwaiter().GetResult());
+        }
+
+        return bank;
+    }
+
+    private void Load(SynthClip[] clips)
+    {
+        _making = null;
         for (int i = 0; i < clips.Length; i++)
         {
             string name = SoundSynth.Names[i];
             if (SoundSynth.IsLoop(name))
             {
-                bank._loops.Add(name, clips[i]);
+                _loops.Add(name, clips[i]);
             }
             else
             {
-                bank._clips[name] = new VoiceSet(Load(clips[i]), VoicesPerClip);
+                _clips[name] = new VoiceSet(Load(clips[i]), VoicesPerClip);
             }
         }
 
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
-        bank._stream = Raylib.LoadAudioStream(SoundSynth.SampleRate, 32, 2);
-        bank._streaming = Raylib.IsAudioStreamValid(bank._stream);
-        return bank;
+        _stream = Raylib.LoadAudioStream(SoundSynth.SampleRate, 32, 2);
+        _streaming = Raylib.IsAudioStreamValid(_stream);
+        IsReady = true;
+        ApplyMaster();
     }
 
     public void SetMuted(bool muted)
@@ -123,9 +140,14 @@ internal sealed unsafe class SoundBank : IDisposable
 
     public void Duck(float seconds) => _loops.StartDuck(seconds);
 
-    /// <summary>Keeps the loop stream fed; once a picture is plenty.</summary>
+    /// <summary>Loads the sounds once they are made, and keeps the loop stream fed; once a picture is plenty.</summary>
     public void Feed()
     {
+        if (_making is { IsCompleted: true } made)
+        {
+            Load(made.GetAwaiter().GetResult());
+        }
+
         if (!_streaming || Held)
         {
             return;
@@ -189,7 +211,7 @@ internal sealed unsafe class SoundBank : IDisposable
 
     public void Dispose()
     {
-        if (!IsReady)
+        if (!_device)
         {
             return;
         }
