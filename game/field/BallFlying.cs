@@ -37,6 +37,9 @@ public sealed class BallFlying : Component, ICollisionContactHandler
     /// <summary>A queued jump waits this long after the one before it, so it fires at the next landing, not the same one.</summary>
     private const float QueuedArmDelay = 0.25f;
 
+    /// <summary>The step of a hundred across the flight whose point is taken as the landing.</summary>
+    private const int LandingStep = 99;
+
     public static BallFlying Instance { get; private set; } = null!;
 
     /// <summary>Takes the struck ball's parts from the builder; before the first frame, once.</summary>
@@ -153,11 +156,9 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         float d = 2f * v.Y / g.Y;
         Engine.Log.Info("FlightDuration " + d.ToString(CultureInfo.InvariantCulture));
         Vector3 p0 = startingPoint;
-        for (int i = 0; i < 100; i++)
-        {
-            float s = d / 100f * i;
-            _test.Position = new Vector3(p0.X - v.X * s, p0.Y - (s * (s * (-0.5f * g.Y)) + v.Y * s), p0.Z - v.Z * s);
-        }
+        // The flight sampled in a hundred steps, of which only the last was ever kept: 99 % of its duration.
+        float s = d / 100f * LandingStep;
+        _test.Position = new Vector3(p0.X - v.X * s, p0.Y - (s * (s * (-0.5f * g.Y)) + v.Y * s), p0.Z - v.Z * s);
 
         Vector3 landing = _test.Position;
         GameController.Instance.SetFirstObject(landing.X, landing.Z);
