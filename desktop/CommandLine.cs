@@ -62,8 +62,11 @@ public sealed class CommandLine
 
     public bool ShowVersion { get; private set; }
 
+    /// <summary>The field's render scale for this run, in percent, 0 for Auto; null keeps the player's choice.</summary>
+    public int? RenderScale { get; private set; }
+
     /// <summary>The options that only mean something to the window: refused under --headless rather than ignored.</summary>
-    public static IReadOnlyList<string> WindowOnly { get; } = ["--screenshot", "--size", "--menu-at", "--fps", "--fps-meter", "--debug"];
+    public static IReadOnlyList<string> WindowOnly { get; } = ["--screenshot", "--size", "--menu-at", "--fps", "--fps-meter", "--debug", "--render-scale"];
 
     public static bool TryParse(string[] args, [NotNullWhen(true)] out CommandLine? result, [NotNullWhen(false)] out string? error)
     {
@@ -225,6 +228,23 @@ public sealed class CommandLine
                     }
 
                     cl.Fps = fps;
+                    break;
+                case "--render-scale":
+                    string? scale = Next();
+                    if (scale == "auto")
+                    {
+                        cl.RenderScale = 0;
+                    }
+                    else if (int.TryParse(scale?.TrimEnd('%'), NumberStyles.None, CultureInfo.InvariantCulture, out int percent) && percent is >= 50 and <= 100)
+                    {
+                        cl.RenderScale = percent;
+                    }
+                    else
+                    {
+                        error = "--render-scale needs auto or a percent from 50 to 100 (such as 75)";
+                        return false;
+                    }
+
                     break;
                 case "--replay":
                     string? replay = Next();

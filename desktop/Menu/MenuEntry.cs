@@ -10,5 +10,6 @@ public enum MenuEntry
     EffectsVolume,
     CameraShake,
     Fullscreen,
+    RenderScale,
     Quit,
 }

@@ -11,9 +11,9 @@ namespace LongBall.Desktop.Menu;
 internal readonly struct MenuLayout
 {
     private const float EntryTop = 0.215f;
-    private const float EntryStep = 0.056f;
-    private const float EntryHeight = 0.047f;
-    private const float KeyLine = 0.03f;
+    private const float EntryStep = 0.052f;
+    private const float EntryHeight = 0.044f;
+    private const float KeyLine = 0.028f;
 
     private readonly Letterbox _box;
 
@@ -36,10 +36,10 @@ internal readonly struct MenuLayout
 
     public Vector2 TitleCentre => new(_box.X + _box.Width / 2f, _box.Y + _box.Height * 0.16f);
 
-    /// <summary>Pixel size of the entries' text.</summary>
     /// <summary>The version's line, at the panel's foot.</summary>
-    public Vector2 VersionCentre => new(_box.X + _box.Width / 2f, _box.Y + _box.Height * 0.9f);
+    public Vector2 VersionCentre => new(_box.X + _box.Width / 2f, _box.Y + _box.Height * 0.905f);
 
+    /// <summary>Pixel size of the entries' text.</summary>
     public int EntryPixels => Math.Max(10, (int)(_box.Height * 0.028f));
 
     public int TitlePixels => Math.Max(12, (int)(_box.Height * 0.05f));

@@ -106,12 +106,18 @@ internal sealed class PauseMenu
         }
     }
 
-    /// <summary>Turns a volume entry up or down by <paramref name="steps"/>; any other entry stays as it is.</summary>
+    /// <summary>Turns a volume entry up or down by <paramref name="steps"/>, or steps through the render scales; any other entry stays as it is.</summary>
     public void Adjust(MenuEntry entry, int steps)
     {
         if (IsOpen && Volume(entry) is VolumeKind kind)
         {
             _settings.NudgeVolume(kind, steps, wrap: false);
+            Select(entry);
+            NeedsRedraw = true;
+        }
+        else if (IsOpen && entry == MenuEntry.RenderScale)
+        {
+            _settings.CycleRenderScale(steps);
             Select(entry);
             NeedsRedraw = true;
         }
@@ -183,6 +189,9 @@ internal sealed class PauseMenu
             case MenuEntry.Fullscreen:
                 _window.ToggleFullscreen();
                 break;
+            case MenuEntry.RenderScale:
+                _settings.CycleRenderScale(1);
+                break;
             case MenuEntry.Quit:
                 _window.Quit();
                 break;
@@ -198,6 +207,7 @@ internal sealed class PauseMenu
         MenuEntry.EffectsVolume => $"Effects: {_settings.VolumePercent(VolumeKind.Effects)}%",
         MenuEntry.CameraShake => _settings.ShakeOn ? "Camera shake: on" : "Camera shake: off",
         MenuEntry.Fullscreen => _window.Fullscreen ? "Fullscreen: on" : "Fullscreen: off",
+        MenuEntry.RenderScale => _settings.RenderScalePercent == 0 ? "Picture: Auto" : $"Picture: {_settings.RenderScalePercent}%",
         _ => "Quit",
     };
 

@@ -7,7 +7,8 @@ namespace LongBall.Desktop.Menu;
 /// The player's choices kept in the preferences: sound (the "Sound" key), the volumes
 /// ("MasterVolume", "MusicVolume", "EffectsVolume", percents), camera shake
 /// ("CameraShake", 1 on, 0 off; on when missing), fullscreen ("Fullscreen") and the window's
-/// size ("WindowWidth", "WindowHeight"). Each change is saved at once.
+/// size ("WindowWidth", "WindowHeight") and the field's render scale ("RenderScale": 0 Auto,
+/// else a percent of 50 to 100). Each change is saved at once.
 /// </summary>
 internal sealed class PlayerSettings
 {
@@ -15,6 +16,10 @@ internal sealed class PlayerSettings
     public const string FullscreenKey = "Fullscreen";
     public const string WidthKey = "WindowWidth";
     public const string HeightKey = "WindowHeight";
+    public const string RenderScaleKey = "RenderScale";
+
+    /// <summary>The render scales the menu offers, in percent; 0 is Auto.</summary>
+    public static readonly int[] RenderScaleChoices = [0, 100, 75, 50];
 
     private readonly PreferencesStore _prefs;
     private readonly CameraSettings _camera;
@@ -44,6 +49,29 @@ internal sealed class PlayerSettings
 
     /// <summary>Whether shake is wanted by the store: on unless switched off.</summary>
     public static bool ShakeStored(PreferencesStore prefs) => !prefs.HasKey(ShakeKey) || prefs.GetInt(ShakeKey) != 0;
+
+    /// <summary>The render scale kept, in percent, 0 for Auto; a value out of range reads as Auto.</summary>
+    public int RenderScalePercent => ReadRenderScale(_prefs);
+
+    /// <summary>Called after the player picks another render scale.</summary>
+    public Action? RenderScaleChanged { get; set; }
+
+    public static int ReadRenderScale(PreferencesStore prefs)
+    {
+        int p = prefs.GetInt(RenderScaleKey);
+        return p is 0 or (>= 50 and <= 100) ? p : 0;
+    }
+
+    /// <summary>The next (or, with a negative step, the previous) of the menu's scales after the kept one.</summary>
+    public void CycleRenderScale(int steps)
+    {
+        int at = Array.IndexOf(RenderScaleChoices, RenderScalePercent);
+        int n = RenderScaleChoices.Length;
+        int next = RenderScaleChoices[(((at < 0 ? 0 : at) + steps) % n + n) % n];
+        _prefs.SetInt(RenderScaleKey, next);
+        _prefs.Save();
+        RenderScaleChanged?.Invoke();
+    }
 
     public void ToggleSound() => _cues.ToggleMute(_prefs);
 

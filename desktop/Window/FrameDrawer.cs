@@ -55,10 +55,21 @@ internal sealed class FrameDrawer : IDisposable
 
     public void Dispose() => Raylib.UnloadRenderTexture(_target);
 
+    /// <summary>The share of the picture's width and height the field is drawn at, then scaled up (filtered); the controls and texts stay at full size.</summary>
+    public float RenderScale { get; set; } = 1f;
+
     public void Resize()
     {
         Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (_target.Id != 0 && _target.Texture.Width == Box.Width && _target.Texture.Height == Box.Height)
+        FitTarget();
+    }
+
+    /// <summary>The field's own picture at the box's size times the render scale.</summary>
+    private void FitTarget()
+    {
+        int w = Math.Max(1, (int)MathF.Round(Box.Width * RenderScale));
+        int h = Math.Max(1, (int)MathF.Round(Box.Height * RenderScale));
+        if (_target.Id != 0 && _target.Texture.Width == w && _target.Texture.Height == h)
         {
             return;
         }
@@ -68,7 +79,7 @@ internal sealed class FrameDrawer : IDisposable
             Raylib.UnloadRenderTexture(_target);
         }
 
-        _target = Raylib.LoadRenderTexture(Box.Width, Box.Height);
+        _target = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 
@@ -83,12 +94,14 @@ internal sealed class FrameDrawer : IDisposable
             cam.PixelHeight = box.Height;
         }
 
-        // A window of exactly the game's shape is drawn into directly; otherwise the picture is drawn apart and framed.
-        bool direct = box.X == 0 && box.Y == 0 && box.Width == Raylib.GetRenderWidth() && box.Height == Raylib.GetRenderHeight();
+        // A window of exactly the game's shape, at full scale, is drawn into directly; otherwise the
+        // field is drawn apart (smaller, when scaled) and framed.
+        FitTarget();
+        bool direct = RenderScale >= 1f && box.X == 0 && box.Y == 0 && box.Width == Raylib.GetRenderWidth() && box.Height == Raylib.GetRenderHeight();
         CameraView view = ViewOf(cam);
         if (!direct)
         {
-            _scene.Draw(_snapshot, view, _target, box.Width, box.Height, _engine.Time.GameTime);
+            _scene.Draw(_snapshot, view, _target, _target.Texture.Width, _target.Texture.Height, _engine.Time.GameTime);
         }
 
         Raylib.BeginDrawing();

@@ -26,6 +26,9 @@ internal sealed class FramePacer
 
     public bool Capping { get; private set; }
 
+    /// <summary>The time a picture has, in ms: the display's interval or the asked rate's (with --fps 0, a 60 Hz one).</summary>
+    public double BudgetMs => _target * 1000.0;
+
     public double Now => _clock.Elapsed.TotalSeconds;
 
     /// <summary>Called right after the picture is shown; waits out the rest of the frame when capping.</summary>

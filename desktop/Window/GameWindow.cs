@@ -49,6 +49,8 @@ internal sealed class GameWindow : IDisposable
     private readonly PauseMenu _menu;
     private WarmUpPictures.Figures _warmUp;
     private double _firstPictureMs;
+    private readonly RenderScaleGovernor _renderScale;
+    private double _lastPictureAt = double.NaN;
 
     private GameWindow(CommandLine cl, GameLoop loop, WindowKit kit, Task<SynthClip[]> sounds, TextWriter stdout, TextWriter stderr)
     {
@@ -86,6 +88,9 @@ internal sealed class GameWindow : IDisposable
             _stderr.WriteLine("longball: the shaders did not compile; drawing without lighting");
         }
 
+        // The command line's scale is for this run; a pick in the menu replaces it and is kept.
+        _renderScale = new RenderScaleGovernor(FixedScale(cl.RenderScale ?? _settings.RenderScalePercent));
+        _settings.RenderScaleChanged = () => _renderScale.Fixed = FixedScale(_settings.RenderScalePercent);
         var notes = new ScreenNotes(_fonts, _pacer);
         _notes = notes;
         _pause = new PauseState(scripted: cl.Frames is not null, _menu);
@@ -269,6 +274,14 @@ internal sealed class GameWindow : IDisposable
             }
 
             _meter.End((_pacer.Now - start) * 1000.0, loaded, paused, due);
+            // Paused, pictures come only on a change: their gaps say nothing of the pace.
+            if (!paused && !loaded && !double.IsNaN(_lastPictureAt))
+            {
+                _renderScale.Observe(start, (start - _lastPictureAt) * 1000.0, _pacer.BudgetMs);
+            }
+
+            _lastPictureAt = paused ? double.NaN : start;
+            _drawer.RenderScale = _renderScale.Scale;
             pauseShown = paused;
             if (last)
             {
@@ -280,6 +293,9 @@ internal sealed class GameWindow : IDisposable
 
         return Finish(exit);
     }
+
+    /// <summary>A kept or given percent as a fixed scale; 0 is Auto (null).</summary>
+    private static float? FixedScale(int percent) => percent == 0 ? null : percent / 100f;
 
     /// <summary>Where a place in the world falls between the speakers, seen from this picture's camera.</summary>
     private float PanFor(System.Numerics.Vector3 at)
@@ -332,6 +348,8 @@ internal sealed class GameWindow : IDisposable
             _meter.Report(_stdout);
             _stdout.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"start_ms_to_loading_picture={_warmUp.LoadingShownMs:0} start_ms_to_first_picture={_firstPictureMs:0} warmup_ms={_warmUp.Ms:0} warmup_pictures={_warmUp.Pictures}"));
+            _stdout.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"render_scale={(_renderScale.Fixed is null ? "auto" : "fixed")} render_scale_last={_renderScale.Scale:0.00} render_scale_changes={_renderScale.Changes}"));
             if (_fpsMeter.CostLine() is { Length: > 0 } cost)
             {
                 _stdout.WriteLine(cost);

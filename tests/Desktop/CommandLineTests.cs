@@ -163,6 +163,9 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData("--headless", "--autoplay", "1", "--menu-at", "5")]
     [InlineData("--headless", "--autoplay", "1", "--fps-meter")]
     [InlineData("--headless", "--autoplay", "1", "--debug")]
+    [InlineData("--headless", "--autoplay", "1", "--render-scale", "75")]
+    [InlineData("--render-scale", "40")]
+    [InlineData("--render-scale", "sharp")]
     [InlineData("--stats=yes")]
     [InlineData("--seed=")]
     [InlineData("--", "--help")]
@@ -268,6 +271,7 @@ public sealed partial class CommandLineTests : IDisposable
     private string Fill(string word, string? option) => word switch
     {
         "N" when option == "--fps" => "30",
+        "S" when option == "--render-scale" => "75",
         "N" or "S" => "3",
         "P" => "0.02",
         "WxH" => "540x960",
@@ -340,6 +344,7 @@ public sealed partial class CommandLineTests : IDisposable
                 "WxH" => new[] { option, "540x960" },
                 "P" => new[] { option, "0.02" },
                 _ when option == "--fps" => new[] { option, "30" },
+                _ when option == "--render-scale" => new[] { option, "75" },
                 _ => new[] { option, "3" },
             };
             if (option == "--headless")

@@ -63,7 +63,7 @@ public class PauseMenuTests
     [InlineData(new[] { MenuKey.Down }, MenuEntry.Sound)]
     [InlineData(new[] { MenuKey.Down, MenuKey.Down, MenuKey.Up }, MenuEntry.Sound)]
     [InlineData(new[] { MenuKey.Up }, MenuEntry.Quit)]
-    [InlineData(new[] { MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down }, MenuEntry.Resume)]
+    [InlineData(new[] { MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down }, MenuEntry.Resume)]
     public void Keys_UpAndDown_MoveThePickAndWrapAround(MenuKey[] keys, MenuEntry picked)
     {
         using var f = new MenuFixture();
@@ -83,6 +83,7 @@ public class PauseMenuTests
         f.Menu.Open();
         f.Menu.Key(MenuKey.Up);
         f.Menu.Key(MenuKey.Up);
+        f.Menu.Key(MenuKey.Up);
         f.Menu.Key(MenuKey.Choose);
         Assert.True(f.Window.Fullscreen);
         f.Menu.Key(MenuKey.Back);
@@ -91,6 +92,39 @@ public class PauseMenuTests
         Assert.Equal(MenuEntry.Resume, f.Menu.Selected);
         f.Menu.Key(MenuKey.Choose);
         Assert.False(f.Menu.IsOpen);
+    }
+
+    /// <summary>The picture entry steps Auto, 100 %, 75 %, 50 % and round; Left goes back; each pick is kept and told.</summary>
+    [Fact]
+    public void RenderScale_CyclesThroughItsChoices_AndIsKept()
+    {
+        using var f = new MenuFixture();
+        int told = 0;
+        f.Settings.RenderScaleChanged = () => told++;
+        f.Menu.Open();
+        var labels = new List<string> { f.Menu.Label(MenuEntry.RenderScale) };
+        for (int i = 0; i < 4; i++)
+        {
+            f.Menu.Choose(MenuEntry.RenderScale);
+            labels.Add(f.Menu.Label(MenuEntry.RenderScale));
+        }
+
+        Assert.Equal(new[] { "Picture: Auto", "Picture: 100%", "Picture: 75%", "Picture: 50%", "Picture: Auto" }, labels);
+        f.Menu.Adjust(MenuEntry.RenderScale, -1);
+        Assert.Equal((50, 50, 5), (f.Settings.RenderScalePercent, f.Prefs.GetInt(PlayerSettings.RenderScaleKey), told));
+    }
+
+    [Theory]
+    [InlineData(75, 75)]
+    [InlineData(60, 60)] // any percent from 50 to 100 is taken as kept
+    [InlineData(49, 0)] // out of range: Auto
+    [InlineData(400, 0)]
+    [InlineData(-75, 0)]
+    public void RenderScale_KeptValue_OutOfRange_ReadsAsAuto(int kept, int read)
+    {
+        using var f = new MenuFixture();
+        f.Prefs.SetInt(PlayerSettings.RenderScaleKey, kept);
+        Assert.Equal(read, f.Settings.RenderScalePercent);
     }
 
     [Theory]
