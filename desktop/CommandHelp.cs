@@ -19,7 +19,7 @@ public static class CommandHelp
         ("--size", "WxH", "the window's size in pixels, from 180x320 to 8192x8192 (default 540x960)"),
         ("--menu-at", "N", "open the pause menu after N game frames (0: at once), for pictures of it"),
         ("--fps", "N", "draw N pictures a second, 10 to 1000 (default: the display's rate); 0: one game frame per picture, no waiting"),
-        ("--render-scale", "S", "draw the field at S percent of the window's pixels, 50 to 100, or auto (default: the pause menu's Picture, Auto)"),
+        ("--render-scale", "S", "draw the field at S percent of the window's pixels, 50 to 100, or auto (default: the pause menu's Picture, 100)"),
         ("--replay", "FILE", "play a recorded level again (replays/last.replay, best.replay in the data folder); with --headless, print its result line"),
         ("--stats", "", "print frame times and allocations at exit"),
         ("--fps-meter", "", "start with the frame-rate meter (F3) shown"),

@@ -8,7 +8,7 @@ namespace LongBall.Desktop.Menu;
 /// ("MasterVolume", "MusicVolume", "EffectsVolume", percents), camera shake
 /// ("CameraShake", 1 on, 0 off; on when missing), fullscreen ("Fullscreen") and the window's
 /// size ("WindowWidth", "WindowHeight") and the field's render scale ("RenderScale": 0 Auto,
-/// else a percent of 50 to 100). Each change is saved at once.
+/// else a percent of 50 to 100; 100 when missing). Each change is saved at once.
 /// </summary>
 internal sealed class PlayerSettings
 {
@@ -50,16 +50,26 @@ internal sealed class PlayerSettings
     /// <summary>Whether shake is wanted by the store: on unless switched off.</summary>
     public static bool ShakeStored(PreferencesStore prefs) => !prefs.HasKey(ShakeKey) || prefs.GetInt(ShakeKey) != 0;
 
-    /// <summary>The render scale kept, in percent, 0 for Auto; a value out of range reads as Auto.</summary>
+    /// <summary>The render scale kept, in percent, 0 for Auto; none kept, or a value out of range, reads as 100.</summary>
     public int RenderScalePercent => ReadRenderScale(_prefs);
 
     /// <summary>Called after the player picks another render scale.</summary>
     public Action? RenderScaleChanged { get; set; }
 
+    /// <remarks>
+    /// Full scale until the player picks another: drawn apart and scaled up, the field costs more
+    /// than drawn whole on a software renderer, so Auto is a choice, not the default, until that
+    /// path is cheaper.
+    /// </remarks>
     public static int ReadRenderScale(PreferencesStore prefs)
     {
+        if (!prefs.HasKey(RenderScaleKey))
+        {
+            return 100;
+        }
+
         int p = prefs.GetInt(RenderScaleKey);
-        return p is 0 or (>= 50 and <= 100) ? p : 0;
+        return p is 0 or (>= 50 and <= 100) ? p : 100;
     }
 
     /// <summary>The next (or, with a negative step, the previous) of the menu's scales after the kept one.</summary>

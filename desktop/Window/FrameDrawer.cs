@@ -111,7 +111,12 @@ internal sealed class FrameDrawer : IDisposable
         }
         else
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // Only bars need the black: a field that covers the window paints every pixel itself.
+            if (box.X != 0 || box.Y != 0 || box.Width != Raylib.GetRenderWidth() || box.Height != Raylib.GetRenderHeight())
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+            }
+
             // The picture is copied as it is: its alpha is a by-product of blending, not see-through.
             var src = new Rectangle(0f, 0f, _target.Texture.Width, -_target.Texture.Height);
             Rlgl.DrawRenderBatchActive();
