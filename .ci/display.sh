@@ -52,13 +52,15 @@ display_start() {
     exit 1
 }
 
-# Ends a process we started and waits for it: TERM, then KILL if it lingers past 5 s.
+# Ends a process we started (a server, or a game on it) and waits for it: TERM, then KILL if it
+# lingers past 5 s. A .NET program ended by a signal leaves its diagnostic pipes behind.
 display_end() {
     local pid=$1 i
     kill "$pid" 2>/dev/null || true
     for i in $(seq 50); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
     kill -9 "$pid" 2>/dev/null || true
     wait "$pid" 2>/dev/null || true
+    rm -f "${TMPDIR:-/tmp}/clr-debug-pipe-$pid-"* "${TMPDIR:-/tmp}/dotnet-diagnostic-$pid-"*
 }
 
 display_stop() {
