@@ -18,7 +18,7 @@ cp "$here/assets/icons/longball.png" "$icon"
 # backslash and a literal % is %%; then, as in any string value, each backslash is doubled.
 exec_value=$(printf '%s\n' "$here/longball" | sed -e 's/[\\"`$]/\\&/g' -e 's/%/%%/g' -e 's/.*/"&"/' -e 's/\\/\\\\/g')
 icon_value=$(printf '%s\n' "$icon" | sed -e 's/\\/\\\\/g')
-# In sed's replacement text \, & and the | delimiter are special.
+# In sed's replacement text \, & and the | delimiter have meanings of their own.
 for_sed() { printf '%s\n' "$1" | sed -e 's/[\\|&]/\\&/g'; }
 sed -e "s|^Exec=.*|Exec=$(for_sed "$exec_value")|" -e "s|^Icon=.*|Icon=$(for_sed "$icon_value")|" \
     "$here/longball.desktop" > "$data/applications/longball.desktop"
