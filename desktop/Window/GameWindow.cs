@@ -114,7 +114,7 @@ internal sealed class GameWindow : IDisposable
     /// <param name="start">Makes the game's engine and loop; called once the warm-up is over, so the game's own objects are the newest.</param>
     public static int Run(CommandLine cl, Func<GameLoop> start, TextWriter stdout, TextWriter stderr)
     {
-        Raylib.SetTraceLogLevel(cl.Verbose ? TraceLogLevel.Info : TraceLogLevel.Fatal);
+        WindowLibraryLog.Install(cl.Verbose);
         // A rate of its own is kept by the pacer alone: vsync would hold it to the display's.
         Raylib.SetConfigFlags(cl.Fps is null ? ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(cl.Width, cl.Height, Title);
