@@ -12,6 +12,6 @@ public static class StartScene
     {
         SceneObject manager = scene.CreateObject("GlobalGameManager");
         var ggm = manager.AddComponent<GlobalGameManager>();
-        ggm._sceneNames = levelScenes.ToArray();
+        ggm.Bind(levelScenes);
     }
 }

@@ -10,7 +10,7 @@ public sealed class GlobalGameManager : Component
 
     public bool NumbersMode;
 
-    internal string[] _sceneNames = Array.Empty<string>();
+    private string[] _sceneNames = Array.Empty<string>();
 
     public static GlobalGameManager? Instance { get; private set; }
 
@@ -19,6 +19,17 @@ public sealed class GlobalGameManager : Component
     public int Money { get; set; }
 
     public bool Vibrate { get; set; }
+
+    /// <summary>Hands over the level scenes, played in turn; a game with none cannot start.</summary>
+    public void Bind(IReadOnlyList<string> sceneNames)
+    {
+        if (sceneNames.Count == 0)
+        {
+            throw new InvalidOperationException($"Scene '{SceneObject.Scene.Name}': {nameof(GlobalGameManager)} was handed no level scenes.");
+        }
+
+        _sceneNames = sceneNames.ToArray();
+    }
 
     protected override void OnCreate()
     {

@@ -90,7 +90,7 @@ public sealed class GlobalGameManagerTests
         GlobalGameManager first = GlobalGameManager.Instance!;
         world.Engine.Preferences.SetInt("Money", 77);
         var second = world.Scene.CreateObject("another").AddComponent<GlobalGameManager>();
-        second._sceneNames = Three;
+        second.Bind(Three);
         Assert.Same(first, GlobalGameManager.Instance);
         Assert.Equal(77, second.Money);
     }

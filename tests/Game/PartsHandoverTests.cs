@@ -7,23 +7,26 @@ namespace LongBall.Tests.Game;
 [Collection("Scenes")]
 public sealed class PartsHandoverTests
 {
-    [Fact]
-    public void A_missing_part_names_the_scene_and_the_part()
+    [Theory]
+    [InlineData("counter", "JumpCounter", "Hint")]
+    [InlineData("manager", "GlobalGameManager", "level scenes")]
+    public void A_missing_part_names_the_scene_and_the_part(string which, string kind, string part)
     {
         using var engine = new Engine();
         InvalidOperationException? error = null;
         engine.Scenes.Register("Bare", scene =>
         {
             SceneObject o = scene.CreateObject("Hub");
-            var counter = o.AddComponent<JumpCounter>();
-            Text words = o.AddComponent<Text>();
-            error = Assert.Throws<InvalidOperationException>(() => counter.Bind(new JumpCounterParts { Count = words, Hint = null! }));
+            Action bind = which == "counter"
+                ? () => o.AddComponent<JumpCounter>().Bind(new JumpCounterParts { Count = o.AddComponent<Text>(), Hint = null! })
+                : () => o.AddComponent<GlobalGameManager>().Bind(Array.Empty<string>());
+            error = Assert.Throws<InvalidOperationException>(bind);
         });
         engine.Scenes.LoadNow("Bare");
 
         Assert.NotNull(error);
         Assert.Contains("'Bare'", error.Message);
-        Assert.Contains("JumpCounter", error.Message);
-        Assert.Contains("Hint", error.Message);
+        Assert.Contains(kind, error.Message);
+        Assert.Contains(part, error.Message);
     }
 }
