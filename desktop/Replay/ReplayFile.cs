@@ -128,6 +128,12 @@ public static class ReplayFile
         return true;
     }
 
+    /// <summary>
+    /// Loads the digest's native library now, on another core: its first use otherwise costs a
+    /// frame of 20 ms or more at the first win, when the level's replay is written.
+    /// </summary>
+    public static Task PrepareInBackground() => Task.Run(() => SHA256.HashData(ReadOnlySpan<byte>.Empty));
+
     /// <summary>A digest of the file's content without its own check.</summary>
     internal static string CheckOf(ReplayData data)
     {

@@ -132,6 +132,7 @@ internal sealed class GameWindow : IDisposable
             using var kit = new WindowKit();
             // The sounds are made while the game warms up, on other cores.
             Task<SynthClip[]> sounds = SoundSynth.MakeAllInBackground();
+            _ = ReplayFile.PrepareInBackground();
             WarmUpPictures.Figures warmUp = WarmUpPictures.Play(kit, stderr);
             GameLoop loop = start();
             using var window = new GameWindow(cl, loop, kit, sounds, stdout, stderr);
