@@ -155,13 +155,7 @@ internal sealed class GameWindow : IDisposable
 
     private int Loop()
     {
-        double lastFrame = _pacer.Now;
-        double drawnAt = _engine.Time.GameTimeExact;
-        Scene? lastScene = null;
-        long pictures = 0;
-        int exit = 0;
-        bool pauseShown = false;
-        double resizedAt = double.NegativeInfinity;
+        var s = new LoopState { LastFrame = _pacer.Now, DrawnAt = _engine.Time.GameTimeExact };
         if (_engine.Preferences.LoadNotice is string notice)
         {
             _notes.ShowNotice(notice);
@@ -171,120 +165,18 @@ internal sealed class GameWindow : IDisposable
         {
             double start = _pacer.Now;
             _meter.Begin(start);
-            if (lastScene != _engine.Scenes.Active)
+            NoteSceneChange(s);
+            int keyTaps = ReadInput(s, start);
+            if (!ShowsPicture(s, start, out MenuLayout layout))
             {
-                lastScene = _engine.Scenes.Active;
-                _meter.SceneChanged();
-                SceneLoaded();
-                // A replayed scene runs on its recorded clock, which may lie either side of this one.
-                drawnAt = _engine.Time.GameTimeExact;
-            }
-
-            if (_cl.MenuAt is long at && _loop.Frames == at)
-            {
-                _menu.Open();
-            }
-
-            int keyTaps = _keys.Read();
-            PointerReading pointer = _input.Read();
-            _debug?.Read(_drawer.Box, (float)(start - lastFrame), pointer);
-            bool shown = _pause.Poll();
-            // Paused or away, every sound stands still with the game, and goes on from there after.
-            _sound.Hold(_pause.Paused);
-            if (!shown)
-            {
-                _clock.Restart();
-                lastFrame = _pacer.Now;
+                s.LastFrame = _pacer.Now;
                 continue;
-            }
-
-            if (Raylib.IsWindowResized() || _drawer.Box.Width == 0)
-            {
-                _drawer.Resize();
-                // A window manager may size the window in steps, and a new buffer holds nothing yet:
-                // the paused picture is drawn again until the size has settled.
-                resizedAt = start;
-            }
-
-            var layout = new MenuLayout(_drawer.Box);
-            if (_pause.Paused)
-            {
-                _input.Menu(layout, _menu);
             }
 
             bool paused = _pause.Paused;
-            if (paused && pauseShown && !_menu.NeedsRedraw && start - resizedAt > ResizeSettleSeconds && !_notes.Changing && _cl.Frames is null)
-            {
-                // The paused picture is on screen already: idle, and only look at the input now and then.
-                Raylib.WaitTime(0.05);
-                Raylib.PollInputEvents();
-                lastFrame = _pacer.Now;
-                continue;
-            }
-
-            int due = 0;
-            if (paused)
-            {
-                _clock.Restart();
-            }
-            else
-            {
-                Letterbox box = _drawer.Box;
-                _engine.Screen.Resize(box.Width, box.Height);
-                // Last picture's canvases say how window points map to canvas pixels; what comes goes to the next game frame.
-                // A replay takes its taps from its file alone.
-                if (_debug?.TakesPointer != true && _loop.TakesInput)
-                {
-                    _input.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null, keyTaps, layout, _menu);
-                }
-                else if (_loop.IsReplaying && _input.SkipAsked(keyTaps, layout, _menu))
-                {
-                    _loop.SkipReplay();
-                }
-
-                due = _clock.FramesFor(start - lastFrame, _loop.PlaybackRate);
-                RunGameFrames(due);
-            }
-
-            lastFrame = start;
-            bool loaded = _engine.Scenes.Active != lastScene;
-            bool finishing = _loop.Finished;
-            _snapshot.Collect(_engine);
-            _poses.Blend = loaded ? 1f : _clock.Blend;
-
-            // Effects run on the picture's own clock, between game frames, so they stay smooth too.
-            double drawTime = _engine.Time.GameTimeExact - (1f - _poses.Blend) * GameLoop.FrameSeconds;
-            if (!paused)
-            {
-                _scene.Step(_snapshot, (float)Math.Max(0, drawTime - drawnAt), (float)drawTime);
-                _cues.Update(_snapshot.AllSoundSources, _scene.Particles.Started, _engine.Sound, PanFor);
-            }
-
-            drawnAt = Math.Max(drawnAt, drawTime);
-            pictures++;
-            bool last = finishing || _loop.TimedOut || (_cl.Frames is long n && pictures >= n);
-            if (!_drawer.Draw(paused ? _menu : null, last ? _cl.Screenshot : null))
-            {
-                exit = 1;
-            }
-
-            _menu.Drawn();
-            if (pictures == 1)
-            {
-                _firstPictureMs = ProcessClock.SinceStartMs();
-            }
-
-            _meter.End((_pacer.Now - start) * 1000.0, loaded, paused, due);
-            // Paused, pictures come only on a change: their gaps say nothing of the pace.
-            if (!paused && !loaded && !double.IsNaN(_lastPictureAt))
-            {
-                _renderScale.Observe(start, (start - _lastPictureAt) * 1000.0, _pacer.BudgetMs);
-            }
-
-            _lastPictureAt = paused ? double.NaN : start;
-            _drawer.RenderScale = _renderScale.Scale;
-            pauseShown = paused;
-            if (last)
+            int due = paused ? HoldGame() : PlayGame(s, start, keyTaps, layout);
+            s.LastFrame = start;
+            if (DrawPicture(s, start, paused, due))
             {
                 break;
             }
@@ -292,7 +184,148 @@ internal sealed class GameWindow : IDisposable
             _pacer.AfterSwap(start);
         }
 
-        return Finish(exit);
+        return Finish(s.Exit);
+    }
+
+    /// <summary>A new scene since the last picture: what belonged to the old one goes.</summary>
+    private void NoteSceneChange(LoopState s)
+    {
+        if (s.LastScene == _engine.Scenes.Active)
+        {
+            return;
+        }
+
+        s.LastScene = _engine.Scenes.Active;
+        _meter.SceneChanged();
+        SceneLoaded();
+        // A replayed scene runs on its recorded clock, which may lie either side of this one.
+        s.DrawnAt = _engine.Time.GameTimeExact;
+    }
+
+    /// <summary>The keys, the pointer and the pause; returns the key taps that go to the game.</summary>
+    private int ReadInput(LoopState s, double start)
+    {
+        if (_cl.MenuAt is long at && _loop.Frames == at)
+        {
+            _menu.Open();
+        }
+
+        int keyTaps = _keys.Read();
+        PointerReading pointer = _input.Read();
+        _debug?.Read(_drawer.Box, (float)(start - s.LastFrame), pointer);
+        return keyTaps;
+    }
+
+    /// <summary>
+    /// Whether this turn draws a picture: not while the window is hidden or away, nor while a paused
+    /// picture already on screen still holds; the menu takes its input here.
+    /// </summary>
+    private bool ShowsPicture(LoopState s, double start, out MenuLayout layout)
+    {
+        layout = default;
+        bool shown = _pause.Poll();
+        // Paused or away, every sound stands still with the game, and goes on from there after.
+        _sound.Hold(_pause.Paused);
+        if (!shown)
+        {
+            _clock.Restart();
+            return false;
+        }
+
+        if (Raylib.IsWindowResized() || _drawer.Box.Width == 0)
+        {
+            _drawer.Resize();
+            // A window manager may size the window in steps, and a new buffer holds nothing yet:
+            // the paused picture is drawn again until the size has settled.
+            s.ResizedAt = start;
+        }
+
+        layout = new MenuLayout(_drawer.Box);
+        if (_pause.Paused)
+        {
+            _input.Menu(layout, _menu);
+        }
+
+        if (_pause.Paused && s.PauseShown && !_menu.NeedsRedraw && start - s.ResizedAt > ResizeSettleSeconds && !_notes.Changing && _cl.Frames is null)
+        {
+            // The paused picture is on screen already: idle, and only look at the input now and then.
+            Raylib.WaitTime(0.05);
+            Raylib.PollInputEvents();
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Paused: no game frame runs, and the clock forgets the time away.</summary>
+    private int HoldGame()
+    {
+        _clock.Restart();
+        return 0;
+    }
+
+    /// <summary>Hands the input to the game and runs the game frames the display's time has accrued; returns how many.</summary>
+    private int PlayGame(LoopState s, double start, int keyTaps, MenuLayout layout)
+    {
+        Letterbox box = _drawer.Box;
+        _engine.Screen.Resize(box.Width, box.Height);
+        // Last picture's canvases say how window points map to canvas pixels; what comes goes to the next game frame.
+        // A replay takes its taps from its file alone.
+        if (_debug?.TakesPointer != true && _loop.TakesInput)
+        {
+            _input.Queue(_engine.Ui, box.ToRectangle(), _snapshot.Canvases.Count > 0 ? _snapshot.Canvases[^1] : null, keyTaps, layout, _menu);
+        }
+        else if (_loop.IsReplaying && _input.SkipAsked(keyTaps, layout, _menu))
+        {
+            _loop.SkipReplay();
+        }
+
+        int due = _clock.FramesFor(start - s.LastFrame, _loop.PlaybackRate);
+        RunGameFrames(due);
+        return due;
+    }
+
+    /// <summary>Draws the picture between the last two game frames, with its effects and sounds, and measures it; true when it was the last.</summary>
+    private bool DrawPicture(LoopState s, double start, bool paused, int due)
+    {
+        bool loaded = _engine.Scenes.Active != s.LastScene;
+        bool finishing = _loop.Finished;
+        _snapshot.Collect(_engine);
+        _poses.Blend = loaded ? 1f : _clock.Blend;
+
+        // Effects run on the picture's own clock, between game frames, so they stay smooth too.
+        double drawTime = _engine.Time.GameTimeExact - (1f - _poses.Blend) * GameLoop.FrameSeconds;
+        if (!paused)
+        {
+            _scene.Step(_snapshot, (float)Math.Max(0, drawTime - s.DrawnAt), (float)drawTime);
+            _cues.Update(_snapshot.AllSoundSources, _scene.Particles.Started, _engine.Sound, PanFor);
+        }
+
+        s.DrawnAt = Math.Max(s.DrawnAt, drawTime);
+        s.Pictures++;
+        bool last = finishing || _loop.TimedOut || (_cl.Frames is long n && s.Pictures >= n);
+        if (!_drawer.Draw(paused ? _menu : null, last ? _cl.Screenshot : null))
+        {
+            s.Exit = 1;
+        }
+
+        _menu.Drawn();
+        if (s.Pictures == 1)
+        {
+            _firstPictureMs = ProcessClock.SinceStartMs();
+        }
+
+        _meter.End((_pacer.Now - start) * 1000.0, loaded, paused, due);
+        // Paused, pictures come only on a change: their gaps say nothing of the pace.
+        if (!paused && !loaded && !double.IsNaN(_lastPictureAt))
+        {
+            _renderScale.Observe(start, (start - _lastPictureAt) * 1000.0, _pacer.BudgetMs);
+        }
+
+        _lastPictureAt = paused ? double.NaN : start;
+        _drawer.RenderScale = _renderScale.Scale;
+        s.PauseShown = paused;
+        return last;
     }
 
     /// <summary>A kept or given percent as a fixed scale; 0 is Auto (null).</summary>
