@@ -15,6 +15,15 @@ public sealed class Pitcher : Component
 
     public static Pitcher Instance { get; private set; } = null!;
 
+    /// <summary>Takes the pitcher's parts from the builder; before the first frame, once.</summary>
+    public void Bind(PitcherParts parts)
+    {
+        PartsCheck.Require(this, (parts.Animator, nameof(parts.Animator)));
+        _animator = parts.Animator;
+        _pitchFx = parts.PitchFx;
+        _ragdollMode = parts.RagdollMode;
+    }
+
     internal bool IsReadyToThrow => _readyToThrow;
 
     protected override void OnCreate()

@@ -17,10 +17,7 @@ public sealed class ParabolaFollowerTests
     {
         var f = w.Add<ParabolaFollower>("Flyer");
         f.Transform.Position = new Vector3(99f, 99f, 99f);
-        f._points = points;
-        f._legs = legs;
-        f._loop = loop;
-        f._faceAlongPath = face;
+        f.Bind(new ParabolaFollowerParts { Points = points, Legs = legs, Loop = loop, FaceAlongPath = face });
         return f;
     }
 
