@@ -4,7 +4,6 @@ using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Game;
 
-[Collection("Scenes")]
 public sealed class ParabolaFollowerTests
 {
     // Awkward values on purpose: start + (end − start) · 1 need not give end back in floats.

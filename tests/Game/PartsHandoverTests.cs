@@ -4,7 +4,6 @@ using LongBall.Platform;
 namespace LongBall.Tests.Game;
 
 /// <summary>A builder that leaves a part out is told so at the hand-over, by scene and part.</summary>
-[Collection("Scenes")]
 public sealed class PartsHandoverTests
 {
     // Each hand-over with one part left out; the others are real, so only that one can be named.
