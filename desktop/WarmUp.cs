@@ -90,7 +90,8 @@ public static class WarmUp
             }
         }
 
-        DestroyAll(engine);
+        // Everything of the throwaway game is destroyed, so whatever the window made for it is let go at the real game's first scene.
+        engine.Scenes.DestroyAll();
         afterFrame?.Invoke(engine);
         return frames;
     }
@@ -113,7 +114,7 @@ public static class WarmUp
         }
 
         frames += Run(engine, FramesAfterBuild, afterFrame);
-        DestroyAll(engine);
+        engine.Scenes.DestroyAll();
         afterFrame(engine);
         return frames;
     }
@@ -127,20 +128,5 @@ public static class WarmUp
         }
 
         return frames;
-    }
-
-    /// <summary>Everything of the throwaway game is destroyed, so whatever the window made for it is let go at the real game's first scene.</summary>
-    private static void DestroyAll(Engine engine)
-    {
-        foreach (Scene scene in new[] { engine.Scenes.Active, engine.Scenes.Kept })
-        {
-            for (int i = scene.Roots.Count - 1; i >= 0; i--)
-            {
-                if (i < scene.Roots.Count)
-                {
-                    scene.Roots[i].Destroy();
-                }
-            }
-        }
     }
 }

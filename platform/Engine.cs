@@ -215,8 +215,10 @@ public sealed class Engine : EngineContext, IDisposable
         Components.SweepDestroyed();
     }
 
+    /// <summary>Destroys every object first, so nothing of this engine outlives it (a controller's slot empties too).</summary>
     public void Dispose()
     {
+        Scenes.DestroyAll();
         foreach (IDisposable d in _owned)
         {
             d.Dispose();

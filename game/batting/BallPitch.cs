@@ -30,7 +30,8 @@ public sealed class BallPitch : Component
 
     private Camera? _mainCamera;
 
-    public static BallPitch Instance { get; private set; } = null!;
+    /// <summary>The level's one BallPitch, on this thread; null once it is destroyed.</summary>
+    public static BallPitch Instance => Sole.Of<BallPitch>()!;
 
     /// <summary>Takes the pitched ball's parts from the builder; before the first frame, once.</summary>
     public void Bind(BallPitchParts parts)
@@ -73,7 +74,7 @@ public sealed class BallPitch : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Sole.Claim(this);
     }
 
     protected override void OnFirstFrame()

@@ -13,13 +13,23 @@ public sealed class Pitcher : Component
     private Vector3 _startRot;
     private bool _readyToThrow;
 
-    public static Pitcher Instance { get; private set; } = null!;
+    /// <summary>The level's one Pitcher, on this thread; null once it is destroyed.</summary>
+    public static Pitcher Instance => Sole.Of<Pitcher>()!;
+
+    /// <summary>Takes the pitcher's parts from the builder; before the first frame, once.</summary>
+    public void Bind(PitcherParts parts)
+    {
+        PartsCheck.Require(this, (parts.Animator, nameof(parts.Animator)));
+        _animator = parts.Animator;
+        _pitchFx = parts.PitchFx;
+        _ragdollMode = parts.RagdollMode;
+    }
 
     internal bool IsReadyToThrow => _readyToThrow;
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Sole.Claim(this);
     }
 
     protected override void OnFirstFrame()

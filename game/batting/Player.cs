@@ -22,7 +22,8 @@ public sealed class Player : Component
     private bool _isPlayerRotate;
     private bool _isPlayerMoving;
 
-    public static Player Instance { get; private set; } = null!;
+    /// <summary>The level's one Player, on this thread; null once it is destroyed.</summary>
+    public static Player Instance => Sole.Of<Player>()!;
 
     /// <summary>Takes the batter's parts from the builder; before the first frame, once.</summary>
     public void Bind(PlayerParts parts)
@@ -57,7 +58,7 @@ public sealed class Player : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Sole.Claim(this);
     }
 
     protected override void OnFirstFrame()

@@ -40,7 +40,8 @@ public sealed class BallFlying : Component, ICollisionContactHandler
     /// <summary>The step of a hundred across the flight whose point is taken as the landing.</summary>
     private const int LandingStep = 99;
 
-    public static BallFlying Instance { get; private set; } = null!;
+    /// <summary>The level's one BallFlying, on this thread; null once it is destroyed.</summary>
+    public static BallFlying Instance => Sole.Of<BallFlying>()!;
 
     /// <summary>Takes the struck ball's parts from the builder; before the first frame, once.</summary>
     public void Bind(BallFlyingParts parts)
@@ -92,7 +93,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Sole.Claim(this);
         if (_mainRb is not null)
         {
             DisableRagdoll();

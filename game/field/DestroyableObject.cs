@@ -11,6 +11,21 @@ public sealed class DestroyableObject : Component, ITriggerContactHandler
     internal Body[] _cellsRb = Array.Empty<Body>();
     internal Collider[] _cellsCollider = Array.Empty<Collider>();
 
+    /// <summary>Takes the object's parts from the builder; before the first frame, once.</summary>
+    public void Bind(DestroyableObjectParts parts)
+    {
+        PartsCheck.Require(
+            this,
+            (parts.Whole, nameof(parts.Whole)),
+            (parts.Cells, nameof(parts.Cells)),
+            (parts.CellBodies, nameof(parts.CellBodies)),
+            (parts.CellColliders, nameof(parts.CellColliders)));
+        _wholeModel = parts.Whole;
+        _cellsContainer = parts.Cells;
+        _cellsRb = parts.CellBodies;
+        _cellsCollider = parts.CellColliders;
+    }
+
     public void OnTriggerContact(Collider other)
     {
         if (other.Tag != "Ball")

@@ -14,6 +14,21 @@ public sealed class DestroyableStickman : Component, ITriggerContactHandler
 
     internal bool IsAlive => _isAlive;
 
+    /// <summary>Takes the figure's parts from the builder; before the first frame, once.</summary>
+    public void Bind(DestroyableStickmanParts parts)
+    {
+        PartsCheck.Require(
+            this,
+            (parts.Animator, nameof(parts.Animator)),
+            (parts.Pelvis, nameof(parts.Pelvis)),
+            (parts.Bodies, nameof(parts.Bodies)),
+            (parts.Colliders, nameof(parts.Colliders)));
+        _animator = parts.Animator;
+        _mainRb = parts.Pelvis;
+        _ragdollRb = parts.Bodies;
+        _ragdollCol = parts.Colliders;
+    }
+
     protected override void OnFirstFrame()
     {
         DisableRagdoll();

@@ -10,12 +10,8 @@ namespace LongBall.Game;
 /// </summary>
 public sealed class ParabolaFollower : Component
 {
-    /// <summary>World points the chain passes through, in order.</summary>
     internal Vector3[] _points = Array.Empty<Vector3>();
-
-    /// <summary>Leg i runs from point i to point i + 1 (the last, when looping, back to point 0); missing legs reuse the last one.</summary>
     internal ParabolaLeg[] _legs = Array.Empty<ParabolaLeg>();
-
     internal bool _loop;
     internal bool _faceAlongPath;
 
@@ -32,6 +28,16 @@ public sealed class ParabolaFollower : Component
 
     /// <summary>Legs in the chain: one fewer than the points, or as many when looping.</summary>
     public int LegCount => _points.Length < 2 ? 0 : _loop ? _points.Length : _points.Length - 1;
+
+    /// <summary>Takes the chain from the builder; before the first frame, once.</summary>
+    public void Bind(ParabolaFollowerParts parts)
+    {
+        PartsCheck.Require(this, (parts.Points, nameof(parts.Points)), (parts.Legs, nameof(parts.Legs)));
+        _points = parts.Points;
+        _legs = parts.Legs;
+        _loop = parts.Loop;
+        _faceAlongPath = parts.FaceAlongPath;
+    }
 
     /// <summary>Starts the chain again from its first point.</summary>
     public void Restart()

@@ -12,7 +12,8 @@ public sealed class CameraControl : Component
     private TaskHandle? _shakeCoroutine;
     private ShakeNoise? _cameraNoise;
 
-    public static CameraControl Instance { get; private set; } = null!;
+    /// <summary>The level's one CameraControl, on this thread; null once it is destroyed.</summary>
+    public static CameraControl Instance => Sole.Of<CameraControl>()!;
 
     /// <summary>Takes the play view from the builder; before the first frame, once.</summary>
     public void Bind(CameraControlParts parts) => _playCamera = parts.PlayCamera;
@@ -31,7 +32,7 @@ public sealed class CameraControl : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Sole.Claim(this);
         _cameraSwitchAnimator = SceneObject.Needs<Animator>();
         if (_playCamera is not null)
         {

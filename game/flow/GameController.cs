@@ -25,7 +25,8 @@ public sealed class GameController : Component
 
     public bool IsGame { get; set; }
 
-    public static GameController Instance { get; private set; } = null!;
+    /// <summary>The level's one GameController, on this thread; null once it is destroyed.</summary>
+    public static GameController Instance => Sole.Of<GameController>()!;
 
     /// <summary>Takes the hub's parts from the builder; before the first frame, once.</summary>
     public void Bind(GameControllerParts parts)
@@ -57,7 +58,7 @@ public sealed class GameController : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Sole.Claim(this);
     }
 
     protected override void OnFirstFrame()

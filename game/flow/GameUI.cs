@@ -55,7 +55,8 @@ public sealed class GameUI : Component
     private HitGrade _hitGrade;
     private Color _calloutColor;
 
-    public static GameUI Instance { get; private set; } = null!;
+    /// <summary>The level's one GameUI, on this thread; null once it is destroyed.</summary>
+    public static GameUI Instance => Sole.Of<GameUI>()!;
 
     /// <summary>Takes the screens' parts from the builder; before the first frame, once.</summary>
     public void Bind(GameUIParts parts)
@@ -112,7 +113,7 @@ public sealed class GameUI : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Sole.Claim(this);
         _tipPanel.Active = false;
         _calloutColor = _hitCallout.Color;
         _hitCallout.SceneObject.Active = false;

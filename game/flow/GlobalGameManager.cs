@@ -12,7 +12,8 @@ public sealed class GlobalGameManager : Component
 
     private string[] _sceneNames = Array.Empty<string>();
 
-    public static GlobalGameManager? Instance { get; private set; }
+    /// <summary>The game's one manager, on this thread; null once it is destroyed.</summary>
+    public static GlobalGameManager? Instance => Sole.Of<GlobalGameManager>();
 
     public int Level { get; set; }
 
@@ -33,11 +34,8 @@ public sealed class GlobalGameManager : Component
 
     protected override void OnCreate()
     {
-        // A manager left over from another engine (tests run many) counts as none.
-        if (Instance is null || Instance.IsDestroyed || Instance.Engine != Engine)
-        {
-            Instance = this;
-        }
+        // The first manager of a game stays the one; a second still reads the store.
+        Sole.ClaimIfFree(this);
 
         PreferencesStore prefs = Engine.Preferences;
         if (!prefs.HasKey("Level"))
@@ -117,7 +115,4 @@ public sealed class GlobalGameManager : Component
     }
 
     private static int Kept(PreferencesStore prefs, string key, int seed) => prefs.HasKey(key) ? prefs.GetInt(key) : seed;
-
-    /// <summary>Forgets the instance; each test engine starts from a clean slate.</summary>
-    internal static void ResetInstance() => Instance = null;
 }

@@ -25,6 +25,7 @@ public abstract class Component
     private SceneObject? _sceneObject;
     private bool _enabled = true;
     private List<KeyValuePair<string, Action>>? _boundCalls;
+    private Action<Component>? _whenDestroyed;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
 
@@ -215,7 +216,13 @@ public abstract class Component
         IsDestroyed = true;
         Engine.CallScheduler.DropFor(this);
         Engine.Components.NoteDestroyed();
+        Action<Component>? notice = _whenDestroyed;
+        _whenDestroyed = null;
+        notice?.Invoke(this);
     }
+
+    /// <summary>Tells <paramref name="notice"/> once, when this component is destroyed.</summary>
+    internal void WhenDestroyed(Action<Component> notice) => _whenDestroyed += notice;
 
     private Action Bind(string methodName)
     {

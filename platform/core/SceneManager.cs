@@ -69,6 +69,14 @@ public sealed class SceneManager
         return Active;
     }
 
+    /// <summary>Destroys every object, the loaded scene's and those kept across scenes; the scenes stay registered.</summary>
+    public void DestroyAll()
+    {
+        Active.DestroyAll();
+        Kept.DestroyAll();
+        _engine.Components.SweepDestroyed();
+    }
+
     internal void Keep(SceneObject g)
     {
         if (g.Scene != Kept)

@@ -9,7 +9,7 @@ public static class BonusBuilder
 {
     private static readonly Color Gold = Color.FromHex("#FFD23F");
 
-    public static void Build(Scene scene, CatchSetup setup, GameUI ui, Pitcher pitcher)
+    public static void Build(Scene scene, CatchSetup setup, GameUI ui, Animator pitcherAnimator)
     {
         // Where the batter must stand: the gold ring is a perfect catch, the pale one a good one.
         float standX = setup.CatchX - 4.05f;
@@ -34,7 +34,7 @@ public static class BonusBuilder
             Payout = setup.Payout,
             HoldPanel = hold,
             Prompt = prompt,
-            PitcherAnimator = pitcher._animator,
+            PitcherAnimator = pitcherAnimator,
             BallRadius = BallBuilder.Radius,
             Confetti = Effects.Looping(scene, "CatchConfetti", null, Vector3.Zero, EffectKind.Confetti, Palette.Target, active: false),
         });
@@ -45,7 +45,7 @@ public static class BonusBuilder
         handlers.PointerUp = bonus.Release;
 
         // The start panel starts the bonus, not a pitch.
-        ui._startGamePanel.Needs<PointerHandlers>().PointerClick = () =>
+        ui.StartGamePanel.Needs<PointerHandlers>().PointerClick = () =>
         {
             scene.Engine.Sound.Play("click", 0.7f);
             bonus.Begin();

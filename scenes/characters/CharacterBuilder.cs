@@ -31,8 +31,12 @@ public static class CharacterBuilder
         animator.Controller = new AnimatorController(layer);
 
         var pitcher = root.AddComponent<Pitcher>();
-        pitcher._animator = animator;
-        pitcher._ragdollMode = ragdollMode;
+        pitcher.Bind(new PitcherParts
+        {
+            Animator = animator,
+            PitchFx = Effects.OneShot(scene, "PitchFx", f.HandR, Vector3.Zero, EffectKind.Sparks, Color.White, sound: "whoosh"),
+            RagdollMode = ragdollMode,
+        });
         return (pitcher, f);
     }
 
@@ -122,12 +126,11 @@ public static class CharacterBuilder
         var stickman = root.AddComponent<DestroyableStickman>();
         var fall = root.AddComponent<FallSound>();
         fall.Bind(stickman, Effects.Sound(root, "stickman"));
-        stickman._animator = animator;
-        stickman._mainRb = pelvis;
-        stickman._ragdollRb = bodies.ToArray();
-        stickman._ragdollCol = bodies.Select(b => (Collider)b.SceneObject.Needs<CapsuleCollider>()).ToArray();
+        Body[] ragdoll = bodies.ToArray();
+        Collider[] colliders = bodies.Select(b => (Collider)b.SceneObject.Needs<CapsuleCollider>()).ToArray();
+        stickman.Bind(new DestroyableStickmanParts { Animator = animator, Pelvis = pelvis, Bodies = ragdoll, Colliders = colliders });
         // Held still from the start, so the figure stands before its first frame too.
-        Ragdoll.Hold(stickman._ragdollRb, stickman._ragdollCol);
+        Ragdoll.Hold(ragdoll, colliders);
 
         return stickman;
     }

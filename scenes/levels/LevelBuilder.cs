@@ -18,8 +18,7 @@ public static class LevelBuilder
         var gc = hub.AddComponent<GameController>();
         hub.AddComponent<LevelSound>();
 
-        var (pitcher, pitcherFigure) = CharacterBuilder.Pitcher(scene, layout.RagdollPitcher);
-        pitcher._pitchFx = Effects.OneShot(scene, "PitchFx", pitcherFigure.HandR, Vector3.Zero, EffectKind.Sparks, Color.White, sound: "whoosh");
+        var (_, pitcherFigure) = CharacterBuilder.Pitcher(scene, layout.RagdollPitcher);
 
         SceneObject tornado = Effects.Looping(scene, "Tornado", null, Vector3.Zero, EffectKind.Whirl, new Color(0.85f, 0.9f, 1f, 0.7f), active: false);
         var (_, batterBase) = CharacterBuilder.Batter(scene, tornado);
@@ -29,7 +28,7 @@ public static class LevelBuilder
         GameUI ui = UiBuilder.Build(scene);
         if (layout.Bonus is CatchSetup bonus)
         {
-            BonusBuilder.Build(scene, bonus, ui, pitcher);
+            BonusBuilder.Build(scene, bonus, ui, pitcherFigure.Root.Needs<Animator>());
         }
 
         var (line, sign, confetti) = FinishBuilder.Build(scene);

@@ -140,10 +140,7 @@ public static class Breakables
         box.Center = new Vector3(0f, trigger.Y * 0.5f, 0f);
 
         var d = root.AddComponent<DestroyableObject>();
-        d._wholeModel = whole;
-        d._cellsContainer = cells;
-        d._cellsRb = bodies.ToArray();
-        d._cellsCollider = colliders.ToArray();
+        d.Bind(new DestroyableObjectParts { Whole = whole, Cells = cells, CellBodies = bodies.ToArray(), CellColliders = colliders.ToArray() });
         return d;
     }
 }

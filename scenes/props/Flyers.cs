@@ -25,10 +25,13 @@ public static class Flyers
         }
 
         var follower = holder.AddComponent<ParabolaFollower>();
-        follower._points = flyover.Points.ToArray();
-        follower._legs = flyover.Legs.ToArray();
-        follower._loop = true;
-        follower._faceAlongPath = true;
+        follower.Bind(new ParabolaFollowerParts
+        {
+            Points = flyover.Points.ToArray(),
+            Legs = flyover.Legs.ToArray(),
+            Loop = true,
+            FaceAlongPath = true,
+        });
         return follower;
     }
 

@@ -5,14 +5,13 @@ using LongBall.Platform;
 
 namespace LongBall.Tests.Desktop;
 
-[Collection("Scenes")]
 public sealed partial class CommandLineTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("longball-cli-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private (int Code, string Out, string Err) Run(params string[] args)
+    internal static (int Code, string Out, string Err) Run(params string[] args)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
@@ -87,29 +86,6 @@ public sealed partial class CommandLineTests : IDisposable
         Assert.DoesNotContain(File.ReadAllLines(Path.Combine(_dir, "n", "longball.log")), l => l.Contains("JumpFromGround", StringComparison.Ordinal));
         Assert.Contains(File.ReadAllLines(Path.Combine(_dir, "a", "longball.log")), l => l.Contains("JumpFromGround 1", StringComparison.Ordinal));
         Assert.True(Flight(none) < Flight(all), $"no jumps:\n{none}\nall jumps:\n{all}");
-    }
-
-    [Fact]
-    public void HeadlessAutoplay_WithoutADataDir_LeavesThePlayersOwnDataAlone_AndStartsAtLevelOne()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string home = Path.Combine(_dir, "home");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
-            for (int run = 0; run < 2; run++)
-            {
-                var (code, output, _) = Run("--headless", "--autoplay", "1", "--seed", "2");
-                Assert.Equal(0, code);
-                Assert.StartsWith("level=1 ", output, StringComparison.Ordinal);
-            }
-
-            Assert.False(Directory.Exists(Path.Combine(home, "LongBall")), "the built-in player wrote to the player's own data folder");
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-        }
     }
 
     [Theory]
@@ -353,27 +329,6 @@ public sealed partial class CommandLineTests : IDisposable
             }
 
             Assert.True(CommandLine.TryParse(args, out _, out string? error), $"{option}: {error}");
-        }
-    }
-
-    [Fact]
-    public void WindowWithoutADisplay_SaysSoInOneLine_AndExitsTwo()
-    {
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        try
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", null);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-            var (code, _, err) = Run("--data-dir", _dir);
-            Assert.Equal(2, code);
-            Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.Contains("no display", err, StringComparison.Ordinal);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", display);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
         }
     }
 

@@ -6,7 +6,6 @@ using LongBall.Tests.Game;
 
 namespace LongBall.Tests.Desktop;
 
-[Collection("Scenes")]
 public sealed class DebugMaterialLinkTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using LongBall.Platform;
 
 namespace LongBall.Tests.Desktop;
 
-[Collection("Scenes")]
 public sealed class DebugPanelTests : IDisposable
 {
     private const float Dt = 1f / 60f;

@@ -6,7 +6,6 @@ using LongBall.Scenes;
 namespace LongBall.Tests.Desktop;
 
 /// <summary>The throwaway game the window plays before its first frame: it warms what the game runs, and leaves the game itself alone.</summary>
-[Collection("Scenes")]
 public sealed class WarmUpTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("longball-warmup-").FullName;
@@ -34,6 +33,19 @@ public sealed class WarmUpTests : IDisposable
             .Where(f => Path.GetFileName(f) != "longball.log")
             .ToDictionary(f => Path.GetRelativePath(dataDir, f), File.ReadAllText);
         return (lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), files, ownManager);
+    }
+
+    /// <summary>No controller's <c>Instance</c> still points into the throwaway game, for the real one to meet.</summary>
+    private static void NoControllerLeft()
+    {
+        Assert.Null(GlobalGameManager.Instance);
+        Assert.Null(GameController.Instance);
+        Assert.Null(GameUI.Instance);
+        Assert.Null(CameraControl.Instance);
+        Assert.Null(Pitcher.Instance);
+        Assert.Null(BallPitch.Instance);
+        Assert.Null(Player.Instance);
+        Assert.Null(BallFlying.Instance);
     }
 
     [Theory]
@@ -78,6 +90,7 @@ public sealed class WarmUpTests : IDisposable
         Assert.InRange(frames, 60, 20_000);
         Assert.Empty(warm!.Scenes.Active.Roots);
         Assert.Empty(warm.Scenes.Kept.Roots);
+        NoControllerLeft();
     }
 
     [Fact]
@@ -97,6 +110,7 @@ public sealed class WarmUpTests : IDisposable
         Assert.InRange(frames, WarmUp.FramesAfterBuild + 1, 60);
         Assert.Empty(warm!.Scenes.Active.Roots);
         Assert.Empty(warm.Scenes.Kept.Roots);
+        NoControllerLeft();
         Assert.Equal(without.Lines, after.Lines);
     }
 

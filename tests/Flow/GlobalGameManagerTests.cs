@@ -5,14 +5,12 @@ using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Flow;
 
-[Collection("Scenes")]
 public sealed class GlobalGameManagerTests
 {
     private static readonly string[] Three = { "A", "B", "C" };
 
     private static TestWorld StartGame(Action<PreferencesStore>? seed = null, string[]? scenes = null)
     {
-        GlobalGameManager.ResetInstance();
         var world = new TestWorld();
         seed?.Invoke(world.Engine.Preferences);
         foreach (string name in scenes ?? Three)

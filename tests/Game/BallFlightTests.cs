@@ -4,7 +4,6 @@ using LongBall.Platform;
 
 namespace LongBall.Tests.Game;
 
-[Collection("Scenes")]
 public sealed class BallFlightTests
 {
     private static GameWorld Launched(float mark = 0f)

@@ -4,7 +4,6 @@ using LongBall.Platform;
 namespace LongBall.Tests.Game;
 
 /// <summary>The meshes a level builds for drawing: made from their recipe, whole, and the same every time.</summary>
-[Collection("Scenes")]
 public sealed class BuiltMeshTests
 {
     [Theory]

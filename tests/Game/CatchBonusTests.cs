@@ -6,7 +6,6 @@ using LongBall.Scenes;
 namespace LongBall.Tests.Game;
 
 /// <summary>The spin-and-catch bonus played through the pointer dispatch, as a player's hold, drag and release.</summary>
-[Collection("Scenes")]
 public sealed class CatchBonusTests
 {
     [Theory]

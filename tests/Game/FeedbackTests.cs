@@ -5,7 +5,6 @@ using LongBall.Platform;
 namespace LongBall.Tests.Game;
 
 /// <summary>What the player is told about a hit: the word at the strike, the win panel's title, the record distance.</summary>
-[Collection("Scenes")]
 public sealed class FeedbackTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using LongBall.Platform;
 namespace LongBall.Tests.Game;
 
 /// <summary>Words in the field never lie over one another, the screen's bars or the call-out, and no target fills the picture.</summary>
-[Collection("Scenes")]
 public sealed class FieldLabelTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using LongBall.Platform;
 
 namespace LongBall.Tests.Game;
 
-[Collection("Scenes")]
 public sealed class FieldObjectTests
 {
     private static Collider NotBall(GameWorld w) => w.Engine.Scenes.Active.Find("WallLeft")!.Needs<Collider>();

@@ -6,7 +6,6 @@ using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Game;
 
-[Collection("Scenes")]
 public sealed class FlyoverTests
 {
     [Theory]

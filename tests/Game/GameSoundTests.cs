@@ -5,7 +5,6 @@ using LongBall.Platform;
 namespace LongBall.Tests.Game;
 
 /// <summary>Every contact and every screen asks for its own sound; none goes unheard.</summary>
-[Collection("Scenes")]
 public sealed class GameSoundTests
 {
     public static TheoryData<string, string, string[]> Contacts() => new()

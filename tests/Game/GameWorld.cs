@@ -12,7 +12,6 @@ public sealed class GameWorld : IDisposable
 
     private GameWorld(string? dataDir, ulong seed, IPreferencesFiles? files = null)
     {
-        GlobalGameManager.ResetInstance();
         Events = new MemoryServiceEventSink();
         Engine = new Engine(new EngineOptions { DataDir = dataDir, Seed = seed, ServiceEvents = Events, PreferenceFiles = files, ProgressKeys = GlobalGameManager.ProgressKeys });
         GameScenes.RegisterAll(Engine);

@@ -5,7 +5,6 @@ using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Game;
 
-[Collection("Scenes")]
 public sealed class LevelFlowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("longball-flow-").FullName;

@@ -4,7 +4,6 @@ using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Game;
 
-[Collection("Scenes")]
 public sealed class ParabolaFollowerTests
 {
     // Awkward values on purpose: start + (end − start) · 1 need not give end back in floats.
@@ -17,10 +16,7 @@ public sealed class ParabolaFollowerTests
     {
         var f = w.Add<ParabolaFollower>("Flyer");
         f.Transform.Position = new Vector3(99f, 99f, 99f);
-        f._points = points;
-        f._legs = legs;
-        f._loop = loop;
-        f._faceAlongPath = face;
+        f.Bind(new ParabolaFollowerParts { Points = points, Legs = legs, Loop = loop, FaceAlongPath = face });
         return f;
     }
 

@@ -2,7 +2,6 @@ using LongBall.Game;
 
 namespace LongBall.Tests.Game;
 
-[Collection("Scenes")]
 public sealed class PitchTimelineTests
 {
     private static float ThrowTime(GameWorld w)

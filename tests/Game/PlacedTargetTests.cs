@@ -5,7 +5,6 @@ using LongBall.Scenes;
 namespace LongBall.Tests.Game;
 
 /// <summary>The targets and the ring a level places along its arc stand where the ball can reach them.</summary>
-[Collection("Scenes")]
 public sealed class PlacedTargetTests
 {
     private const float Lane = 4.85f;

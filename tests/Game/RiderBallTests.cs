@@ -5,7 +5,6 @@ using LongBall.Platform;
 namespace LongBall.Tests.Game;
 
 /// <summary>The ball that carries a rider (Level5, Level7): held still until the hit, loose from it, the body back to gravity at rest.</summary>
-[Collection("Scenes")]
 public sealed class RiderBallTests
 {
     private static BallFlying Ball => BallFlying.Instance;

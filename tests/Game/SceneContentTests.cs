@@ -5,7 +5,6 @@ using LongBall.Scenes;
 
 namespace LongBall.Tests.Game;
 
-[Collection("Scenes")]
 public sealed class SceneContentTests
 {
     // Links the game allows to be left empty.

@@ -6,7 +6,6 @@ using LongBall.Scenes;
 namespace LongBall.Tests.Game;
 
 /// <summary>The batter's spin-and-catch mode: the spin, the freeze, the sideways drift and the catch grades.</summary>
-[Collection("Scenes")]
 public sealed class SpinAndCatchTests
 {
     private const float Limit = 6f; // the level's _alongXPlayerLimit

@@ -6,7 +6,6 @@ using LongBall.Scenes;
 namespace LongBall.Tests.Game;
 
 /// <summary>The pitched ball, carried by hand, handed to physics at a real strike.</summary>
-[Collection("Scenes")]
 public sealed class StrikeHandoverTests
 {
     [Theory]

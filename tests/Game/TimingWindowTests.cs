@@ -4,7 +4,6 @@ using LongBall.Platform;
 
 namespace LongBall.Tests.Game;
 
-[Collection("Scenes")]
 public sealed class TimingWindowTests
 {
     [Fact]

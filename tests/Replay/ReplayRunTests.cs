@@ -5,7 +5,6 @@ using LongBall.Scenes;
 namespace LongBall.Tests.Replay;
 
 /// <summary>The executable's path: levels played by the built-in player, then played again from their replays.</summary>
-[Collection("Scenes")]
 public sealed class ReplayRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("longball-replay-").FullName;

@@ -8,7 +8,6 @@ using LongBall.Scenes;
 namespace LongBall.Tests.Replay;
 
 /// <summary>A level played by hand, stray taps and all, then played again from the replay it wrote.</summary>
-[Collection("Scenes")]
 public sealed class ReplaySceneTests : IDisposable
 {
     private const float Dt = 1f / 60f;
@@ -41,7 +40,6 @@ public sealed class ReplaySceneTests : IDisposable
 
     private Engine Recording(ulong seed)
     {
-        GlobalGameManager.ResetInstance();
         var engine = new Engine(new EngineOptions { DataDir = _dir, Seed = seed, ServiceEvents = new MemoryServiceEventSink() });
         _ = new ReplayRecorder(engine, Path.Combine(_dir, ReplayFile.Folder));
         GameScenes.RegisterAll(engine);
@@ -91,7 +89,6 @@ public sealed class ReplaySceneTests : IDisposable
 
     private static Played PlayAgain(ReplayData data)
     {
-        GlobalGameManager.ResetInstance();
         using Engine engine = GameHost.StartReplayEngine(data, verbose: false);
         Func<List<string>> log = LogFromLevel(engine);
         var player = new ReplayPlayer(engine, data, ReplayFile.Last, TextWriter.Null);
@@ -116,7 +113,6 @@ public sealed class ReplaySceneTests : IDisposable
     {
         PlayByHand(5);
         Assert.True(ReplayFile.TryLoad(Path.Combine(_dir, ReplayFile.Folder, ReplayFile.Last), out ReplayData? data, out _));
-        GlobalGameManager.ResetInstance();
         using Engine engine = GameHost.StartReplayEngine(data, verbose: false);
         var player = new ReplayPlayer(engine, data, ReplayFile.Last, TextWriter.Null, hold: true, slowStrike: true);
         var rateAtStrike = new List<float>();
