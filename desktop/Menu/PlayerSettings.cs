@@ -8,7 +8,7 @@ namespace LongBall.Desktop.Menu;
 /// ("MasterVolume", "MusicVolume", "EffectsVolume", percents), camera shake
 /// ("CameraShake", 1 on, 0 off; on when missing), fullscreen ("Fullscreen") and the window's
 /// size ("WindowWidth", "WindowHeight") and the field's render scale ("RenderScale": 0 Auto,
-/// else a percent of 50 to 100; 100 when missing). Each change is saved at once.
+/// else a percent of 50 to 100; Auto when missing). Each change is saved at once.
 /// </summary>
 internal sealed class PlayerSettings
 {
@@ -57,19 +57,18 @@ internal sealed class PlayerSettings
     public Action? RenderScaleChanged { get; set; }
 
     /// <remarks>
-    /// Full scale until the player picks another: drawn apart and scaled up, the field costs more
-    /// than drawn whole on a software renderer, so Auto is a choice, not the default, until that
-    /// path is cheaper.
+    /// Auto until the player picks another; a kept value out of range (a hand-edited store) reads
+    /// as Auto too. Auto keeps full scale where a smaller one brings the pictures no sooner.
     /// </remarks>
     public static int ReadRenderScale(PreferencesStore prefs)
     {
         if (!prefs.HasKey(RenderScaleKey))
         {
-            return 100;
+            return 0;
         }
 
         int p = prefs.GetInt(RenderScaleKey);
-        return p is 0 or (>= 50 and <= 100) ? p : 100;
+        return p is 0 or (>= 50 and <= 100) ? p : 0;
     }
 
     /// <summary>The next (or, with a negative step, the previous) of the menu's scales after the kept one.</summary>

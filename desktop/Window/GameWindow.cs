@@ -383,7 +383,7 @@ internal sealed class GameWindow : IDisposable
             _stdout.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"start_ms_to_loading_picture={_warmUp.LoadingShownMs:0} start_ms_to_first_picture={_firstPictureMs:0} warmup_ms={_warmUp.Ms:0} warmup_pictures={_warmUp.Pictures}"));
             _stdout.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"render_scale={(_renderScale.Fixed is null ? "auto" : "fixed")} render_scale_last={_renderScale.Scale:0.00} render_scale_changes={_renderScale.Changes}"));
+                $"render_scale={(_renderScale.Fixed is null ? "auto" : "fixed")} render_scale_last={_renderScale.Scale:0.00} render_scale_changes={_renderScale.Changes} render_scale_undone={_renderScale.Undone}"));
             if (_fpsMeter.CostLine() is { Length: > 0 } cost)
             {
                 _stdout.WriteLine(cost);

@@ -94,7 +94,7 @@ public class PauseMenuTests
         Assert.False(f.Menu.IsOpen);
     }
 
-    /// <summary>The picture entry steps 100 %, 75 %, 50 %, Auto and round; Left goes back; each pick is kept and told.</summary>
+    /// <summary>The picture entry steps from Auto to 100 %, 75 %, 50 % and round; Left goes back; each pick is kept and told.</summary>
     [Fact]
     public void RenderScale_CyclesThroughItsChoices_AndIsKept()
     {
@@ -109,19 +109,19 @@ public class PauseMenuTests
             labels.Add(f.Menu.Label(MenuEntry.RenderScale));
         }
 
-        Assert.Equal(new[] { "Picture: 100%", "Picture: 75%", "Picture: 50%", "Picture: Auto", "Picture: 100%" }, labels);
+        Assert.Equal(new[] { "Picture: Auto", "Picture: 100%", "Picture: 75%", "Picture: 50%", "Picture: Auto" }, labels);
         f.Menu.Adjust(MenuEntry.RenderScale, -1);
-        Assert.Equal((0, 0, 5), (f.Settings.RenderScalePercent, f.Prefs.GetInt(PlayerSettings.RenderScaleKey), told));
+        Assert.Equal((50, 50, 5), (f.Settings.RenderScalePercent, f.Prefs.GetInt(PlayerSettings.RenderScaleKey), told));
     }
 
     [Theory]
     [InlineData(75, 75)]
     [InlineData(60, 60)] // any percent from 50 to 100 is taken as kept
     [InlineData(0, 0)] // Auto
-    [InlineData(49, 100)] // out of range: full scale
-    [InlineData(400, 100)]
-    [InlineData(-75, 100)]
-    public void RenderScale_KeptValue_OutOfRange_ReadsAsFullScale(int kept, int read)
+    [InlineData(49, 0)] // out of range: Auto, as when nothing is kept
+    [InlineData(400, 0)]
+    [InlineData(-75, 0)]
+    public void RenderScale_KeptValue_OutOfRange_ReadsAsAuto(int kept, int read)
     {
         using var f = new MenuFixture();
         f.Prefs.SetInt(PlayerSettings.RenderScaleKey, kept);
