@@ -74,10 +74,6 @@ public sealed class BallPitch : Component
 
     internal float FlyingTime => _flyingTime;
 
-    internal float PitchFlyTimer => _pitchFlyTimer;
-
-    internal Vector3 TargetFlyingPoint => _targetFlyingPoint;
-
     protected override void OnCreate()
     {
         Sole.Claim(this);
