@@ -24,9 +24,15 @@ public sealed class BallPitch : Component
     private float _currentFlyPathPercent;
     private bool _isPitchFlying;
     private bool _sendSignalToStartCatch;
-    internal float PERFECT_POINT = 16.33f;
-    internal float PERFECT_WIDTH = 4f;
-    internal float MIDDLE_WIDTH = 4f;
+
+    /// <summary>Percent of the path left at the perfect moment: late enough that the ball is near the bat.</summary>
+    internal const float PERFECT_POINT = 16.33f;
+
+    /// <summary>Percent of the path each yellow band spans on either side of the perfect point.</summary>
+    internal const float PERFECT_WIDTH = 4f;
+
+    /// <summary>Percent of the path each outer band spans, from yellow to red; with the yellow bands it sets how early the window opens.</summary>
+    internal const float MIDDLE_WIDTH = 4f;
 
     private Camera? _mainCamera;
 
@@ -67,10 +73,6 @@ public sealed class BallPitch : Component
     public float WindowThreshold => (PERFECT_POINT + PERFECT_WIDTH + MIDDLE_WIDTH) * 0.01f;
 
     internal float FlyingTime => _flyingTime;
-
-    internal float PitchFlyTimer => _pitchFlyTimer;
-
-    internal Vector3 TargetFlyingPoint => _targetFlyingPoint;
 
     protected override void OnCreate()
     {
@@ -116,7 +118,7 @@ public sealed class BallPitch : Component
         _startPoint = Transform.Position;
         Transform.EulerAngles = Vector3.Zero;
         Vector3 b = _playerBaseTransform.Position;
-        _targetFlyingPoint = new Vector3(4.85f, b.Y + 2.4f, b.Z);
+        _targetFlyingPoint = new Vector3(BattingTuning.LaneX, b.Y + BattingTuning.ContactHeight, b.Z);
         _ballRotateAnimator.Enabled = true;
         _isPitchFlying = true;
         IsThrown = true;
@@ -130,7 +132,7 @@ public sealed class BallPitch : Component
         }
 
         _pitchFlyTimer += Engine.Time.DeltaTime;
-        Transform.Position = MathParabola.Parabola(_startPoint, _targetFlyingPoint, 5f, _pitchFlyTimer / _flyingTime);
+        Transform.Position = MathParabola.Parabola(_startPoint, _targetFlyingPoint, BattingTuning.PitchArcHeight, _pitchFlyTimer / _flyingTime);
         float r = 1f - _pitchFlyTimer / _flyingTime;
         _currentFlyPathPercent = r;
         float threshold = WindowThreshold;
@@ -138,13 +140,13 @@ public sealed class BallPitch : Component
         {
             GameUI.Instance.EnableBeatPanel();
             _sendSignalToStartCatch = true;
-            _pitchFlyTimer *= 3f;
-            _flyingTime *= 3f;
+            _pitchFlyTimer *= BattingTuning.WindowSlowdown;
+            _flyingTime *= BattingTuning.WindowSlowdown;
         }
 
         if (r <= threshold)
         {
-            GameUI.Instance.ChangeTipsAnimatorSpeed(1f + 2f * (threshold - r) / threshold);
+            GameUI.Instance.ChangeTipsAnimatorSpeed(1f + BattingTuning.HintSpeedup * (threshold - r) / threshold);
         }
 
         _targetSprite.Color = gradient.Evaluate(r);

@@ -128,7 +128,7 @@ public sealed class Player : Component
 
     public void SetTargetX(float targetX)
     {
-        _targetPlayerX = targetX - 4.05f;
+        _targetPlayerX = targetX - BattingTuning.BatReach;
     }
 
     public void FinishRotation()
@@ -150,7 +150,10 @@ public sealed class Player : Component
             float y = _playerRotateModel.LocalEulerAngles.Y;
             _playerRotateModel.LocalEulerAngles = new Vector3(0f, y - _currentSpeed, 0f);
             float a = MathF.Abs(_currentSpeed) / MathF.Abs(_maxSpeedLimit);
-            _playerRotateModel.LocalScale = new Vector3(1f + 0.1f * a, 1f + 0.5f * a, 1f + 0.1f * a);
+            _playerRotateModel.LocalScale = new Vector3(
+                1f + BattingTuning.SpinStretchWide * a,
+                1f + BattingTuning.SpinStretchTall * a,
+                1f + BattingTuning.SpinStretchWide * a);
         }
 
         // A drag past the edge of the reach holds the batter's goal at the edge, never freezes it.
@@ -158,8 +161,8 @@ public sealed class Player : Component
         if (_isPlayerMoving)
         {
             Vector3 pos = Transform.Position;
-            pos.X += (goal - pos.X) * 0.03f;
-            pos.X += (_targetPlayerX - pos.X) * 0.03f;
+            pos.X += (goal - pos.X) * BattingTuning.DriftEase;
+            pos.X += (_targetPlayerX - pos.X) * BattingTuning.DriftEase;
             Transform.Position = pos;
         }
     }
@@ -179,25 +182,25 @@ public sealed class Player : Component
         float b = BallPitch.Instance.Transform.Position.X;
         float? moveTo;
         string grade;
-        if (MathF.Abs(x - t) < 1.5f)
+        if (MathF.Abs(x - t) < BattingTuning.CatchPerfectWithin)
         {
             grade = "Perfect";
             CatchGrade = CatchGrade.Perfect;
-            moveTo = b - 3.9f;
+            moveTo = b - BattingTuning.CatchStance;
         }
-        else if (x < t - 3f)
+        else if (x < t - BattingTuning.CatchGoodWithin)
         {
             grade = "Miss";
             CatchGrade = CatchGrade.Miss;
             moveTo = null;
         }
-        else if (MathF.Abs(x - t) < 3f)
+        else if (MathF.Abs(x - t) < BattingTuning.CatchGoodWithin)
         {
             grade = "Good";
             CatchGrade = CatchGrade.Good;
-            moveTo = ((b - 3.9f) + x) * 0.5f;
+            moveTo = ((b - BattingTuning.CatchStance) + x) * 0.5f;
         }
-        else if (x > t + 5f)
+        else if (x > t + BattingTuning.CatchCloseEnoughPast)
         {
             grade = "Miss";
             CatchGrade = CatchGrade.Miss;
@@ -207,7 +210,7 @@ public sealed class Player : Component
         {
             grade = "Close enough";
             CatchGrade = CatchGrade.CloseEnough;
-            moveTo = ((b - 3.9f) + x) * 0.5f;
+            moveTo = ((b - BattingTuning.CatchStance) + x) * 0.5f;
         }
 
         Engine.Log.Info(grade);

@@ -15,9 +15,6 @@ public sealed class CatchBonus : Component
 
     internal float _catchX;
     internal int _payout;
-    internal float _windUp = 1.2f;
-    internal float _lobTime = 2.6f;
-    internal float _lobHeight = 10f;
     internal SceneObject _holdPanel = null!;
     internal Text _prompt = null!;
     internal Animator _pitcherAnimator = null!;
@@ -59,10 +56,10 @@ public sealed class CatchBonus : Component
     }
 
     /// <summary>Seconds until the ball comes down to the catch point; infinite before it leaves the hand.</summary>
-    internal float TimeToCatch => _launched ? MathF.Max(0f, _lobTime - _flown) : float.PositiveInfinity;
+    internal float TimeToCatch => _launched ? MathF.Max(0f, BonusTuning.LobTime - _flown) : float.PositiveInfinity;
 
     /// <summary>The world point the ball comes down to.</summary>
-    internal Vector3 CatchPoint => new(_catchX, Player.Instance.Transform.Position.Y + 2.4f, Player.Instance.Transform.Position.Z);
+    internal Vector3 CatchPoint => new(_catchX, Player.Instance.Transform.Position.Y + BattingTuning.ContactHeight, Player.Instance.Transform.Position.Z);
 
     protected override void OnFirstFrame()
     {
@@ -95,7 +92,7 @@ public sealed class CatchBonus : Component
         State = Phase.Held;
         GameController.Instance.StartHolding();
         _pitcherAnimator.SetBool("Pitch", true);
-        CallLater(nameof(Launch), _windUp);
+        CallLater(nameof(Launch), BonusTuning.WindUp);
         _prompt.Value = "DRAG INTO THE RING\nLET GO THERE";
     }
 
@@ -142,8 +139,8 @@ public sealed class CatchBonus : Component
         Transform ball = BallPitch.Instance.Transform;
         if (State != Phase.Caught)
         {
-            float t = _flown / _lobTime;
-            ball.Position = MathParabola.Parabola(_from, _to, _lobHeight, MathF.Min(t, 1f));
+            float t = _flown / BonusTuning.LobTime;
+            ball.Position = MathParabola.Parabola(_from, _to, BonusTuning.LobHeight, MathF.Min(t, 1f));
             if (t >= 1f)
             {
                 Catch();
@@ -153,7 +150,7 @@ public sealed class CatchBonus : Component
         }
 
         // Missed: the ball drops on along its arc to the grass.
-        Vector3 p = MathParabola.Parabola(_from, _to, _lobHeight, _flown / _lobTime);
+        Vector3 p = MathParabola.Parabola(_from, _to, BonusTuning.LobHeight, _flown / BonusTuning.LobTime);
         _landed = p.Y <= _ballRadius;
         ball.Position = p with { Y = MathF.Max(p.Y, _ballRadius) };
     }

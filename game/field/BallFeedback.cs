@@ -43,7 +43,7 @@ public sealed class BallFeedback : Component
         if (showRing)
         {
             // Fraction of the way from the window's edge to the perfect point, 1 before the window.
-            float perfect = pitch.PERFECT_POINT / 100f;
+            float perfect = BallPitch.PERFECT_POINT / 100f;
             float span = pitch.WindowThreshold - perfect;
             float left = span > 0f ? Math.Clamp((pitch.CurrentFlyPathPercent - perfect) / span, 0f, 1f) : 0f;
             _ring.Size = _markerSize * (1f + (OpenScale - 1f) * left);

@@ -31,15 +31,6 @@ public sealed class BallFlying : Component, ICollisionContactHandler
     private float _fallSpeed;
     private float _queuedArmFrom;
 
-    /// <summary>Seconds an armed jump waits for the ground before it lapses.</summary>
-    public const float ArmTime = 1f;
-
-    /// <summary>A queued jump waits this long after the one before it, so it fires at the next landing, not the same one.</summary>
-    private const float QueuedArmDelay = 0.25f;
-
-    /// <summary>The step of a hundred across the flight whose point is taken as the landing.</summary>
-    private const int LandingStep = 99;
-
     /// <summary>The level's one BallFlying, on this thread; null once it is destroyed.</summary>
     public static BallFlying Instance => Sole.Of<BallFlying>()!;
 
@@ -86,7 +77,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
     /// <summary>Of the armed jump's second, the share still to run (1 just armed, 0 lapsing); 1 while a queued jump waits for its landing.</summary>
     internal float ArmLeft => !_isWaitingForJump ? 0f
         : _armedByQueue ? 1f
-        : Math.Clamp(1f - (Engine.Time.GameTime - _lastJumpTryTime) / ArmTime, 0f, 1f);
+        : Math.Clamp(1f - (Engine.Time.GameTime - _lastJumpTryTime) / FieldTuning.ArmTime, 0f, 1f);
 
     /// <summary>The stop check has fired: the ball rests and the finish line is out.</summary>
     internal bool HasStopped { get; private set; }
@@ -143,7 +134,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
 
         _isFlyAway = true;
         GameUI.Instance.EnableBallControlPanel();
-        CallLater(nameof(CheckIfBallIsStopped), 5f);
+        CallLater(nameof(CheckIfBallIsStopped), FieldTuning.FirstStopCheck);
         _ballRb.AddForce(force, ForceKind.Force);
         SetFinishPoint(force, _ballRb, _ballRb.Transform.Position);
     }
@@ -158,7 +149,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         Engine.Log.Info("FlightDuration " + d.ToString(CultureInfo.InvariantCulture));
         Vector3 p0 = startingPoint;
         // The flight sampled in a hundred steps, of which only the last was ever kept: 99 % of its duration.
-        float s = d / 100f * LandingStep;
+        float s = d / 100f * FieldTuning.LandingStep;
         _test.Position = new Vector3(p0.X - v.X * s, p0.Y - (s * (s * (-0.5f * g.Y)) + v.Y * s), p0.Z - v.Z * s);
 
         Vector3 landing = _test.Position;
@@ -175,7 +166,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         }
 
         // A queued jump waits for its landing however long the jump before it flies.
-        if (_isFlyAway && !_armedByQueue && Engine.Time.GameTime - _lastJumpTryTime > ArmTime)
+        if (_isFlyAway && !_armedByQueue && Engine.Time.GameTime - _lastJumpTryTime > FieldTuning.ArmTime)
         {
             _isWaitingForJump = false;
         }
@@ -234,8 +225,11 @@ public sealed class BallFlying : Component, ICollisionContactHandler
 
         int n = _jumpTryCount;
         Vector3 v = _ballRb.Velocity;
-        float r = Engine.Random.Range(-2f, 2f);
-        _ballRb.Velocity = new Vector3(v.X + r, 3f * n + 3f, 5f * n + 3f);
+        float r = Engine.Random.Range(-FieldTuning.JumpScatter, FieldTuning.JumpScatter);
+        _ballRb.Velocity = new Vector3(
+            v.X + r,
+            FieldTuning.JumpLiftPerJumpLeft * n + FieldTuning.JumpLift,
+            FieldTuning.JumpPushPerJumpLeft * n + FieldTuning.JumpPush);
         Engine.Log.Info("JumpFromGround " + n.ToString(CultureInfo.InvariantCulture));
         _isWaitingForJump = false;
         _jumpTryCount = n - 1;
@@ -245,7 +239,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
             _queuedJumps--;
             _isWaitingForJump = true;
             _armedByQueue = true;
-            _queuedArmFrom = Engine.Time.GameTime + QueuedArmDelay;
+            _queuedArmFrom = Engine.Time.GameTime + FieldTuning.QueuedArmDelay;
         }
 
         return true;
@@ -254,9 +248,9 @@ public sealed class BallFlying : Component, ICollisionContactHandler
     public void CheckIfBallIsStopped()
     {
         Vector3 v = _ballRb.Velocity;
-        if (!(MathF.Abs(v.Z) < 0.1f))
+        if (!(MathF.Abs(v.Z) < FieldTuning.StoppedBelow))
         {
-            CallLater(nameof(CheckIfBallIsStopped), 0.3f);
+            CallLater(nameof(CheckIfBallIsStopped), FieldTuning.StopRecheck);
             return;
         }
 

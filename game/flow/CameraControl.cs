@@ -28,8 +28,6 @@ public sealed class CameraControl : Component
         }
     }
 
-    internal float AspectRatio => _aspectRatio;
-
     protected override void OnCreate()
     {
         Sole.Claim(this);

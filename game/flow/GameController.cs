@@ -7,7 +7,9 @@ namespace LongBall.Game;
 /// <summary>The per-level hub: start reports, the player's actions, the multiplier and the finish line.</summary>
 public sealed class GameController : Component
 {
-    public float OverallBallSpeedKoef;
+    /// <summary>The ball's overall speed factor, 1 on every level; nothing reads it.</summary>
+    public const float OverallBallSpeedKoef = 1f;
+
     internal int _aimCount;
     internal Template _aimPrefab = null!;
     internal int _boostDistanceBonus;

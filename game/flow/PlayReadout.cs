@@ -43,7 +43,7 @@ public static class PlayReadout
     extension(BallPitch pitch)
     {
         /// <summary>Where along the pitch's path a swing is perfect, in percent.</summary>
-        public float PerfectPoint => pitch.PERFECT_POINT;
+        public float PerfectPoint => BallPitch.PERFECT_POINT;
     }
 
     extension(BallFlying ball)

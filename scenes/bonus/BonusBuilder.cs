@@ -12,9 +12,9 @@ public static class BonusBuilder
     public static void Build(Scene scene, CatchSetup setup, GameUI ui, Animator pitcherAnimator)
     {
         // Where the batter must stand: the gold ring is a perfect catch, the pale one a good one.
-        float standX = setup.CatchX - 4.05f;
-        Parts.Shape(scene, "GoodZone", null, Mesh.Cylinder, new Vector3(standX, 0.03f, 0f), new Vector3(6f, 0.02f, 6f), Color.FromHex("#E8F5D0"), shadows: false);
-        Parts.Shape(scene, "PerfectZone", null, Mesh.Cylinder, new Vector3(standX, 0.05f, 0f), new Vector3(3f, 0.02f, 3f), Gold, shadows: false);
+        float standX = setup.CatchX - BattingTuning.BatReach;
+        Parts.Shape(scene, "GoodZone", null, Mesh.Cylinder, new Vector3(standX, 0.03f, 0f), new Vector3(2f * BattingTuning.CatchGoodWithin, 0.02f, 2f * BattingTuning.CatchGoodWithin), Color.FromHex("#E8F5D0"), shadows: false);
+        Parts.Shape(scene, "PerfectZone", null, Mesh.Cylinder, new Vector3(standX, 0.05f, 0f), new Vector3(2f * BattingTuning.CatchPerfectWithin, 0.02f, 2f * BattingTuning.CatchPerfectWithin), Gold, shadows: false);
 
         // Back and up, centred between the batter and its spot, so the start, the rings and the drift are all in the picture.
         SceneObject view = scene.Find("GameCam")!;

@@ -52,23 +52,20 @@ public sealed class Figure
     {
         SceneObject root = scene.CreateObject(name, parent);
         var f = new Figure(root);
-        float limb = style.StickFigure ? 0.22f : 0.42f;
-        float trunk = style.StickFigure ? 0.3f : 1.1f;
+        float limb = 0.42f;
+        float trunk = 1.1f;
 
         f.Hips = Bone(scene, "Hips", root.Transform, new Vector3(0f, HipHeight, 0f));
-        Parts.Shape(scene, "Pelvis", f.Hips, Mesh.Box, new Vector3(0f, 0.05f, 0f), new Vector3(trunk, 0.45f, style.StickFigure ? 0.3f : 0.7f), style.Pants);
+        Parts.Shape(scene, "Pelvis", f.Hips, Mesh.Box, new Vector3(0f, 0.05f, 0f), new Vector3(trunk, 0.45f, 0.7f), style.Pants);
 
         f.Spine = Bone(scene, "Spine", f.Hips, new Vector3(0f, 0.2f, 0f));
-        Parts.Shape(scene, "Torso", f.Spine, Mesh.Capsule, new Vector3(0f, 0.7f, 0f), new Vector3(trunk, 1.5f, style.StickFigure ? 0.3f : 0.75f), style.Shirt);
+        Parts.Shape(scene, "Torso", f.Spine, Mesh.Capsule, new Vector3(0f, 0.7f, 0f), new Vector3(trunk, 1.5f, 0.75f), style.Shirt);
 
         f.Head = Bone(scene, "Head", f.Spine, new Vector3(0f, 1.55f, 0f));
         Parts.Shape(scene, "Skull", f.Head, Mesh.Sphere, new Vector3(0f, 0.45f, 0f), new Vector3(0.85f), style.Skin);
-        if (!style.StickFigure)
-        {
-            Parts.Shape(scene, "Nose", f.Head, Mesh.Sphere, new Vector3(0f, 0.42f, -0.42f), new Vector3(0.16f), style.Skin);
-            Parts.Shape(scene, "EyeL", f.Head, Mesh.Sphere, new Vector3(-0.17f, 0.55f, -0.37f), new Vector3(0.1f), Color.Black, shadows: false);
-            Parts.Shape(scene, "EyeR", f.Head, Mesh.Sphere, new Vector3(0.17f, 0.55f, -0.37f), new Vector3(0.1f), Color.Black, shadows: false);
-        }
+        Parts.Shape(scene, "Nose", f.Head, Mesh.Sphere, new Vector3(0f, 0.42f, -0.42f), new Vector3(0.16f), style.Skin);
+        Parts.Shape(scene, "EyeL", f.Head, Mesh.Sphere, new Vector3(-0.17f, 0.55f, -0.37f), new Vector3(0.1f), Color.Black, shadows: false);
+        Parts.Shape(scene, "EyeR", f.Head, Mesh.Sphere, new Vector3(0.17f, 0.55f, -0.37f), new Vector3(0.1f), Color.Black, shadows: false);
 
         if (style.Cap is Color cap)
         {
@@ -76,12 +73,12 @@ public sealed class Figure
             Parts.Shape(scene, "Peak", f.Head, Mesh.Box, new Vector3(0f, 0.62f, -0.48f), new Vector3(0.6f, 0.06f, 0.4f), cap);
         }
 
-        float shoulder = style.StickFigure ? 0.25f : 0.7f;
+        float shoulder = 0.7f;
         (f.ArmL, f.ForearmL, f.HandL) = Limb(scene, "L", f.Spine, new Vector3(-shoulder, 1.25f, 0f), limb, style.Shirt, style.Skin, arm: true);
         (f.ArmR, f.ForearmR, f.HandR) = Limb(scene, "R", f.Spine, new Vector3(shoulder, 1.25f, 0f), limb, style.Shirt, style.Skin, arm: true);
-        float hip = style.StickFigure ? 0.15f : 0.3f;
-        (f.LegL, f.ShinL, _) = Limb(scene, "L", f.Hips, new Vector3(-hip, -0.1f, 0f), limb * 1.15f, style.Pants, style.StickFigure ? style.Pants : Color.FromHex("#333333"), arm: false);
-        (f.LegR, f.ShinR, _) = Limb(scene, "R", f.Hips, new Vector3(hip, -0.1f, 0f), limb * 1.15f, style.Pants, style.StickFigure ? style.Pants : Color.FromHex("#333333"), arm: false);
+        float hip = 0.3f;
+        (f.LegL, f.ShinL, _) = Limb(scene, "L", f.Hips, new Vector3(-hip, -0.1f, 0f), limb * 1.15f, style.Pants, Color.FromHex("#333333"), arm: false);
+        (f.LegR, f.ShinR, _) = Limb(scene, "R", f.Hips, new Vector3(hip, -0.1f, 0f), limb * 1.15f, style.Pants, Color.FromHex("#333333"), arm: false);
         return f;
     }
 

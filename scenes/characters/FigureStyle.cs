@@ -3,11 +3,9 @@ using LongBall.Platform;
 namespace LongBall.Scenes;
 
 /// <summary>How a figure is dressed.</summary>
-public sealed record FigureStyle(Color Shirt, Color Pants, Color Skin, Color? Cap, bool StickFigure = false)
+public sealed record FigureStyle(Color Shirt, Color Pants, Color Skin, Color? Cap)
 {
     public static FigureStyle Pitcher { get; } = new(Palette.PitcherShirt, Palette.Pants, Palette.Skin, Palette.PitcherShirt);
 
     public static FigureStyle Batter { get; } = new(Palette.BatterShirt, Palette.Pants, Palette.Skin, Palette.Cap);
-
-    public static FigureStyle Stick { get; } = new(Palette.Stickman, Palette.Stickman, Palette.Stickman, null, StickFigure: true);
 }

@@ -78,15 +78,15 @@ public static class FieldBuilder
     {
         var m = new MeshBuilder(16);
         // A dirt diamond round the plate and the mound, turned 45 degrees.
-        Vector3 c = new(4.85f, 0.02f, 10f);
+        Vector3 c = new(BattingTuning.LaneX, 0.02f, 10f);
         float r = 13f;
         m.Quad(c + new Vector3(0f, 0f, -r), c + new Vector3(-r, 0f, 0f), c + new Vector3(0f, 0f, r), c + new Vector3(r, 0f, 0f), Axes.Up, theme.Dirt);
         // Batter's box and plate.
         m.FlatQuad(-1.5f, 3f, -2.5f, 2.5f, 0.03f, Shade(theme.Dirt, 0.85f));
         m.FlatQuad(4.2f, 5.5f, -0.65f, 0.65f, 0.04f, Palette.Chalk);
         // Foul lines from the plate, out past the infield.
-        FoulLine(m, new Vector3(4.85f, 0.035f, 0f), new Vector3(-HalfWidth, 0.035f, HalfWidth + 4.85f));
-        FoulLine(m, new Vector3(4.85f, 0.035f, 0f), new Vector3(HalfWidth, 0.035f, HalfWidth - 4.85f));
+        FoulLine(m, new Vector3(BattingTuning.LaneX, 0.035f, 0f), new Vector3(-HalfWidth, 0.035f, HalfWidth + BattingTuning.LaneX));
+        FoulLine(m, new Vector3(BattingTuning.LaneX, 0.035f, 0f), new Vector3(HalfWidth, 0.035f, HalfWidth - BattingTuning.LaneX));
         // Distance lines across the outfield every 50 m.
         for (int d = 50; d < Length; d += 50)
         {

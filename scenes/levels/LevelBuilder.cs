@@ -32,7 +32,6 @@ public static class LevelBuilder
         }
 
         var (line, sign, confetti) = FinishBuilder.Build(scene);
-        gc.OverallBallSpeedKoef = 1f;
 
         BreakableSpot first = layout.FirstObstacle;
         gc.Bind(new GameControllerParts

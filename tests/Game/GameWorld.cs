@@ -102,7 +102,7 @@ public sealed class GameWorld : IDisposable
         return at;
     }
 
-    public float FlyPercent => BallPitch.Instance.CurrentFlyPathPercent - BallPitch.Instance.PERFECT_POINT / 100f;
+    public float FlyPercent => BallPitch.Instance.CurrentFlyPathPercent - BallPitch.PERFECT_POINT / 100f;
 
     public Collider BallCollider => BallFlying.Instance._ballCol;
 

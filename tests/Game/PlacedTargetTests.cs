@@ -7,7 +7,7 @@ namespace LongBall.Tests.Game;
 /// <summary>The targets and the ring a level places along its arc stand where the ball can reach them.</summary>
 public sealed class PlacedTargetTests
 {
-    private const float Lane = 4.85f;
+    private const float Lane = BattingTuning.LaneX;
 
     public static TheoryData<string, ulong> PlacingLevels()
     {
