@@ -11,12 +11,9 @@ namespace LongBall.Desktop.Window;
 /// </summary>
 internal static unsafe class DisplayLoss
 {
-    private const int LostDisplayExit = 2;
-
     private static byte* _line;
     private static int _length;
     private static delegate* unmanaged<int, byte*, nint, nint> _write;
-    private static delegate* unmanaged<int, void> _exit;
 
     /// <summary>From now on a lost display ends the process as said; on Linux only, where the window talks to an X server.</summary>
     public static void Watch()
@@ -34,7 +31,7 @@ internal static unsafe class DisplayLoss
         text.CopyTo(new Span<byte>(_line, text.Length));
         _length = text.Length;
         _write = (delegate* unmanaged<int, byte*, nint, nint>)NativeLibrary.GetExport(libc, "write");
-        _exit = (delegate* unmanaged<int, void>)NativeLibrary.GetExport(libc, "_exit");
+        NoWindowExit.Prepare();
         var set = (delegate* unmanaged<delegate* unmanaged<IntPtr, int>, IntPtr>)NativeLibrary.GetExport(x11, "XSetIOErrorHandler");
         set(&OnLost);
     }
@@ -43,7 +40,7 @@ internal static unsafe class DisplayLoss
     private static int OnLost(IntPtr display)
     {
         _write(2, _line, _length);
-        _exit(LostDisplayExit);
+        NoWindowExit.Now();
         return 0;
     }
 }

@@ -13,11 +13,8 @@ namespace LongBall.Desktop.Window;
 /// </summary>
 internal static unsafe class WindowLibraryLog
 {
-    private const int NoWindowExit = 2;
-
     private static bool _verbose;
     private static delegate* unmanaged<byte*, nuint, sbyte*, sbyte*, int> _format;
-    private static delegate* unmanaged<int, void> _exit;
 
     /// <summary>Takes the library's log before its window is made.</summary>
     public static void Install(bool verbose)
@@ -26,8 +23,9 @@ internal static unsafe class WindowLibraryLog
         if (NativeLibrary.TryLoad(OperatingSystem.IsWindows() ? "msvcrt.dll" : "libc.so.6", out IntPtr libc))
         {
             _format = (delegate* unmanaged<byte*, nuint, sbyte*, sbyte*, int>)NativeLibrary.GetExport(libc, "vsnprintf");
-            _exit = (delegate* unmanaged<int, void>)NativeLibrary.GetExport(libc, "_exit");
         }
+
+        NoWindowExit.Prepare();
 
         // Warnings come through quietly, so the failed window is seen whatever the level asked.
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
@@ -43,12 +41,7 @@ internal static unsafe class WindowLibraryLog
         {
             Console.Error.WriteLine($"longball: could not open a window ({text}); run with --headless");
             Console.Error.Flush();
-            if (_exit != null)
-            {
-                _exit(NoWindowExit);
-            }
-
-            Environment.Exit(NoWindowExit);
+            NoWindowExit.Now();
         }
 
         if (_verbose)
