@@ -115,8 +115,18 @@ public sealed class AutoPlayer : ILoopPlayer
             Tap(ClaimButton(ui.WinPanel));
             LevelsWon++;
             _report.WriteLine(_resultLine);
+            // What the win earned, each on a line of its own after the level's result line.
+            foreach (Unlockable u in ui.SceneObject.GetComponent<UnlockBoard>()?.Crossed ?? Array.Empty<Unlockable>())
+            {
+                _report.WriteLine(UnlockLine(GlobalGameManager.Instance?.Level ?? 0, u));
+            }
         }
     }
+
+    /// <summary>"unlocked level=3 item=MapleBat kind=bat name="MAPLE BAT" by="3 levels won"".</summary>
+    public static string UnlockLine(int level, Unlockable u) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"unlocked level={level} item={u.Id} kind={u.Kind.ToString().ToLowerInvariant()} name=\"{u.Name}\" by=\"{u.Milestone?.Words}\"");
 
     private bool WantsJump(BallFlying ball)
     {

@@ -10,7 +10,7 @@ public static class CommandHelp
     {
         ("--data-dir", "DIR", "keep preferences, the event log and the log in DIR (default: the user's local data folder + LongBall)"),
         ("--headless", "", "no window: the built-in player plays the levels (needs --autoplay), or a replay plays (--replay)"),
-        ("--autoplay", "N", "the built-in player plays N levels, printing one line per won level"),
+        ("--autoplay", "N", "the built-in player plays N levels, printing one line per won level and one per thing it unlocks"),
         ("--tap-at", "P", "the built-in player taps when the fly percent falls to P, from -1 to 1 (0 is perfect; none: never)"),
         ("--jumps", "N", "the built-in player uses at most N of its four jumps on each ball (0 to 4, default 4)"),
         ("--seed", "S", "fix the random draws with the whole number S (any 64-bit one, negative too), so a run can be repeated"),

@@ -34,6 +34,7 @@ SETS = {
         "Title:20,219,500,100:#FFD23F",
         "TapToStart:20,714,500,70:#FFFFFF",
         "Help:20,794,500,45:#FFFFFF",
+        "GoalText:10,646,520,45:#FFD23F",
         # Under the start panel's dimming.
         "LevelFace:10,902,150,45:#D1D1D1",
         "MoneyText:425,33,80,45:#D1AC34",
@@ -44,6 +45,9 @@ SETS = {
         "RewardMult:20,500,500,75:#FFFFFF",
         "WinMoney:20,584,500,100:#FFD23F",
         "ClaimLabel:130,745,280,85:#FFFFFF",
+        # Shown only when the win unlocked something, and the goal's progress under it.
+        "UnlockedText:10,662,520,42:#FFFFFF",
+        "GoalProgress:10,713,520,30:#FFD23F",
     ],
 }
 

@@ -27,6 +27,9 @@ def play(exe, seed, tap, jumps):
             capture_output=True, text=True, check=True).stdout
     rows = []
     for line in out.splitlines():
+        # Only the levels' result lines: a win's unlock lines follow its own.
+        if not line.startswith("level="):
+            continue
         fields = dict(f.split("=", 1) for f in line.split())
         # The bonus levels have no hit to time.
         if not fields["scene"].startswith("Bonus"):

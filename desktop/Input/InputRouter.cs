@@ -94,7 +94,13 @@ internal sealed class InputRouter : IDisposable
     /// <summary>While paused the button drives the menu: hover picks an entry, a click on it chooses it, the wheel turns a volume, the pause button resumes.</summary>
     public void Menu(MenuLayout layout, PauseMenu menu)
     {
-        (bool down, bool up, Vector2 mouse) = _reading;
+        Vector2 mouse = _reading.At;
+        if (menu.Page is MenuPage page)
+        {
+            PageMenu(layout, menu, page.Rows());
+            return;
+        }
+
         MenuEntry? over = layout.EntryAt(mouse);
         if (mouse != _lastMouse)
         {
@@ -108,20 +114,41 @@ internal sealed class InputRouter : IDisposable
             menu.Adjust(turned, wheel > 0f ? 1 : -1);
         }
 
-        if (down && layout.OnPauseButton(mouse))
+        Press(layout, menu, () => menu.PointerDown(over), () => menu.PointerUp(over));
+    }
+
+    /// <summary>On a page: hover picks a row, a click on it chooses it, the pause button resumes.</summary>
+    private void PageMenu(MenuLayout layout, PauseMenu menu, IReadOnlyList<PageRow> rows)
+    {
+        Vector2 mouse = _reading.At;
+        int? over = layout.PageRowAt(mouse, rows);
+        if (mouse != _lastMouse)
+        {
+            _lastMouse = mouse;
+            menu.PageHover(over);
+        }
+
+        Press(layout, menu, () => menu.PagePointerDown(over), () => menu.PagePointerUp(over));
+    }
+
+    /// <summary>The button's press and release on the open menu; a press on the pause button resumes.</summary>
+    private void Press(MenuLayout layout, PauseMenu menu, Action down, Action up)
+    {
+        (bool pressed, bool released, Vector2 mouse) = _reading;
+        if (pressed && layout.OnPauseButton(mouse))
         {
             menu.Close();
             return;
         }
 
-        if (down)
+        if (pressed)
         {
-            menu.PointerDown(over);
+            down();
         }
 
-        if (up)
+        if (released)
         {
-            menu.PointerUp(over);
+            up();
         }
     }
 

@@ -11,10 +11,10 @@ internal sealed class MenuDrawer
 {
     private static readonly Color Veil = new(10, 20, 40, 150);
     private static readonly Color PanelFill = new(18, 28, 52, 248);
-    private static readonly Color EntryFill = new(40, 56, 92, 255);
-    private static readonly Color PickedFill = new(255, 206, 64, 255);
-    private static readonly Color PickedText = new(24, 24, 36, 255);
-    private static readonly Color KeyText = new(190, 205, 235, 255);
+    internal static readonly Color EntryFill = new(40, 56, 92, 255);
+    internal static readonly Color PickedFill = new(255, 206, 64, 255);
+    internal static readonly Color PickedText = new(24, 24, 36, 255);
+    internal static readonly Color KeyText = new(190, 205, 235, 255);
 
     private readonly FontCache _fonts;
     private readonly TextLayout _title = new();
@@ -22,10 +22,12 @@ internal sealed class MenuDrawer
     private readonly TextLayout[] _entries = new TextLayout[PauseMenu.Entries.Length];
     private readonly TextLayout[] _keys = new TextLayout[PauseMenu.KeyHelp.Length];
     private readonly TextLayout[] _does = new TextLayout[PauseMenu.KeyHelp.Length];
+    private readonly PageDrawer _page;
 
     public MenuDrawer(FontCache fonts)
     {
         _fonts = fonts;
+        _page = new PageDrawer(fonts);
         for (int i = 0; i < _entries.Length; i++)
         {
             _entries[i] = new TextLayout();
@@ -57,8 +59,13 @@ internal sealed class MenuDrawer
         Raylib.DrawRectangleRounded(layout.Panel, 0.06f, 8, PanelFill);
 
         Font title = _fonts.Get(layout.TitlePixels);
-        _title.Update("Paused", title);
+        _title.Update(menu.Page?.Title ?? "Paused", title);
         _title.DrawOutlined2D(title, layout.TitleCentre, 1f, Color.White, Math.Max(1f, layout.TitlePixels / 20f));
+        if (menu.Page is MenuPage page)
+        {
+            _page.Draw(layout, page);
+            return;
+        }
 
         Font font = _fonts.Get(layout.EntryPixels);
         foreach (MenuEntry e in PauseMenu.Entries)

@@ -11,5 +11,9 @@ public enum MenuEntry
     CameraShake,
     Fullscreen,
     RenderScale,
+
+    /// <summary>Beside Career on one row: pages of their own.</summary>
+    Locker,
+    Career,
     Quit,
 }

@@ -13,7 +13,13 @@ internal readonly struct MenuLayout
     private const float EntryTop = 0.215f;
     private const float EntryStep = 0.052f;
     private const float EntryHeight = 0.044f;
-    private const float KeyLine = 0.028f;
+    private const float KeyLine = 0.024f;
+
+    /// <summary>Rows of entries: one each, but Locker and Career side by side on one.</summary>
+    private const int EntryRows = (int)MenuEntry.Quit;
+
+    /// <summary>A page's Back sits here whatever the rows above it.</summary>
+    private const float BackTop = 0.84f;
 
     private readonly Letterbox _box;
 
@@ -32,12 +38,12 @@ internal readonly struct MenuLayout
         }
     }
 
-    public Rectangle Panel => Frac(0.08f, 0.1f, 0.84f, 0.82f);
+    public Rectangle Panel => Frac(0.08f, 0.1f, 0.84f, 0.855f);
 
     public Vector2 TitleCentre => new(_box.X + _box.Width / 2f, _box.Y + _box.Height * 0.16f);
 
     /// <summary>The version's line, at the panel's foot.</summary>
-    public Vector2 VersionCentre => new(_box.X + _box.Width / 2f, _box.Y + _box.Height * 0.905f);
+    public Vector2 VersionCentre => new(_box.X + _box.Width / 2f, _box.Y + _box.Height * 0.932f);
 
     /// <summary>Pixel size of the entries' text.</summary>
     public int EntryPixels => Math.Max(10, (int)(_box.Height * 0.028f));
@@ -46,13 +52,53 @@ internal readonly struct MenuLayout
 
     public int KeyPixels => Math.Max(8, (int)(_box.Height * 0.022f));
 
-    public Rectangle Entry(MenuEntry entry) =>
-        Frac(0.16f, EntryTop + (int)entry * EntryStep, 0.68f, EntryHeight);
+    public Rectangle Entry(MenuEntry entry) => entry switch
+    {
+        MenuEntry.Locker => Frac(0.16f, EntryTop + (int)MenuEntry.Locker * EntryStep, 0.33f, EntryHeight),
+        MenuEntry.Career => Frac(0.51f, EntryTop + (int)MenuEntry.Locker * EntryStep, 0.33f, EntryHeight),
+        MenuEntry.Quit => Frac(0.16f, EntryTop + (EntryRows - 1) * EntryStep, 0.68f, EntryHeight),
+        _ => Frac(0.16f, EntryTop + (int)entry * EntryStep, 0.68f, EntryHeight),
+    };
+
+    /// <summary>Where each of a page's rows sits: a tab or a figure takes a line, an item two, Back its own place at the foot.</summary>
+    public Rectangle[] PageRows(IReadOnlyList<PageRow> rows)
+    {
+        var at = new Rectangle[rows.Count];
+        float y = EntryTop;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            (float step, float height) = rows[i].Kind switch
+            {
+                PageRowKind.Line => (0.042f, 0.036f),
+                PageRowKind.Tab => (0.058f, EntryHeight),
+                _ => (0.09f, 0.08f),
+            };
+            at[i] = rows[i].Kind == PageRowKind.Back ? Frac(0.16f, BackTop, 0.68f, EntryHeight) : Frac(0.14f, y, 0.72f, height);
+            y += step;
+        }
+
+        return at;
+    }
+
+    /// <summary>The page's row under a window point, or null.</summary>
+    public int? PageRowAt(Vector2 p, IReadOnlyList<PageRow> rows)
+    {
+        Rectangle[] at = PageRows(rows);
+        for (int i = 0; i < at.Length; i++)
+        {
+            if (Inside(at[i], p))
+            {
+                return i;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The left end of line <paramref name="line"/> of the keys list, and its right end for what the key does.</summary>
     public (Vector2 Keys, Vector2 Does) KeyRow(int line)
     {
-        float y = _box.Y + _box.Height * (EntryTop + PauseMenu.Entries.Length * EntryStep + 0.03f + line * KeyLine);
+        float y = _box.Y + _box.Height * (EntryTop + EntryRows * EntryStep + 0.03f + line * KeyLine);
         return (new Vector2(_box.X + _box.Width * 0.14f, y), new Vector2(_box.X + _box.Width * 0.86f, y));
     }
 

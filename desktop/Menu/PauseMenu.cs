@@ -11,16 +11,7 @@ internal sealed class PauseMenu
     public static readonly MenuEntry[] Entries = Enum.GetValues<MenuEntry>();
 
     /// <summary>The keys, as the menu lists them.</summary>
-    public static readonly (string Keys, string Does)[] KeyHelp =
-    {
-        ("Left click, touch", "tap"),
-        ("Space, Enter", "tap"),
-        ("Esc", "pause"),
-        ("M", "sound"),
-        ("Left, Right, wheel", "volume"),
-        ("F11, Alt+Enter", "fullscreen"),
-        ("Gamepad A, Start", "tap, pause"),
-    };
+    public static (string Keys, string Does)[] KeyHelp => MenuWords.KeyHelp;
 
     private readonly PlayerSettings _settings;
     private readonly IWindowActions _window;
@@ -36,6 +27,9 @@ internal sealed class PauseMenu
 
     public MenuEntry Selected { get; private set; }
 
+    /// <summary>The page shown in place of the entries (the locker, the career); null for the entries.</summary>
+    public MenuPage? Page { get; private set; }
+
     /// <summary>Something on the menu changed since it was last drawn.</summary>
     public bool NeedsRedraw { get; private set; }
 
@@ -48,6 +42,7 @@ internal sealed class PauseMenu
 
         IsOpen = true;
         Selected = MenuEntry.Resume;
+        Page = null;
         _pressed = null;
         NeedsRedraw = true;
     }
@@ -83,6 +78,18 @@ internal sealed class PauseMenu
             return;
         }
 
+        if (Page is MenuPage page)
+        {
+            if (key == MenuKey.Choose)
+            {
+                _settings.Click();
+            }
+
+            Page = page.Key(key) ? null : page;
+            NeedsRedraw = true;
+            return;
+        }
+
         switch (key)
         {
             case MenuKey.Up:
@@ -96,6 +103,9 @@ internal sealed class PauseMenu
                 break;
             case MenuKey.Back:
                 Close();
+                break;
+            case MenuKey.Left or MenuKey.Right when Selected is MenuEntry.Locker or MenuEntry.Career:
+                Select(Selected == MenuEntry.Locker ? MenuEntry.Career : MenuEntry.Locker);
                 break;
             case MenuKey.Left:
                 Adjust(Selected, -1);
@@ -195,21 +205,42 @@ internal sealed class PauseMenu
             case MenuEntry.Quit:
                 _window.Quit();
                 break;
+            case MenuEntry.Locker:
+                ShowPage(new LockerPage(_settings.Store));
+                break;
+            case MenuEntry.Career:
+                ShowPage(new CareerPage(_settings.Store));
+                break;
         }
     }
 
-    public string Label(MenuEntry entry) => entry switch
+    private void ShowPage(MenuPage page)
     {
-        MenuEntry.Resume => "Resume",
-        MenuEntry.Sound => _settings.SoundOn ? "Sound: on" : "Sound: off",
-        MenuEntry.MasterVolume => $"Volume: {_settings.VolumePercent(VolumeKind.Master)}%",
-        MenuEntry.MusicVolume => $"Music: {_settings.VolumePercent(VolumeKind.Music)}%",
-        MenuEntry.EffectsVolume => $"Effects: {_settings.VolumePercent(VolumeKind.Effects)}%",
-        MenuEntry.CameraShake => _settings.ShakeOn ? "Camera shake: on" : "Camera shake: off",
-        MenuEntry.Fullscreen => _window.Fullscreen ? "Fullscreen: on" : "Fullscreen: off",
-        MenuEntry.RenderScale => _settings.RenderScalePercent == 0 ? "Picture: Auto" : $"Picture: {_settings.RenderScalePercent}%",
-        _ => "Quit",
-    };
+        page.Reset();
+        Page = page;
+    }
+
+    /// <summary>On a page, the pointer over row <paramref name="row"/> (null: over none) picks it.</summary>
+    public void PageHover(int? row) => NeedsRedraw |= IsOpen && row is int r && Page?.Select(r) == true;
+
+    public void PagePointerDown(int? row)
+    {
+        Page?.Press(row);
+        PageHover(row);
+    }
+
+    /// <summary>A release over the row the press began on chooses it, as on the entries.</summary>
+    public void PagePointerUp(int? row)
+    {
+        if (IsOpen && Page is MenuPage page && page.Release(row) is bool done)
+        {
+            _settings.Click();
+            Page = done ? null : page;
+            NeedsRedraw = true;
+        }
+    }
+
+    public string Label(MenuEntry entry) => MenuWords.Label(entry, _settings, _window);
 
     private void Select(MenuEntry entry)
     {

@@ -34,6 +34,9 @@ internal sealed class PlayerSettings
         _camera.ShakeEnabled = ShakeStored(prefs);
     }
 
+    /// <summary>The store the locker and the career read and wear through.</summary>
+    public PreferencesStore Store => _prefs;
+
     public bool SoundOn => !_cues.Muted;
 
     /// <summary>An entry chosen is heard, the game's own sounds held or not.</summary>

@@ -38,6 +38,11 @@ public sealed class ReplayData
     [JsonPropertyName("frame")]
     public long Frame { get; set; }
 
+    /// <summary>What was worn; a file from before it was kept has none, and plays dressed in the starters.</summary>
+    [JsonPropertyName("worn")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public ReplayWorn? Worn { get; set; }
+
     [JsonPropertyName("taps")]
     public List<ReplayTap> Taps { get; set; } = new();
 

@@ -99,7 +99,7 @@ public sealed class ReplayPlayer : ILoopPlayer
 
     /// <summary>
     /// Sets up a new engine, whose scenes are registered, to play the replay: a store of its own with
-    /// the recorded level and money, the start scene, and after it the recorded scene from its recorded start,
+    /// the recorded level and money and what was worn, the start scene, and after it the recorded scene from its recorded start,
     /// whichever scene the level number would choose now.
     /// </summary>
     public static void Prepare(Engine engine, ReplayData data, string startScene)
@@ -109,6 +109,7 @@ public sealed class ReplayPlayer : ILoopPlayer
         prefs.SetInt("Level", data.Level);
         prefs.SetInt("Vibrate", 1);
         prefs.SetInt("Sound", 1);
+        (data.Worn ?? new ReplayWorn()).WearIn(prefs);
         engine.Scenes.LoadNow(startScene);
         engine.StartNextSceneFrom(new SceneStart(data.Seed, data.GameTime, data.FixedPhase, data.Frame), data.Scene);
     }

@@ -55,6 +55,7 @@ public sealed class ReplayRecorder : IEngineSystem
             GameTime = start.GameTime,
             FixedPhase = start.FixedPhase,
             Frame = start.Frame,
+            Worn = ReplayWorn.Of(_engine.Preferences),
         };
     }
 

@@ -68,6 +68,9 @@ public sealed class BallFlying : Component, ICollisionContactHandler
 
     internal int JumpTryCount => _jumpTryCount;
 
+    /// <summary>Jumps the ball has made off the ground this flight.</summary>
+    internal int JumpsMade { get; private set; }
+
     /// <summary>Jump taps that will be used: the armed one and those queued behind it.</summary>
     internal int JumpsArmed => (_isWaitingForJump ? 1 : 0) + _queuedJumps;
 
@@ -233,6 +236,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         Engine.Log.Info("JumpFromGround " + n.ToString(CultureInfo.InvariantCulture));
         _isWaitingForJump = false;
         _jumpTryCount = n - 1;
+        JumpsMade++;
         _queuedJumps = Math.Min(_queuedJumps, _jumpTryCount);
         if (_queuedJumps > 0)
         {

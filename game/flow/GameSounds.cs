@@ -23,6 +23,9 @@ public static class GameSounds
         _ => 0,
     };
 
+    /// <summary>A win that earned something to wear: a chime of its own, heard over the panel's.</summary>
+    public const string Unlock = "unlock";
+
     /// <summary>The crowd at the finish: a short cheer, a cheer, and a long roar for a long ball.</summary>
     public static string Cheer(int metres) => metres < 150 ? "cheer_short" : metres <= 300 ? "cheer" : "roar";
 

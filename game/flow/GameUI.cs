@@ -374,7 +374,14 @@ public sealed class GameUI : Component
         // One commit: a win reaches the disk whole or not at all; the coins fly after it is safe.
         // Its play time goes with it, so a report a kill stops can be sent at the next start.
         int playTime = (int)GameController.Instance.LevelTime;
-        Engine.Preferences.SetInts(("Level", ggm.Level), ("Money", ggm.Money), (GlobalGameManager.WinPlayTimeKey, playTime), (GlobalGameManager.ReportedLevelKey, reported));
+        // The career and what it earned are in the same commit: a kill leaves both as they were, or both saved.
+        var commit = new List<(string Key, int Value)> { ("Level", ggm.Level), ("Money", ggm.Money), (GlobalGameManager.WinPlayTimeKey, playTime), (GlobalGameManager.ReportedLevelKey, reported) };
+        if (SceneObject.GetComponent<UnlockBoard>() is UnlockBoard board)
+        {
+            commit.AddRange(board.WinEntries(ggm.Money - before, playTime));
+        }
+
+        Engine.Preferences.SetInts(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commit));
         StartTask(CoinShower.Run(Engine, Transform, _winMoneyText.SceneObject, _moneyPanel, _moneyText, before, ggm.Money));
         CallLater(nameof(LoadNextLevel), CoinShower.Seconds);
 
@@ -426,6 +433,7 @@ public sealed class GameUI : Component
         Engine.Sound.Play("panel", 0.8f);
         _winMoneyText.Value = "0";
         StartTask(PayoutCount.Run(Engine, _winMoneyText, _rewardMultText, _money));
+        SceneObject.GetComponent<UnlockBoard>()?.ShowWin(UnlockTally.Of(this));
     }
 
     private void ShowLosePanel()

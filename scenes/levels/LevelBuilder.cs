@@ -11,7 +11,7 @@ public static class LevelBuilder
     {
         var layoutRandom = new Rng((ulong)layout.Seed);
         FieldBuilder.Build(scene, layout.Theme);
-        Sky(scene, layout.Theme);
+        var (sky, sun) = Sky(scene, layout.Theme);
 
         // Controllers first: the level script below must start after the controller has.
         SceneObject hub = scene.CreateObject("GameController");
@@ -21,7 +21,7 @@ public static class LevelBuilder
         var (_, pitcherFigure) = CharacterBuilder.Pitcher(scene, layout.RagdollPitcher);
 
         SceneObject tornado = Effects.Looping(scene, "Tornado", null, Vector3.Zero, EffectKind.Whirl, new Color(0.85f, 0.9f, 1f, 0.7f), active: false);
-        var (_, batterBase) = CharacterBuilder.Batter(scene, tornado);
+        var (batter, batterBase) = CharacterBuilder.Batter(scene, tornado);
         var (ballPitch, _) = BallBuilder.Build(scene, pitcherFigure.HandR, batterBase, layout.BallRagdoll);
 
         CameraBuilder.Build(scene, ballPitch.Transform);
@@ -74,10 +74,11 @@ public static class LevelBuilder
         }
 
         scene.CreateObject("LevelScript").AddComponent<LevelScript>().Spawn = layout.Spawn;
+        Dressing.Build(scene, batter.SceneObject, ballPitch.SceneObject, sky, sun);
     }
 
     /// <summary>The sun, the sky and the fog of the level's mood.</summary>
-    private static void Sky(Scene scene, LevelTheme theme)
+    private static (SceneEnvironment Sky, Light Sun) Sky(Scene scene, LevelTheme theme)
     {
         SceneObject sky = scene.CreateObject("Sky");
         var env = sky.AddComponent<SceneEnvironment>();
@@ -100,5 +101,7 @@ public static class LevelBuilder
         {
             light.Color = c;
         }
+
+        return (env, light);
     }
 }

@@ -67,6 +67,7 @@ public static class UiBuilder
         Parts.UiText(scene, "Title", start.Transform, "LONG BALL", 140, Gold, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(1000f, 200f));
         Parts.UiText(scene, "Prompt", start.Transform, "TAP TO START", 80, Ink, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1000f, 140f));
         Parts.UiText(scene, "Help", start.Transform, "Tap when the marker turns green", 44, Ink, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1000f, 90f));
+        Text goal = Parts.UiText(scene, "GoalText", start.Transform, "Next:", 52, Gold, new Vector2(0.5f, 0.69f), Vector2.Zero, new Vector2(1040f, 90f));
 
         // The shade starts below the finish sign, so the distance up there stays bright and readable.
         SceneObject win = Parts.UiPanel(scene, "WinPanel", canvas, Color.Clear);
@@ -82,6 +83,7 @@ public static class UiBuilder
         newBest.SceneObject.Active = false;
         Text sum = Parts.UiText(scene, "RewardMult", win.Transform, "0 x 1", 96, Ink, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(1000f, 150f));
         Text winMoney = Parts.UiText(scene, "WinMoney", win.Transform, "0", 150, Gold, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(1000f, 200f));
+        (Text unlocked, Text progress, Image flash) = UnlockLines(scene, win.Transform);
         // Playing the level again is the host's to do: it holds the level's replay. Made before CLAIM,
         // so CLAIM stays the topmost control, the one a key press presses.
         SceneObject replay = Button(scene, win.Transform, ReplayButtonName, "REPLAY", Color.FromHex("#5AC8FA"), new Vector2(0.5f, 0.925f));
@@ -116,7 +118,18 @@ public static class UiBuilder
             BestText = best,
             NewBestText = newBest,
         });
+        canvasObj.AddComponent<UnlockBoard>().Bind(new UnlockBoardParts { Goal = goal, Unlocked = unlocked, Progress = progress, Flash = flash });
         return ui;
+    }
+
+    /// <summary>The win panel's unlock line over its flare, and the goal's progress, between the payout and CLAIM.</summary>
+    private static (Text Unlocked, Text Progress, Image Flash) UnlockLines(Scene scene, Transform win)
+    {
+        SceneObject flare = Parts.UiPanel(scene, "UnlockFlash", win, new Color(1f, 0.82f, 0.25f, 0.85f), stretch: false);
+        Parts.Place(flare, new Vector2(0.5f, 0.714f), Vector2.Zero, new Vector2(1080f, 84f));
+        Text unlocked = Parts.UiText(scene, "UnlockedText", win, "UNLOCKED:", 50, Ink, new Vector2(0.5f, 0.714f), Vector2.Zero, new Vector2(1060f, 84f));
+        Text progress = Parts.UiText(scene, "GoalProgress", win, string.Empty, 38, Gold, new Vector2(0.5f, 0.756f), Vector2.Zero, new Vector2(1060f, 60f));
+        return (unlocked, progress, flare.GetComponent<Image>()!);
     }
 
     private static SceneObject Button(Scene scene, Transform parent, string name, string label, Color color, Vector2 anchor)

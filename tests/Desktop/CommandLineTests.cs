@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using LongBall.Desktop;
 using LongBall.Platform;
+using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Desktop;
 
@@ -27,7 +28,7 @@ public sealed partial class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run("--headless", "--autoplay", "3", "--seed", "1", "--data-dir", _dir);
         Assert.Equal(0, code);
-        string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string[] lines = ResultLines.Of(output);
         Assert.Equal(3, lines.Length);
         long money = 0;
         for (int i = 0; i < lines.Length; i++)
@@ -58,7 +59,7 @@ public sealed partial class CommandLineTests : IDisposable
         int levels = 2 * LongBall.Scenes.GameScenes.LevelNames.Count;
         var (code, output, err) = Run("--headless", "--autoplay", levels.ToString(CultureInfo.InvariantCulture), "--seed", "5", "--data-dir", _dir);
         Assert.True(code == 0, err);
-        string[] scenes = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => LevelLine().Match(l).Groups[2].Value).ToArray();
+        string[] scenes = ResultLines.Of(output).Select(l => LevelLine().Match(l).Groups[2].Value).ToArray();
         Assert.Equal(LongBall.Scenes.GameScenes.LevelNames.Concat(LongBall.Scenes.GameScenes.LevelNames), scenes);
         string[] failures = File.ReadAllLines(Path.Combine(_dir, "longball.log"))
             .Where(l => l.Contains("failed", StringComparison.OrdinalIgnoreCase) || l.Contains("Error", StringComparison.Ordinal) || l.Contains("refused", StringComparison.Ordinal))
@@ -71,7 +72,7 @@ public sealed partial class CommandLineTests : IDisposable
     {
         var (_, perfect, _) = Run("--headless", "--autoplay", "2", "--seed", "3", "--data-dir", Path.Combine(_dir, "p"));
         var (_, auto, _) = Run("--headless", "--autoplay", "2", "--seed", "3", "--tap-at", "none", "--data-dir", Path.Combine(_dir, "a"));
-        static int Total(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        static int Total(string text) => ResultLines.Of(text)
             .Sum(l => int.Parse(LevelLine().Match(l).Groups[3].Value, CultureInfo.InvariantCulture));
         Assert.True(Total(perfect) > Total(auto), $"perfect:\n{perfect}\nautomatic:\n{auto}");
     }
@@ -81,7 +82,7 @@ public sealed partial class CommandLineTests : IDisposable
     {
         var (_, none, _) = Run("--headless", "--autoplay", "2", "--seed", "3", "--jumps", "0", "--data-dir", Path.Combine(_dir, "n"));
         var (_, all, _) = Run("--headless", "--autoplay", "2", "--seed", "3", "--data-dir", Path.Combine(_dir, "a"));
-        static float Flight(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        static float Flight(string text) => ResultLines.Of(text)
             .Sum(l => float.Parse(LevelLine().Match(l).Groups[8].Value, CultureInfo.InvariantCulture));
         Assert.DoesNotContain(File.ReadAllLines(Path.Combine(_dir, "n", "longball.log")), l => l.Contains("JumpFromGround", StringComparison.Ordinal));
         Assert.Contains(File.ReadAllLines(Path.Combine(_dir, "a", "longball.log")), l => l.Contains("JumpFromGround 1", StringComparison.Ordinal));

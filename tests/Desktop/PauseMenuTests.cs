@@ -63,7 +63,7 @@ public class PauseMenuTests
     [InlineData(new[] { MenuKey.Down }, MenuEntry.Sound)]
     [InlineData(new[] { MenuKey.Down, MenuKey.Down, MenuKey.Up }, MenuEntry.Sound)]
     [InlineData(new[] { MenuKey.Up }, MenuEntry.Quit)]
-    [InlineData(new[] { MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down }, MenuEntry.Resume)]
+    [InlineData(new[] { MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down, MenuKey.Down }, MenuEntry.Resume)]
     public void Keys_UpAndDown_MoveThePickAndWrapAround(MenuKey[] keys, MenuEntry picked)
     {
         using var f = new MenuFixture();
@@ -81,9 +81,12 @@ public class PauseMenuTests
     {
         using var f = new MenuFixture();
         f.Menu.Open();
-        f.Menu.Key(MenuKey.Up);
-        f.Menu.Key(MenuKey.Up);
-        f.Menu.Key(MenuKey.Up);
+        // Up from Resume wraps to Quit, then Career and Locker, then on up to Fullscreen.
+        for (int i = 0; i < 5; i++)
+        {
+            f.Menu.Key(MenuKey.Up);
+        }
+
         f.Menu.Key(MenuKey.Choose);
         Assert.True(f.Window.Fullscreen);
         f.Menu.Key(MenuKey.Back);

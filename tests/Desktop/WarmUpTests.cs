@@ -2,6 +2,7 @@ using LongBall.Desktop;
 using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
+using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Desktop;
 
@@ -32,7 +33,7 @@ public sealed class WarmUpTests : IDisposable
         Dictionary<string, string> files = Directory.GetFiles(dataDir, "*", SearchOption.AllDirectories)
             .Where(f => Path.GetFileName(f) != "longball.log")
             .ToDictionary(f => Path.GetRelativePath(dataDir, f), File.ReadAllText);
-        return (lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), files, ownManager);
+        return (ResultLines.Of(lines.ToString()), files, ownManager);
     }
 
     /// <summary>No controller's <c>Instance</c> still points into the throwaway game, for the real one to meet.</summary>

@@ -91,6 +91,14 @@ public sealed class GameWorld : IDisposable
 
     public void StartLevel() => Tap(GameUI.Instance._startGamePanel);
 
+    /// <summary>A perfect swing, then on to the win panel until it takes a tap.</summary>
+    public void PlayToWinPanel()
+    {
+        PlayToSwing(0f);
+        Assert.True(RunUntil(() => GameUI.Instance._winPanel.Active, 90f));
+        Assert.True(RunUntil(() => GameUI.Instance.WinPanelTakesTaps, 1f));
+    }
+
     /// <summary>Starts the level and swings when the fly percent falls to the mark; returns the tap's game time.</summary>
     public float PlayToSwing(float mark)
     {

@@ -11,13 +11,6 @@ public sealed class LevelFlowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static void PlayToWinPanel(GameWorld w)
-    {
-        w.PlayToSwing(0f);
-        Assert.True(w.RunUntil(() => GameUI.Instance._winPanel.Active, 90f));
-        Assert.True(w.RunUntil(() => GameUI.Instance.WinPanelTakesTaps, 1f));
-    }
-
     [Fact]
     public void WholeLevel_FromTheStartSceneToTheNextLevel_ReportsInOrderAndSaves()
     {
@@ -27,7 +20,7 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal("Level 1", GameUI.Instance._levelText.Transform.GetChild(0).SceneObject.Needs<Text>().Value);
         Assert.Equal("0", GameUI.Instance._moneyText.Value);
 
-        PlayToWinPanel(w);
+        w.PlayToWinPanel();
         int payout = GameUI.Instance.Payout;
         Assert.True(payout > 0);
         w.Tap(w.Engine.Scenes.Active.Find("ClaimButton")!);
@@ -61,7 +54,7 @@ public sealed class LevelFlowTests : IDisposable
     {
         var files = new FaultyFiles();
         using var w = GameWorld.FromStart(_dir, 1, files);
-        PlayToWinPanel(w);
+        w.PlayToWinPanel();
         int payout = GameUI.Instance.Payout;
         files.Log.Clear();
         // A kill at the claim's last change to the disk: the rename that makes the win.
@@ -103,7 +96,7 @@ public sealed class LevelFlowTests : IDisposable
         {
             GameController controller = GameController.Instance;
             float firstFrame = controller.LevelTime;
-            PlayToWinPanel(w);
+            w.PlayToWinPanel();
             w.Frames(level * 60); // time on the win panel is part of the level
             w.Tap(w.Engine.Scenes.Active.Find("ClaimButton")!);
             lengths.Add((int)(w.Now - firstFrame));
@@ -153,7 +146,7 @@ public sealed class LevelFlowTests : IDisposable
         var files = new FaultyFiles();
         using (var w = GameWorld.FromStart(_dir, 1, files))
         {
-            PlayToWinPanel(w);
+            w.PlayToWinPanel();
             // The win's commit is four changes to the disk; the kill lands on the next, the reports' own.
             files.KillAt = files.Changes + 4;
             Assert.Throws<SimulatedKillException>(() => GameUI.Instance.WinButtonClick());
@@ -169,7 +162,7 @@ public sealed class LevelFlowTests : IDisposable
     public void ClaimedWin_IsReportedAndMarkedReported_InTheSave()
     {
         using var w = GameWorld.FromStart(_dir);
-        PlayToWinPanel(w);
+        w.PlayToWinPanel();
         GameUI.Instance.WinButtonClick();
         Assert.Equal(1, w.Engine.Preferences.GetInt("ReportedLevel"));
         Assert.Equal((int)GameController.Instance.LevelTime, w.Engine.Preferences.GetInt("WinPlayTime"));
@@ -197,7 +190,7 @@ public sealed class LevelFlowTests : IDisposable
     public void SecondClaimTap_PaysOnlyOnce()
     {
         using var w = GameWorld.FromStart();
-        PlayToWinPanel(w);
+        w.PlayToWinPanel();
         int payout = GameUI.Instance.Payout;
         GameUI.Instance.WinButtonClick();
         GameUI.Instance.WinButtonClick();
@@ -209,7 +202,7 @@ public sealed class LevelFlowTests : IDisposable
     public void WinWithoutTheStartScene_ReplaysTheLevel()
     {
         using var w = GameWorld.Level("Level1");
-        PlayToWinPanel(w);
+        w.PlayToWinPanel();
         GameUI old = GameUI.Instance;
         w.Tap(w.Engine.Scenes.Active.Find("ClaimButton")!);
         Assert.True(old.IsDestroyed);

@@ -1,6 +1,7 @@
 using LongBall.Desktop;
 using LongBall.Desktop.Replay;
 using LongBall.Scenes;
+using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Replay;
 
@@ -18,7 +19,7 @@ public sealed class ReplayRunTests : IDisposable
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         int code = GameHost.Run(args, stdout, stderr);
-        return (code, stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), stderr.ToString());
+        return (code, ResultLines.Of(stdout.ToString()), stderr.ToString());
     }
 
     private (int Code, string[] Out, string Err) Play(int levels, params string[] more) =>

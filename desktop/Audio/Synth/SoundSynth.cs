@@ -38,6 +38,7 @@ internal static class SoundSynth
         ["coins"] = (PickupSounds.Coins, -18f),
         ["click"] = (M(UiSounds.Click), -24f),
         ["panel"] = (UiSounds.Panel, -20f),
+        ["unlock"] = (UnlockSounds.Unlock, -15f),
         ["lob"] = (M(BonusSounds.Lob), -20f),
         ["catch_perfect"] = (M(BonusSounds.CatchPerfect), -13f),
         ["catch_good"] = (M(BonusSounds.CatchGood), -15f),

@@ -1,0 +1,13 @@
+namespace LongBall.Game;
+
+/// <summary>The career's numbers a milestone can ask for.</summary>
+public enum CareerCounter
+{
+    LevelsWon,
+    MoneyEarned,
+    PerfectHits,
+    BestDistance,
+    BestMultiplier,
+    PerfectCatches,
+    JumpsMade,
+}

@@ -1,0 +1,10 @@
+namespace LongBall.Game;
+
+/// <summary>What an unlockable changes the look of; the player wears one of each.</summary>
+public enum UnlockKind
+{
+    Bat,
+    Ball,
+    Uniform,
+    Sky,
+}
