@@ -56,6 +56,8 @@ internal sealed class LockerPage : MenuPage
         }
 
         Locker.Wear(_store, Items.ElementAt(row - 1));
+        // Paused, no game frame runs: the level is dressed now, so the picture behind the menu shows it.
+        Outfit.Current?.Refresh();
         return false;
     }
 

@@ -15,11 +15,21 @@ public sealed class Outfit : Component
     /// <summary>Takes what puts one item's look on the level; before the first frame, once.</summary>
     public void Bind(Action<Unlockable> dress) => _dress = dress;
 
-    protected override void OnCreate() => Dress();
+    /// <summary>The level's outfit on this thread, while a level is up.</summary>
+    public static Outfit? Current => Sole.Of<Outfit>();
 
-    protected override void OnLateFrame()
+    protected override void OnCreate()
     {
-        // Four look-ups a frame: a choice in the locker shows at the next frame.
+        Sole.Claim(this);
+        Dress();
+    }
+
+    // Four look-ups a frame: a choice in the locker shows at the next frame.
+    protected override void OnLateFrame() => Refresh();
+
+    /// <summary>Dresses the level again if what is worn has changed since; the locker calls it so a choice shows on the paused picture too.</summary>
+    public void Refresh()
+    {
         PreferencesStore prefs = Engine.Preferences;
         for (int i = 0; i < Keys.Length; i++)
         {

@@ -65,7 +65,7 @@ public sealed class WornLooksTests : IDisposable
     }
 
     [Fact]
-    public void Level_IsDressedInWhatIsWorn_AndAChoiceInTheLockerShowsAtTheNextFrame()
+    public void Level_IsDressedInWhatIsWorn_AndAChoiceInTheLockerShowsAtOnce()
     {
         string dir = StoreWearing(3);
         using var w = GameWorld.FromStart(dir, 3);
@@ -82,5 +82,11 @@ public sealed class WornLooksTests : IDisposable
         Locker.Wear(w.Engine.Preferences, Unlockables.All.Single(u => u.Id == "MapleBat"));
         w.Frame();
         Assert.Equal((Looks.Bats["MapleBat"].Wood, ownSky), (Paint("Bat"), sky.SkyTop));
+
+        // Paused, no frame runs: the locker dresses the level itself, so the picture behind the menu shows the choice.
+        Locker.Wear(w.Engine.Preferences, Unlockables.All.Single(u => u.Id == "GoldBat"));
+        Assert.Same(scene, Outfit.Current!.SceneObject.Scene);
+        Outfit.Current.Refresh();
+        Assert.Equal(Looks.Bats["GoldBat"].Wood, Paint("Bat"));
     }
 }
