@@ -56,6 +56,15 @@ public sealed class Player : Component
     /// <summary>How far the batter stood from the perfect spot at the latest catch, in metres (positive: past it).</summary>
     public float CatchOffset { get; private set; }
 
+    /// <summary>Catches graded this level, for tests: one a lob.</summary>
+    internal int Catches { get; private set; }
+
+    /// <summary>Swings begun this level, the pitch's own among them, for tests: one a pitch.</summary>
+    internal int Swings { get; private set; }
+
+    /// <summary>Where the latest swing's tap caught the pitch, from the perfect point (positive: early).</summary>
+    internal float LastFlyPercent { get; private set; }
+
     protected override void OnCreate()
     {
         Sole.Claim(this);
@@ -70,6 +79,8 @@ public sealed class Player : Component
     {
         float p = BallPitch.Instance.GetFlyPercent();
         Engine.Log.Info("Result: " + p.ToString(CultureInfo.InvariantCulture));
+        Swings++;
+        LastFlyPercent = p;
         var swing = Swing.FromFlyPercent(p);
         _playerAnimator.Speed = swing.Speed;
         _playerAnimator.SetBool("Hit", true);
@@ -214,6 +225,7 @@ public sealed class Player : Component
         }
 
         Engine.Log.Info(grade);
+        Catches++;
         if (moveTo is float mx)
         {
             Vector3 p = Transform.Position;

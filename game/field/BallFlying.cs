@@ -82,6 +82,17 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         : _armedByQueue ? 1f
         : Math.Clamp(1f - (Engine.Time.GameTime - _lastJumpTryTime) / FieldTuning.ArmTime, 0f, 1f);
 
+    /// <summary>Launches this level, for tests: one a struck ball.</summary>
+    internal int Launches { get; private set; }
+
+    /// <summary>The latest launch's share of the best one, as the swing gave it.</summary>
+    internal float LaunchCoefficient { get; private set; }
+
+    internal bool LaunchWasPerfect { get; private set; }
+
+    /// <summary>The flight's time as the landing is worked out from it: 2·vy/g, negative while gravity points down.</summary>
+    internal float FlightDuration { get; private set; }
+
     /// <summary>The stop check has fired: the ball rests and the finish line is out.</summary>
     internal bool HasStopped { get; private set; }
 
@@ -122,6 +133,9 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         _ballCol.Enabled = true;
         _ballCol.IsTrigger = false;
         Engine.Log.Info("Is perfect: " + (isPerfect ? "True" : "False") + ", koef " + k.ToString(CultureInfo.InvariantCulture));
+        Launches++;
+        LaunchCoefficient = k;
+        LaunchWasPerfect = isPerfect;
         _ballRotateAnimator.Speed = k + 1f;
         float rx = Engine.Random.Range(-50, 50);
         Vector3 force = Launch.Force(k, isPerfect, rx);
@@ -149,6 +163,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         Vector3 g = SceneObject.Scene.Gravity;
         var v = new Vector3(forceVector.X / m * dt, forceVector.Y / m * dt, forceVector.Z / m * dt);
         float d = 2f * v.Y / g.Y;
+        FlightDuration = d;
         Engine.Log.Info("FlightDuration " + d.ToString(CultureInfo.InvariantCulture));
         Vector3 p0 = startingPoint;
         // The flight sampled in a hundred steps, of which only the last was ever kept: 99 % of its duration.

@@ -26,7 +26,7 @@ public sealed class BallFlightTests
         float y = first.Transform.Position.Y;
         w.RunUntil(() => false, 1.6f);
         Assert.Equal(new Vector3(landing.X, y, landing.Z + 5f), first.Transform.Position);
-        Assert.Contains(w.Log, l => l.StartsWith("FlightDuration -", StringComparison.Ordinal));
+        Assert.True(BallFlying.Instance.FlightDuration < 0f, "the flight's time is worked out against gravity pointing down");
         Assert.True(GameUI.Instance._ballControlPanel.Active);
     }
 
@@ -39,7 +39,7 @@ public sealed class BallFlightTests
         w.Tap(GameUI.Instance._ballControlPanel);
         Assert.True(ball.IsWaitingForJump);
         Assert.True(w.RunUntil(() => ball.JumpTryCount == 3, 1f));
-        Assert.Contains("JumpFromGround 4", w.Log);
+        Assert.Equal(1, ball.JumpsMade);
         w.Engine.Frame(0f);
         Vector3 v = ball._ballRb.Velocity;
         Assert.InRange(v.Y, 13f, 15.01f);
@@ -103,6 +103,7 @@ public sealed class BallFlightTests
         ball.TryToJump();
         ball.OnCollisionContact(new Collision(wall));
         Assert.Equal(4, ball.JumpTryCount);
+        Assert.Equal(0, ball.JumpsMade);
 
         var ground = w.Engine.Scenes.Active.Find("Ground")!.Needs<Collider>();
         for (int i = 0; i < 5; i++)
@@ -114,8 +115,7 @@ public sealed class BallFlightTests
         }
 
         Assert.Equal(0, ball.JumpTryCount);
-        Assert.Equal(new[] { "JumpFromGround 4", "JumpFromGround 3", "JumpFromGround 2", "JumpFromGround 1" },
-            w.Log.Where(l => l.StartsWith("JumpFromGround", StringComparison.Ordinal)));
+        Assert.Equal(4, ball.JumpsMade);
         Assert.False(ball.IsWaitingForJump);
     }
 

@@ -9,12 +9,12 @@ namespace LongBall.Tests.Game;
 public sealed class CatchBonusTests
 {
     [Theory]
-    [InlineData("Bonus1", 1f, true, CatchGrade.Perfect, "Perfect", 3)] // dragged to the edge of the reach, towards the ring
-    [InlineData("Bonus1", 0.333f, true, CatchGrade.Good, "Good", 2)]
-    [InlineData("Bonus2", -1f, false, CatchGrade.Perfect, "Perfect", 3)] // held until the ball came
-    [InlineData("Bonus2", -1.5f, true, CatchGrade.Perfect, "Perfect", 3)] // a drag past the edge holds the batter at the edge
-    [InlineData("Bonus2", 0f, true, CatchGrade.CloseEnough, "Close enough", 1)] // no drag: the drift goes half way, short of the rings
-    public void HoldDragRelease_GradesTheCatch_AndTheWinPanelPaysForTheGrade(string scene, float drag, bool letGo, CatchGrade grade, string word, int mult)
+    [InlineData("Bonus1", 1f, true, CatchGrade.Perfect, 3)] // dragged to the edge of the reach, towards the ring
+    [InlineData("Bonus1", 0.333f, true, CatchGrade.Good, 2)]
+    [InlineData("Bonus2", -1f, false, CatchGrade.Perfect, 3)] // held until the ball came
+    [InlineData("Bonus2", -1.5f, true, CatchGrade.Perfect, 3)] // a drag past the edge holds the batter at the edge
+    [InlineData("Bonus2", 0f, true, CatchGrade.CloseEnough, 1)] // no drag: the drift goes half way, short of the rings
+    public void HoldDragRelease_GradesTheCatch_AndTheWinPanelPaysForTheGrade(string scene, float drag, bool letGo, CatchGrade grade, int mult)
     {
         using var w = GameWorld.Level(scene);
         CatchBonus bonus = w.Find<CatchBonus>();
@@ -40,8 +40,7 @@ public sealed class CatchBonusTests
 
         Assert.True(w.RunUntil(() => bonus.State == CatchBonus.Phase.Caught, 2f));
         Assert.Equal(grade, Player.Instance.CatchGrade);
-        Assert.Single(w.Log, l => l is "Perfect" or "Good" or "Close enough" or "Miss");
-        Assert.Contains(word, w.Log);
+        Assert.Equal(1, Player.Instance.Catches);
         Assert.False(Player.Instance.IsRotateMode);
         // Each grade is heard as its own, and the crowd cheers only a perfect catch.
         string heard = grade switch { CatchGrade.Perfect => "catch_perfect", CatchGrade.Good => "catch_good", _ => "catch_close" };

@@ -203,27 +203,27 @@ public sealed class SpinAndCatchTests
         Assert.Equal(MathF.Min((e + 1f) * (e + 1f), MaxSpeed), Batter.CurrentSpeed, 4);
     }
 
-    public static TheoryData<float, string> Grades => new()
+    public static TheoryData<float, CatchGrade> Grades => new()
     {
-        { 0f, "Perfect" },
-        { 1.49f, "Perfect" },
-        { -1.49f, "Perfect" },
-        { 1.5f, "Good" },
-        { -1.5f, "Good" },
-        { 2.99f, "Good" },
-        { -2.99f, "Good" },
-        { -3f, "Close enough" }, // exactly t − 3
-        { 3f, "Close enough" },
-        { 5f, "Close enough" }, // exactly t + 5
-        { MathF.BitIncrement(5f), "Miss" }, // a hair beyond t + 5
-        { MathF.BitDecrement(-3f), "Miss" }, // a hair below t − 3
-        { -8f, "Miss" },
-        { 9f, "Miss" },
+        { 0f, CatchGrade.Perfect },
+        { 1.49f, CatchGrade.Perfect },
+        { -1.49f, CatchGrade.Perfect },
+        { 1.5f, CatchGrade.Good },
+        { -1.5f, CatchGrade.Good },
+        { 2.99f, CatchGrade.Good },
+        { -2.99f, CatchGrade.Good },
+        { -3f, CatchGrade.CloseEnough }, // exactly t − 3
+        { 3f, CatchGrade.CloseEnough },
+        { 5f, CatchGrade.CloseEnough }, // exactly t + 5
+        { MathF.BitIncrement(5f), CatchGrade.Miss }, // a hair beyond t + 5
+        { MathF.BitDecrement(-3f), CatchGrade.Miss }, // a hair below t − 3
+        { -8f, CatchGrade.Miss },
+        { 9f, CatchGrade.Miss },
     };
 
     [Theory]
     [MemberData(nameof(Grades))]
-    public void StartCatchingBall_GradesTheBattersXAgainstTheTarget_AndMovesTowardsTheBall(float offset, string grade)
+    public void StartCatchingBall_GradesTheBattersXAgainstTheTarget_AndMovesTowardsTheBall(float offset, CatchGrade grade)
     {
         using var w = GameWorld.Level("Level1");
         Batter.SetTargetX(4.05f); // the target x is then exactly 0
@@ -232,16 +232,17 @@ public sealed class SpinAndCatchTests
         float x = X;
         Assert.Equal(offset, x);
         float b = BallPitch.Instance.Transform.Position.X;
-        int lines = w.Log.Count;
+        Assert.Equal(CatchGrade.None, Batter.CatchGrade);
 
         Batter.StartCatchingBall();
         w.Frames(20);
 
-        Assert.Equal(grade, Assert.Single(w.Log.Skip(lines)));
+        Assert.Equal(1, Batter.Catches);
+        Assert.Equal(grade, Batter.CatchGrade);
         float expected = grade switch
         {
-            "Perfect" => b - 3.9f,
-            "Miss" => x,
+            CatchGrade.Perfect => b - 3.9f,
+            CatchGrade.Miss => x,
             _ => ((b - 3.9f) + x) * 0.5f,
         };
         Assert.Equal(new Vector3(expected, p.Y, p.Z), Batter.Transform.Position);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using LongBall.Game;
 using LongBall.Platform;
 
@@ -53,9 +52,8 @@ public sealed class TimingWindowTests
         using var w = GameWorld.Level("Level1");
         w.StartLevel();
         Assert.True(w.RunUntil(() => BallPitch.Instance.IsThrown && !BallPitch.Instance.IsFlying, 15f));
-        string result = Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
-        float p = float.Parse(result["Result: ".Length..], CultureInfo.InvariantCulture);
-        Assert.InRange(p, -0.1633f - 0.01f, -0.1633f);
+        Assert.Equal(1, Player.Instance.Swings);
+        Assert.InRange(Player.Instance.LastFlyPercent, -0.1633f - 0.01f, -0.1633f);
         Assert.False(BallPitch.Instance._targetSprite.SceneObject.Active);
     }
 
@@ -66,8 +64,8 @@ public sealed class TimingWindowTests
         w.PlayToSwing(-0.155f);
         Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 2f));
         w.Frames(30);
-        Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
-        Assert.Single(w.Log, l => l.StartsWith("Is perfect: ", StringComparison.Ordinal));
+        Assert.Equal(1, Player.Instance.Swings);
+        Assert.Equal(1, BallFlying.Instance.Launches);
     }
 
     [Fact]
@@ -78,10 +76,10 @@ public sealed class TimingWindowTests
         Assert.True(w.RunUntil(() => GameUI.Instance._playerControlPanel.ActiveInScene, 3f));
         w.Tap(GameUI.Instance._playerControlPanel);
         Assert.Contains(w.Log, l => l.Contains("not been pitched", StringComparison.Ordinal));
-        Assert.DoesNotContain(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
+        Assert.Equal(0, Player.Instance.Swings);
         Assert.True(w.RunUntil(() => BallPitch.Instance.IsInTimingWindow && w.FlyPercent <= 0f, 15f));
         w.Tap(GameUI.Instance._playerControlPanel);
-        Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
+        Assert.Equal(1, Player.Instance.Swings);
     }
 
     [Theory]
@@ -98,14 +96,15 @@ public sealed class TimingWindowTests
         GameUI.Instance._playerControlPanel.Active = true;
         w.Tap(GameUI.Instance._playerControlPanel);
         Assert.Single(w.Log, l => l.Contains("timing window has not opened", StringComparison.Ordinal));
-        Assert.DoesNotContain(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
+        Assert.Equal(0, Player.Instance.Swings);
         Assert.False(GameUI.Instance._tipPanel.Active);
 
         Assert.True(w.RunUntil(() => pitch.IsInTimingWindow && w.FlyPercent <= 0f, 15f));
         w.Tap(GameUI.Instance._playerControlPanel);
         Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 2f));
-        Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
-        Assert.Single(w.Log, l => l.StartsWith("Is perfect: True", StringComparison.Ordinal));
+        Assert.Equal(1, Player.Instance.Swings);
+        Assert.Equal(1, BallFlying.Instance.Launches);
+        Assert.True(BallFlying.Instance.LaunchWasPerfect);
     }
 
     [Fact]
@@ -118,8 +117,9 @@ public sealed class TimingWindowTests
         // Past the screens' gate: the swing itself must still hold the coefficient at 0.
         GameController.Instance.SendSignalToCatchBall();
         Assert.True(w.RunUntil(() => BallFlying.Instance.IsFlyAway, 3f));
-        string line = Assert.Single(w.Log, l => l.StartsWith("Is perfect: ", StringComparison.Ordinal));
-        Assert.Equal("Is perfect: False, koef 0", line);
+        Assert.Equal(1, BallFlying.Instance.Launches);
+        Assert.False(BallFlying.Instance.LaunchWasPerfect);
+        Assert.Equal(0f, BallFlying.Instance.LaunchCoefficient);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class TimingWindowTests
 
         Assert.Single(w.Log, l => l.StartsWith("Tap ignored: the ball has not been pitched yet", StringComparison.Ordinal));
         Assert.Single(w.Log, l => l.StartsWith("Tap ignored: the swing has been made", StringComparison.Ordinal));
-        Assert.Single(w.Log, l => l.StartsWith("Result: ", StringComparison.Ordinal));
+        Assert.Equal(1, Player.Instance.Swings);
     }
 
     [Fact]
