@@ -26,6 +26,9 @@ internal sealed class BuiltMeshCache<T>
 
     public int Count => _entries.Count;
 
+    /// <summary>Whether something is made for the mesh already.</summary>
+    public bool Has(Mesh mesh) => _entries.ContainsKey(mesh);
+
     /// <summary>What was made for the renderer's mesh, made now if it is new.</summary>
     public T Get(MeshView view)
     {

@@ -20,7 +20,9 @@ internal sealed unsafe class MeshLibrary : IDisposable
     /// <summary>Radius of the sphere round each primitive, which fits a unit cube.</summary>
     private static readonly float[] PrimitiveRadius = { 0.8661f, 0.5f, 0.5f, 0.7072f, 0.7072f };
 
-    private readonly BuiltMeshCache<MeshPart[]> _custom = new(UploadParts, Unload);
+    private readonly BuiltMeshCache<MeshPart[]> _custom;
+    private readonly Dictionary<Platform.Rendering.Mesh, List<MeshShapes.Data>> _cut = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Platform.Rendering.Mesh> _new = new();
     private readonly MeshPart[][] _primitives = new MeshPart[5][];
 
     // Curved shapes with fewer facets, for when they are small on screen: their vertices are the
@@ -29,6 +31,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     public MeshLibrary()
     {
+        _custom = new BuiltMeshCache<MeshPart[]>(UploadParts, Unload);
         _primitives[(int)PrimitiveShape.Box] = Single(Raylib_cs.Raylib.GenMeshCube(1f, 1f, 1f), PrimitiveShape.Box);
         _primitives[(int)PrimitiveShape.Sphere] = Single(Upload(MeshShapes.Sphere(0.5f, 10, 16), mirror: false), PrimitiveShape.Sphere);
         _primitives[(int)PrimitiveShape.Capsule] = Single(Upload(MeshShapes.Capsule(0.25f, 1f, 14, 5), mirror: false), PrimitiveShape.Capsule);
@@ -70,7 +73,12 @@ internal sealed unsafe class MeshLibrary : IDisposable
     public void BeginPass() => _custom.BeginPass();
 
     /// <summary>A scene was loaded: after the next pass, what it did not draw and no live view holds is freed.</summary>
-    public void SceneChanged() => _custom.SceneChanged();
+    public void SceneChanged()
+    {
+        _custom.SceneChanged();
+        // Triangles made for the old scene's views that were never drawn.
+        _cut.Clear();
+    }
 
     public void EndPass() => _custom.EndPass();
 
@@ -87,6 +95,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
         }
 
         _custom.Clear();
+        _cut.Clear();
         Raylib_cs.Raylib.UnloadMesh(SkyDome);
     }
 
@@ -100,13 +109,55 @@ internal sealed unsafe class MeshLibrary : IDisposable
         }
     }
 
-    private static MeshPart[] UploadParts(Platform.Rendering.Mesh mesh)
+    /// <summary>
+    /// Makes the triangles of the views' meshes that are new, side by side on the thread pool, so
+    /// a new scene's first picture only uploads them: made one by one there, they cost that picture
+    /// as much again as its drawing.
+    /// </summary>
+    public void Prepare(List<MeshView> views)
+    {
+        _new.Clear();
+        foreach (MeshView view in views)
+        {
+            Platform.Rendering.Mesh mesh = view.Mesh;
+            if (mesh.Shape == PrimitiveShape.Custom && !_custom.Has(mesh) && !_cut.ContainsKey(mesh) && !_new.Contains(mesh))
+            {
+                _new.Add(mesh);
+            }
+        }
+
+        if (_new.Count < 2)
+        {
+            return;
+        }
+
+        var cut = new List<MeshShapes.Data>[_new.Count];
+        Parallel.For(0, _new.Count, i => cut[i] = Cut(_new[i]));
+        for (int i = 0; i < cut.Length; i++)
+        {
+            _cut[_new[i]] = cut[i];
+        }
+
+        _new.Clear();
+    }
+
+    /// <summary>A built mesh's triangles, cut into cells when it is large; reads only the mesh's own recipe.</summary>
+    private static List<MeshShapes.Data> Cut(Platform.Rendering.Mesh mesh)
     {
         MeshData data = mesh.Build();
         var whole = new MeshShapes.Data(data.Vertices, data.Normals, data.Triangles, data.Colors);
-        List<MeshShapes.Data> pieces = data.Triangles.Length / 3 > SplitAboveTriangles
+        return data.Triangles.Length / 3 > SplitAboveTriangles
             ? MeshShapes.SplitIntoCells(whole, CellSize)
             : new List<MeshShapes.Data> { whole };
+    }
+
+    private MeshPart[] UploadParts(Platform.Rendering.Mesh mesh)
+    {
+        if (!_cut.Remove(mesh, out List<MeshShapes.Data>? pieces))
+        {
+            pieces = Cut(mesh);
+        }
+
         var parts = new MeshPart[pieces.Count];
         for (int i = 0; i < pieces.Count; i++)
         {

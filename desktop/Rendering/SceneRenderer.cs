@@ -196,6 +196,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Past the end of the fog a shape is all fog colour; where that is the sky's own colour it cannot be seen.
         float fogOut = Vector3.DistanceSquared(light.FogColor, light.SkyHorizon) < 1e-4f && !volume.Orthographic ? light.FogRange.Y : float.MaxValue;
+        _meshes.Prepare(scene.Meshes);
         _meshes.BeginPass();
         for (int i = 0; i < scene.Meshes.Count; i++)
         {
