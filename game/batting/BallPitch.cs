@@ -138,7 +138,7 @@ public sealed class BallPitch : Component
         float threshold = WindowThreshold;
         if (!_sendSignalToStartCatch && r <= threshold)
         {
-            GameUI.Instance.EnableBeatPanel();
+            Sole.Of<IBattingScreen>()!.EnableBeatPanel();
             _sendSignalToStartCatch = true;
             _pitchFlyTimer *= BattingTuning.WindowSlowdown;
             _flyingTime *= BattingTuning.WindowSlowdown;
@@ -146,7 +146,7 @@ public sealed class BallPitch : Component
 
         if (r <= threshold)
         {
-            GameUI.Instance.ChangeTipsAnimatorSpeed(1f + BattingTuning.HintSpeedup * (threshold - r) / threshold);
+            Sole.Of<IBattingScreen>()!.ChangeTipsAnimatorSpeed(1f + BattingTuning.HintSpeedup * (threshold - r) / threshold);
         }
 
         _targetSprite.Color = gradient.Evaluate(r);
@@ -155,7 +155,7 @@ public sealed class BallPitch : Component
         {
             _isPitchFlying = false;
             _targetSprite.SceneObject.Active = false;
-            GameUI.Instance.SwingForPlayer();
+            Sole.Of<IBattingScreen>()!.SwingForPlayer();
         }
     }
 

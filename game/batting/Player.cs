@@ -95,12 +95,13 @@ public sealed class Player : Component
 
     public void TryToBeatBall()
     {
-        GameUI.Instance.DisableBeatPanel();
-        CameraControl.Instance.CameraState = CameraStates.BallCamera;
+        IBattingScreen screen = Sole.Of<IBattingScreen>()!;
+        screen.DisableBeatPanel();
+        Sole.Of<IBattingCamera>()!.CameraState = CameraStates.BallCamera;
         BallPitch.Instance.StopFlying();
         var swing = new Swing(_playerAnimator.Speed);
         BallFlying.Instance.FlyAway(swing.Coefficient, swing.IsPerfect);
-        GameUI.Instance.ShowHitGrade(swing.Grade, early: swing.IsEarly);
+        screen.ShowHitGrade(swing.Grade, early: swing.IsEarly);
         StrikeFeedback.Play(Engine, BallFlying.Instance.SceneObject, swing.Grade);
     }
 
@@ -149,7 +150,7 @@ public sealed class Player : Component
 
     protected override void OnFrame()
     {
-        if (!GameController.Instance.IsGame)
+        if (!Sole.Of<IBattingLevel>()!.IsGame)
         {
             return;
         }

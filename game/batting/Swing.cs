@@ -9,6 +9,9 @@ public readonly record struct Swing(float Speed)
     /// <summary>A swing this close to normal speed is a perfect hit.</summary>
     public const float PerfectWithin = 0.06f;
 
+    /// <summary>The share of a perfect hit in the middle of its band: the flight most perfect hits fly.</summary>
+    public const float TypicalPerfect = 1f - PerfectWithin / 2f;
+
     /// <summary>Seconds from the tap to the contact at normal speed.</summary>
     public const float ContactDelay = 0.35f;
 

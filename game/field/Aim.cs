@@ -79,7 +79,8 @@ public sealed class Aim : Component, ITriggerContactHandler
 
         StartTask(LerpFunctions.Deactivate(SceneObject, 5f));
         StartTask(LerpFunctions.LocalScale(_aimMultiplierText.Transform, Vector3.Zero, 0.2f));
-        GameController.Instance.PlayPickup("target", SceneObject);
-        GameController.Instance.AimWasHitted(Multiplier);
+        IFieldLevel level = Sole.Of<IFieldLevel>()!;
+        level.PlayPickup("target", SceneObject);
+        level.AimWasHitted(Multiplier);
     }
 }

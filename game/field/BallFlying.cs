@@ -150,7 +150,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         }
 
         _isFlyAway = true;
-        GameUI.Instance.EnableBallControlPanel();
+        Sole.Of<IFieldScreen>()!.EnableBallControlPanel();
         CallLater(nameof(CheckIfBallIsStopped), FieldTuning.FirstStopCheck);
         _ballRb.AddForce(force, ForceKind.Force);
         SetFinishPoint(force, _ballRb, _ballRb.Transform.Position);
@@ -171,7 +171,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         _test.Position = new Vector3(p0.X - v.X * s, p0.Y - (s * (s * (-0.5f * g.Y)) + v.Y * s), p0.Z - v.Z * s);
 
         Vector3 landing = _test.Position;
-        GameController.Instance.SetFirstObject(landing.X, landing.Z);
+        Sole.Of<IFieldLevel>()!.SetFirstObject(landing.X, landing.Z);
     }
 
     protected override void OnFrame()
@@ -288,7 +288,7 @@ public sealed class BallFlying : Component, ICollisionContactHandler
         _ballTrail.Active = false;
         HasStopped = true;
         Vector3 pos = Transform.Position;
-        GameController.Instance.ShowFinishLine(pos, pos.Z - _startFlyDistance);
+        Sole.Of<IFieldLevel>()!.ShowFinishLine(pos, pos.Z - _startFlyDistance);
     }
 
     public void FallDownCauseMiss()

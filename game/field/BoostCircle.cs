@@ -41,7 +41,8 @@ public sealed class BoostCircle : Component, ITriggerContactHandler
         _takeFx.Transform.Position = other.Transform.Position;
         _takeFx.Play();
         StartTask(LerpFunctions.Deactivate(SceneObject, 5f));
-        GameController.Instance.PlayPickup("ring", SceneObject);
-        GameController.Instance.BoostCircleWasHitted();
+        IFieldLevel level = Sole.Of<IFieldLevel>()!;
+        level.PlayPickup("ring", SceneObject);
+        level.BoostCircleWasHitted();
     }
 }

@@ -47,8 +47,7 @@ public sealed class FieldLabels : Component
         Transform eye = _camera.Transform;
 
         _labels.Clear();
-        GameController gc = GameController.Instance;
-        Add(gc._finishSign, eye, focal, aspect, first: true);
+        Add(Sole.Of<IFieldLevel>()!.FinishSign, eye, focal, aspect, first: true);
 
         SceneObject.Scene.FindAll(_aims);
         foreach (Aim aim in _aims)
@@ -85,7 +84,7 @@ public sealed class FieldLabels : Component
         _taken.Clear();
         _taken.Add(new ScreenBox(0f, 0f, 1f, TopBar));
         _taken.Add(new ScreenBox(0f, BottomBar, 1f, 1f));
-        if (GameUI.Instance._hitCallout.SceneObject.ActiveInScene)
+        if (Sole.Of<IFieldScreen>()!.HitCalloutShown)
         {
             _taken.Add(new ScreenBox(0.03f, 0.2f, 0.97f, 0.4f));
         }

@@ -17,16 +17,13 @@ public static class Launch
             : new Vector3(sideways, 500f + 500f * k, 700f + 1000f * k);
     }
 
-    /// <summary>The share of a perfect hit in the middle of its band: the flight most perfect hits fly.</summary>
-    public const float TypicalPerfect = 1f - Swing.PerfectWithin / 2f;
-
     /// <summary>
-    /// How high a perfect hit from <paramref name="from"/> is as it passes <paramref name="z"/>, stepped
+    /// How high a perfect hit of launch share <paramref name="share"/> from <paramref name="from"/> is as it passes <paramref name="z"/>, stepped
     /// as the physics steps it (gravity, then drag); NaN if it comes down before.
     /// </summary>
-    public static float PerfectHeightAt(float z, Vector3 from, float mass, Vector3 gravity, float drag, float step)
+    public static float PerfectHeightAt(float share, float z, Vector3 from, float mass, Vector3 gravity, float drag, float step)
     {
-        Vector3 v = Force(TypicalPerfect, perfect: true, sideways: 0f) / mass * step;
+        Vector3 v = Force(share, perfect: true, sideways: 0f) / mass * step;
         Vector3 p = from;
         for (int i = 0; i < 100_000 && p.Z < z; i++)
         {

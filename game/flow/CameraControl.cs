@@ -3,7 +3,7 @@ using LongBall.Platform;
 namespace LongBall.Game;
 
 /// <summary>Switches the level's camera views and shakes the play camera.</summary>
-public sealed class CameraControl : Component
+public sealed class CameraControl : Component, IBattingCamera
 {
     internal CameraShot? _playCamera;
     private Animator _cameraSwitchAnimator = null!;
@@ -31,6 +31,7 @@ public sealed class CameraControl : Component
     protected override void OnCreate()
     {
         Sole.Claim(this);
+        Sole.Claim<IBattingCamera>(this);
         _cameraSwitchAnimator = SceneObject.Needs<Animator>();
         if (_playCamera is not null)
         {

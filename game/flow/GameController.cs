@@ -5,7 +5,7 @@ using LongBall.Platform;
 namespace LongBall.Game;
 
 /// <summary>The per-level hub: start reports, the player's actions, the multiplier and the finish line.</summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, IFieldLevel, IBattingLevel
 {
     /// <summary>The ball's overall speed factor, 1 on every level; nothing reads it.</summary>
     public const float OverallBallSpeedKoef = 1f;
@@ -29,6 +29,8 @@ public sealed class GameController : Component
 
     /// <summary>The level's one GameController, on this thread; null once it is destroyed.</summary>
     public static GameController Instance => Sole.Of<GameController>()!;
+
+    TextLabel IFieldLevel.FinishSign => _finishSign;
 
     /// <summary>Takes the hub's parts from the builder; before the first frame, once.</summary>
     public void Bind(GameControllerParts parts)
@@ -61,6 +63,8 @@ public sealed class GameController : Component
     protected override void OnCreate()
     {
         Sole.Claim(this);
+        Sole.Claim<IFieldLevel>(this);
+        Sole.Claim<IBattingLevel>(this);
     }
 
     protected override void OnFirstFrame()
@@ -100,7 +104,7 @@ public sealed class GameController : Component
     internal int Pickups { get; private set; }
 
     /// <summary>A pickup's sound where it was taken, a step above the last.</summary>
-    internal void PlayPickup(string clip, SceneObject where)
+    public void PlayPickup(string clip, SceneObject where)
     {
         Engine.PlayAt(clip, where, 0.9f, GameSounds.PickupPitch(Pickups));
         Pickups++;
@@ -157,7 +161,7 @@ public sealed class GameController : Component
     private float Reachable(Vector3 onArc, Vector3 start)
     {
         Body ball = BallFlying.Instance._ballRb;
-        float top = Launch.PerfectHeightAt(onArc.Z, start, ball.Mass, SceneObject.Scene.Gravity, ball.Drag, Engine.Time.FixedStep);
+        float top = Launch.PerfectHeightAt(Swing.TypicalPerfect, onArc.Z, start, ball.Mass, SceneObject.Scene.Gravity, ball.Drag, Engine.Time.FixedStep);
         // Past a perfect hit's landing, a target stands just off the grass where the rolling ball can find it.
         return MathF.Min(onArc.Y, float.IsNaN(top) ? LowestTarget : top);
     }

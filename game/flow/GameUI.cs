@@ -5,7 +5,7 @@ using LongBall.Platform;
 namespace LongBall.Game;
 
 /// <summary>The level's screens: panels, texts, the player's taps, and the win that closes the level.</summary>
-public sealed class GameUI : Component
+public sealed class GameUI : Component, IFieldScreen, IBattingScreen
 {
     internal SceneObject _startGamePanel = null!;
     internal Transform _moneyPanel = null!;
@@ -57,6 +57,8 @@ public sealed class GameUI : Component
 
     /// <summary>The level's one GameUI, on this thread; null once it is destroyed.</summary>
     public static GameUI Instance => Sole.Of<GameUI>()!;
+
+    bool IFieldScreen.HitCalloutShown => _hitCallout.SceneObject.ActiveInScene;
 
     /// <summary>Takes the screens' parts from the builder; before the first frame, once.</summary>
     public void Bind(GameUIParts parts)
@@ -114,6 +116,8 @@ public sealed class GameUI : Component
     protected override void OnCreate()
     {
         Sole.Claim(this);
+        Sole.Claim<IFieldScreen>(this);
+        Sole.Claim<IBattingScreen>(this);
         _tipPanel.Active = false;
         _calloutColor = _hitCallout.Color;
         _hitCallout.SceneObject.Active = false;
@@ -376,7 +380,7 @@ public sealed class GameUI : Component
         int playTime = (int)GameController.Instance.LevelTime;
         // The career and what it earned are in the same commit: a kill leaves both as they were, or both saved.
         var commit = new List<(string Key, int Value)> { ("Level", ggm.Level), ("Money", ggm.Money), (GlobalGameManager.WinPlayTimeKey, playTime), (GlobalGameManager.ReportedLevelKey, reported) };
-        if (SceneObject.GetComponent<UnlockBoard>() is UnlockBoard board)
+        if (SceneObject.GetComponent<IWinPanelPart>() is IWinPanelPart board)
         {
             commit.AddRange(board.WinEntries(ggm.Money - before, playTime));
         }
@@ -433,7 +437,7 @@ public sealed class GameUI : Component
         Engine.Sound.Play("panel", 0.8f);
         _winMoneyText.Value = "0";
         StartTask(PayoutCount.Run(Engine, _winMoneyText, _rewardMultText, _money));
-        SceneObject.GetComponent<UnlockBoard>()?.ShowWin(UnlockTally.Of(this));
+        SceneObject.GetComponent<IWinPanelPart>()?.ShowWin(this);
     }
 
     private void ShowLosePanel()

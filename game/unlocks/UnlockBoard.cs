@@ -7,7 +7,7 @@ namespace LongBall.Game;
 /// win earned (with its own sound and a flare) and how far it went towards the goal. It works
 /// out the career after the win once, when the win panel comes up, so the panel says what CLAIM saves.
 /// </summary>
-public sealed class UnlockBoard : Component
+public sealed class UnlockBoard : Component, IWinPanelPart
 {
     /// <summary>Seconds after the win panel comes up that an unlock is celebrated: over the panel's own sound, before CLAIM takes a tap.</summary>
     public const float CelebrateAfter = 0.35f;
@@ -54,6 +54,8 @@ public sealed class UnlockBoard : Component
     }
 
     /// <summary>The win panel is up: the career after this win, what it earned and the goal's progress.</summary>
+    public void ShowWin(GameUI ui) => ShowWin(UnlockTally.Of(ui));
+
     internal void ShowWin(LevelTally tally)
     {
         Locker locker = _locker ??= Locker.Read(Engine.Preferences, Engine.Log);
@@ -86,7 +88,7 @@ public sealed class UnlockBoard : Component
     /// The career and unlock keys this win commits, with the money it really added (the payout
     /// stops at the largest sum) and the level's final length; empty before the win panel.
     /// </summary>
-    internal IEnumerable<(string Key, int Value)> WinEntries(int moneyAdded, int seconds)
+    public IEnumerable<(string Key, int Value)> WinEntries(int moneyAdded, int seconds)
     {
         if (_tally is not LevelTally tally || _locker is not Locker locker)
         {

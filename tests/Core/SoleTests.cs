@@ -6,7 +6,19 @@ namespace LongBall.Tests.Core;
 /// <summary>The one component of a kind that code reaches without a reference: never one that has gone, never another engine's.</summary>
 public sealed class SoleTests
 {
+    private interface IAnswer
+    {
+    }
+
     private sealed class Probe : Component
+    {
+    }
+
+    private sealed class Answering : Component, IAnswer
+    {
+    }
+
+    private sealed class NotAComponent : IAnswer
     {
     }
 
@@ -106,5 +118,26 @@ public sealed class SoleTests
         var late = second.Add<Probe>("Late");
         Sole.Claim(late);
         Assert.Same(late, Sole.Of<Probe>());
+    }
+
+    [Fact]
+    public void An_interface_slot_is_its_own_and_empties_when_its_component_goes()
+    {
+        using var w = new TestWorld();
+        var answering = w.Add<Answering>();
+        Sole.Claim<IAnswer>(answering);
+
+        Assert.Same(answering, Sole.Of<IAnswer>());
+        Assert.Null(Sole.Of<Answering>());
+        answering.SceneObject.Destroy();
+        Assert.Null(Sole.Of<IAnswer>());
+    }
+
+    [Fact]
+    public void Only_a_component_holds_a_slot()
+    {
+        var error = Assert.Throws<ArgumentException>(() => Sole.Claim<IAnswer>(new NotAComponent()));
+        Assert.Contains("NotAComponent", error.Message);
+        Assert.Null(Sole.Of<IAnswer>());
     }
 }

@@ -13,16 +13,16 @@ public static class StrikeFeedback
         SoundBoard sound = engine.Sound;
         engine.PlayAt(GameSounds.Strike(grade), ball);
         sound.Duck(0.8f);
-        GameUI.Instance.HoldPicture(GameSounds.HitStopFrames(grade));
+        Sole.Of<IBattingScreen>()!.HoldPicture(GameSounds.HitStopFrames(grade));
         if (grade == HitGrade.Perfect)
         {
             sound.Play("whoosh", 0.8f);
             sound.Play("ooh", 0.9f);
-            CameraControl.Instance.CameraKick(1.6f, 0.4f);
+            Sole.Of<IBattingCamera>()!.CameraKick(1.6f, 0.4f);
         }
         else if (grade is HitGrade.Great or HitGrade.Good)
         {
-            CameraControl.Instance.CameraKick(0.6f, 0.25f);
+            Sole.Of<IBattingCamera>()!.CameraKick(0.6f, 0.25f);
         }
     }
 }

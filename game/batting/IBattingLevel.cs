@@ -1,0 +1,8 @@
+namespace LongBall.Game;
+
+/// <summary>What the batter asks of the level; the level's controller answers, reached through <c>Sole</c>.</summary>
+public interface IBattingLevel
+{
+    /// <summary>True while the level is being played.</summary>
+    bool IsGame { get; }
+}
