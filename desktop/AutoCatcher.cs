@@ -1,5 +1,4 @@
 using System.Numerics;
-using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LongBall.Game;
 using LongBall.Platform;
 
 namespace LongBall.Desktop;
@@ -23,7 +22,7 @@ public sealed class AutoPlayer : ILoopPlayer
     private bool _reported;
     private string _resultLine = string.Empty;
     private readonly AutoCatcher _catcher;
-    private LongBall.Game.CatchBonus? _bonus;
+    private CatchBonus? _bonus;
 
     /// <param name="tapAt">Fly percent at which to tap; null never taps (the ball taps for itself).</param>
     /// <param name="jumps">Jumps it arms at most on each ball.</param>
@@ -49,7 +48,7 @@ public sealed class AutoPlayer : ILoopPlayer
         {
             _started = _swung = _claimed = _reported = false;
             _catcher.Reset();
-            _bonus = _engine.Scenes.Active.FindAll<LongBall.Game.CatchBonus>().FirstOrDefault();
+            _bonus = _engine.Scenes.Active.FindAll<CatchBonus>().FirstOrDefault();
             _jumpsTapped = 0;
         }
 

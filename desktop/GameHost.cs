@@ -1,6 +1,5 @@
 using LongBall.Desktop.Replay;
 using LongBall.Desktop.Window;
-using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
 

@@ -1,5 +1,4 @@
 using LongBall.Desktop.Replay;
-using LongBall.Game;
 using LongBall.Platform;
 
 namespace LongBall.Desktop;

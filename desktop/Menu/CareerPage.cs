@@ -1,5 +1,4 @@
 using System.Globalization;
-using LongBall.Game;
 using LongBall.Platform;
 
 namespace LongBall.Desktop.Menu;

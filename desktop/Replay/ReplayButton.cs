@@ -1,4 +1,3 @@
-using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
 

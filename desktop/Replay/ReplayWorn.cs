@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using LongBall.Game;
 using LongBall.Platform;
 
 namespace LongBall.Desktop.Replay;

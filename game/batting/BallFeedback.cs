@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>
 /// What the player sees and hears of the ball beyond its marker: a ring that closes onto the

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>The ball's timing ring and the tick as its window opens.</summary>
 public sealed record BallFeedbackParts

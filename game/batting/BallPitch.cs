@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using LongBall.Game.Field;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>The pitched ball: flies the arc to the batter, shows the timing marker and owns the timing window.</summary>
 public sealed class BallPitch : Component

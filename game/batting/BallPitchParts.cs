@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>What the pitched ball is made of and how its timing marker is coloured.</summary>
 public sealed record BallPitchParts

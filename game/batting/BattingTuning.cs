@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>
 /// The pitch's loose numbers, each with why it is what it is. The timing window's own constants

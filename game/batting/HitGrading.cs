@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>Turns a strike's success coefficient into its grade, and the grade into the words the player sees.</summary>
 public static class HitGrading

@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>What the batter asks of the level's camera; the camera's controller answers, reached through <c>Sole</c>.</summary>
 public interface IBattingCamera

@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>What the batter asks of the level; the level's controller answers, reached through <c>Sole</c>.</summary>
 public interface IBattingLevel

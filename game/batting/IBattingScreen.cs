@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>What the pitch and the batter ask of the level's screen; the level's UI answers, reached through <c>Sole</c>.</summary>
 public interface IBattingScreen

@@ -1,7 +1,8 @@
 using System.Numerics;
+using LongBall.Game.Tweens;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>The pitcher: walks in, idles, polls once a second for the level start, then throws.</summary>
 public sealed class Pitcher : Component

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>What the pitcher is made of: its animator, the flash at its hand, and whether it walks limp.</summary>
 public sealed record PitcherParts

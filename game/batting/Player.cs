@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using LongBall.Game.Field;
+using LongBall.Game.Tweens;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>The batter: turns a tap into a timed swing and a strike; also the spin-and-catch mode.</summary>
 public sealed class Player : Component

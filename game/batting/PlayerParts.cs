@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>What the batter is made of, and how fast and far it may spin and drift in the bonus.</summary>
 public sealed record PlayerParts

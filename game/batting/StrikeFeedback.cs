@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>
 /// What the player hears and feels of the contact, on its very frame: the crack by grade, and

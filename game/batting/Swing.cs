@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Batting;
 
 /// <summary>
 /// A swing, from where the tap caught the pitch: how fast the bat swings, when it meets the ball,

@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Bonus;
 
 /// <summary>The catch bonus's lob, each number with why it is what it is.</summary>
 public static class BonusTuning

@@ -1,7 +1,11 @@
 using System.Numerics;
+using LongBall.Game.Batting;
+using LongBall.Game.Field;
+using LongBall.Game.Flow;
+using LongBall.Game.Tweens;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Bonus;
 
 /// <summary>
 /// The spin-and-catch bonus: holding spins the batter, dragging sideways steers its drift,

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Bonus;
 
 /// <summary>What the catch bonus works with: where the lob comes down, what it pays, and its hold control.</summary>
 public sealed record CatchBonusParts

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Bonus;
 
 /// <summary>What the built-in player reads of the catch bonus, read-only: its phase, its panel and the time to the catch.</summary>
 public static class CatchBonusReadout

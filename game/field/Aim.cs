@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using LongBall.Game.Tweens;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>A multiplier target: the ball shatters it and the level's multiplier goes up by one.</summary>
 public sealed class Aim : Component, ITriggerContactHandler

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>A target whole, its pieces ready to fly apart, and its multiplier label.</summary>
 public sealed record AimParts

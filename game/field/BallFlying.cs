@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using LongBall.Game.Tweens;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>The struck ball from the hit until it rests: launch, landing prediction, jumps and the stop check.</summary>
 public sealed class BallFlying : Component, ICollisionContactHandler

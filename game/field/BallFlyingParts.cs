@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>What the struck ball is made of, and the rider that may cling to it.</summary>
 public sealed record BallFlyingParts

@@ -1,6 +1,7 @@
+using LongBall.Game.Tweens;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>A boost ring: its fire lights up after two seconds and goes out with a burst when the ball passes.</summary>
 public sealed class BoostCircle : Component, ITriggerContactHandler

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>A boost ring's burst when the ball passes and its two fires.</summary>
 public sealed record BoostCircleParts

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>A breakable object: the ball swaps it for its cells, thrown away harder the farther they sit.</summary>
 public sealed class DestroyableObject : Component, ITriggerContactHandler

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>A breakable whole and the cells that stand in for it once the ball hits.</summary>
 public sealed record DestroyableObjectParts

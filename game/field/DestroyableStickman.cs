@@ -1,7 +1,7 @@
 using System.Numerics;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>A stick figure that idles until the ball touches it, then goes limp and flies.</summary>
 public sealed class DestroyableStickman : Component, ITriggerContactHandler

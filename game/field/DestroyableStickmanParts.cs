@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>A stick figure's animator and its ragdoll: the pelvis the hit pushes, and every part's body and collider.</summary>
 public sealed record DestroyableStickmanParts

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>The thud of a stick figure bowled over by the ball.</summary>
 public sealed class FallSound : Component

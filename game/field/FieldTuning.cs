@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>The struck ball's loose numbers, each with why it is what it is.</summary>
 public static class FieldTuning

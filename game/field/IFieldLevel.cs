@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>What the field tells the level it is played in; the level's controller answers, reached through <c>Sole</c>.</summary>
 public interface IFieldLevel

@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>What the field asks of the level's screen; the level's UI answers, reached through <c>Sole</c>.</summary>
 public interface IFieldScreen

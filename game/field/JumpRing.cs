@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>
 /// Shows an armed jump on the ball: a ring that closes over the second the jump waits for the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>The push the bat gives the ball, from the swing's share and whether it was perfect. It needs no engine.</summary>
 public static class Launch

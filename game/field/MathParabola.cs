@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>Points on an arc of a given height between two points (the pitch, target placement).</summary>
 public static class MathParabola

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>
 /// Moves its object through a chain of points, each leg an arc of <see cref="MathParabola"/> with

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>The chain a <see cref="ParabolaFollower"/> flies: its points, its legs, and how it flies them.</summary>
 public sealed record ParabolaFollowerParts

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>Holding a ragdoll's parts still (kinematic, colliders off) or letting them go loose under gravity.</summary>
 public static class Ragdoll

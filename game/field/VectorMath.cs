@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Field;
 
 /// <summary>Small vector helpers the field's objects share.</summary>
 public static class VectorMath

@@ -1,6 +1,8 @@
+using LongBall.Game.Batting;
+using LongBall.Game.Tweens;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>Switches the level's camera views and shakes the play camera.</summary>
 public sealed class CameraControl : Component, IBattingCamera

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>The camera views' switch is its own object's; the one part handed over is the play view, which shakes.</summary>
 public sealed record CameraControlParts

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>
 /// CLAIM's payout made visible: coins fly from the win panel's figure to the top bar's money,

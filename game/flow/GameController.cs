@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using LongBall.Game.Batting;
+using LongBall.Game.Field;
+using LongBall.Game.Tweens;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>The per-level hub: start reports, the player's actions, the multiplier and the finish line.</summary>
 public sealed class GameController : Component, IFieldLevel, IBattingLevel

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>What the level's hub works with: the finish, the templates it places, the first obstacle.</summary>
 public sealed record GameControllerParts

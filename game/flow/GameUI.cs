@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using LongBall.Game.Batting;
+using LongBall.Game.Field;
+using LongBall.Game.Tweens;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>The level's screens: panels, texts, the player's taps, and the win that closes the level.</summary>
 public sealed class GameUI : Component, IFieldScreen, IBattingScreen

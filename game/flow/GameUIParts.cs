@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>What the level's screens are made of, handed over by the builder in one piece.</summary>
 public sealed record GameUIParts

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>Lives from launch to exit: owns the level number and the money, and picks each level's scene.</summary>
 public sealed class GlobalGameManager : Component

@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>
 /// A part a room above adds to the level's canvas: it adds its keys to the win's one commit and

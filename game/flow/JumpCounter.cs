@@ -1,7 +1,8 @@
 using System.Globalization;
+using LongBall.Game.Field;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>
 /// Shows how many jumps the ball has left and how many taps are armed against them, rebuilding

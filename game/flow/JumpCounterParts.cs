@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>The jump counter's words and the hint it takes away once no jump is left.</summary>
 public sealed record JumpCounterParts

@@ -1,6 +1,8 @@
+using LongBall.Game.Batting;
+using LongBall.Game.Field;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>
 /// The level's continuous sound: the music, a crowd that murmurs from the start panel on and

@@ -1,7 +1,7 @@
 using System.Globalization;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>
 /// The win panel's payout counted up: the multiplier stamped first, then the figure rising over

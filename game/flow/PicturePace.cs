@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Flow;
 
 /// <summary>
 /// How fast the window plays a level's game frames: real time while the player has something to

@@ -1,4 +1,7 @@
-namespace LongBall.Game;
+using LongBall.Game.Batting;
+using LongBall.Game.Field;
+
+namespace LongBall.Game.Flow;
 
 /// <summary>
 /// What the built-in player reads of a level, read-only: the panels it taps, the pitch's perfect

@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Tweens;
 
 /// <summary>
 /// Fades and tints. The alpha fades end on the alpha they read, not on the ratio, and write

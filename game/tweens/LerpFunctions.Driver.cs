@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Tweens;
 
 /// <summary>The steps every member is made of: the progress driver, waits, and tasks run one after another.</summary>
 public static partial class LerpFunctions

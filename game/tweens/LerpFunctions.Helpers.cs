@@ -1,7 +1,7 @@
 using System.Numerics;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Tweens;
 
 /// <summary>The arithmetic and the object checks that every family shares.</summary>
 public static partial class LerpFunctions

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Tweens;
 
 /// <summary>Movements: world or local, linear or eased, over a time or until close enough.</summary>
 public static partial class LerpFunctions

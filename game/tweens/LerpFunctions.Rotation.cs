@@ -1,7 +1,7 @@
 using System.Numerics;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Tweens;
 
 /// <summary>Turns: Euler-angle tweens, a full spin, a swing around a pivot and facing a target.</summary>
 public static partial class LerpFunctions

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Tweens;
 
 /// <summary>Local scale changes over a time.</summary>
 public static partial class LerpFunctions

@@ -1,7 +1,7 @@
 using System.Globalization;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Tweens;
 
 /// <summary>
 /// Numbers and times as short texts. Patterns use the invariant culture, so a score reads the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LongBall.Platform;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Tweens;
 
 /// <summary>Single numbers: camera shake, lens, fill, widths, volume, animation speed, blend shapes, damping.</summary>
 public static partial class LerpFunctions

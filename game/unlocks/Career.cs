@@ -1,4 +1,6 @@
-namespace LongBall.Game;
+using LongBall.Game.Batting;
+
+namespace LongBall.Game.Unlocks;
 
 /// <summary>The player's record across every level won: what the career page shows and the milestones ask for.</summary>
 public sealed record Career

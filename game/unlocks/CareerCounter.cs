@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Unlocks;
 
 /// <summary>The career's numbers a milestone can ask for.</summary>
 public enum CareerCounter

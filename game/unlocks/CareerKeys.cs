@@ -1,4 +1,6 @@
-namespace LongBall.Game;
+using LongBall.Game.Flow;
+
+namespace LongBall.Game.Unlocks;
 
 /// <summary>
 /// The career in the store: a key for each number, beside the progress keys, written with the

@@ -1,4 +1,6 @@
-namespace LongBall.Game;
+using LongBall.Game.Batting;
+
+namespace LongBall.Game.Unlocks;
 
 /// <summary>What one won level adds to the career.</summary>
 /// <param name="Distance">Metres flown; 0 for a level with no strike (the catch bonus).</param>

@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Unlocks;
 
 /// <summary>
 /// What the player has earned and wears, as the store holds it. An item is unlocked when it is a

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Unlocks;
 
 /// <summary>A career number to reach: "a 350 m hit", "10 levels won".</summary>
 public sealed record Milestone(CareerCounter Counter, int Target)

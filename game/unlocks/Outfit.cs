@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Unlocks;
 
 /// <summary>
 /// Dresses the level in what the player wears: at its start, and again whenever the locker

@@ -1,6 +1,8 @@
 using System.Numerics;
+using LongBall.Game.Flow;
+using LongBall.Game.Tweens;
 
-namespace LongBall.Game;
+namespace LongBall.Game.Unlocks;
 
 /// <summary>
 /// The unlocks on the level's screens: the goal on the start panel, and on the win panel what the

@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Unlocks;
 
 /// <summary>The texts the unlocks are told in, handed over by the builder in one piece.</summary>
 public sealed record UnlockBoardParts

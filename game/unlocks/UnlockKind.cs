@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Unlocks;
 
 /// <summary>What an unlockable changes the look of; the player wears one of each.</summary>
 public enum UnlockKind

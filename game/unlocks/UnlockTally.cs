@@ -1,4 +1,9 @@
-namespace LongBall.Game;
+using LongBall.Game.Batting;
+using LongBall.Game.Bonus;
+using LongBall.Game.Field;
+using LongBall.Game.Flow;
+
+namespace LongBall.Game.Unlocks;
 
 /// <summary>Reads what a won level adds to the career off the level as its win panel comes up.</summary>
 internal static class UnlockTally

@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Unlocks;
 
 /// <summary>The unlocks' lines on the panels, apart from the moments that show them.</summary>
 public static class UnlockWords

@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Unlocks;
 
 /// <summary>
 /// One thing to wear: a bat, a ball (its finish and trail), a uniform or a sky. <see cref="Code"/>

@@ -1,4 +1,4 @@
-namespace LongBall.Game;
+namespace LongBall.Game.Unlocks;
 
 /// <summary>
 /// Everything there is to earn, with the milestone that earns it. A code is kept in the store

@@ -1,3 +1,4 @@
+using LongBall.Game.Batting;
 using LongBall.Platform;
 
 namespace LongBall.Scenes;

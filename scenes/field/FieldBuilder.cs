@@ -1,7 +1,8 @@
-using LongBall.Game;
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using LongBall.Game.Batting;
+using LongBall.Game.Field;
 using LongBall.Platform;
 
 namespace LongBall.Scenes;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using LongBall.Game;
+using LongBall.Game.Field;
 
 namespace LongBall.Scenes;
 

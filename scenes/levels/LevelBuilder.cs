@@ -1,5 +1,7 @@
 using System.Numerics;
-using LongBall.Game;
+using LongBall.Game.Batting;
+using LongBall.Game.Field;
+using LongBall.Game.Flow;
 using LongBall.Platform;
 
 namespace LongBall.Scenes;

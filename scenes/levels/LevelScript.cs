@@ -1,4 +1,4 @@
-using LongBall.Game;
+using LongBall.Game.Flow;
 using LongBall.Platform;
 
 namespace LongBall.Scenes;

@@ -1,4 +1,4 @@
-using LongBall.Game;
+using LongBall.Game.Unlocks;
 using LongBall.Platform;
 
 namespace LongBall.Scenes;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using LongBall.Game;
+using LongBall.Game.Batting;
+using LongBall.Game.Field;
 using LongBall.Platform;
 
 namespace LongBall.Scenes;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using LongBall.Game;
+using LongBall.Game.Field;
 using LongBall.Platform;
 
 namespace LongBall.Scenes;
@@ -7,7 +7,7 @@ namespace LongBall.Scenes;
 /// <summary>Multiplier targets and boost rings, as templates the level copies.</summary>
 public static class Targets
 {
-    public const float AimRadius = LongBall.Game.Aim.Radius;
+    public const float AimRadius = LongBall.Game.Field.Aim.Radius;
 
     public static Template AimTemplate { get; } = new("Aim", (scene, parent) => Aim(scene, parent, Vector3.Zero).SceneObject);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using LongBall.Game;
+using LongBall.Game.Flow;
+using LongBall.Game.Unlocks;
 using LongBall.Platform;
 
 namespace LongBall.Scenes;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using LongBall.Desktop.Menu;
 using LongBall.Desktop.Window;
-using LongBall.Game;
 
 namespace LongBall.Tests.Desktop;
 

@@ -1,5 +1,4 @@
 using LongBall.Desktop;
-using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
 using LongBall.Tests.Support;

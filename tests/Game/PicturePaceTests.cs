@@ -1,4 +1,3 @@
-using LongBall.Game;
 
 namespace LongBall.Tests.Game;
 

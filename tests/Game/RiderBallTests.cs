@@ -1,5 +1,4 @@
 using System.Numerics;
-using LongBall.Game;
 using LongBall.Platform;
 
 namespace LongBall.Tests.Game;

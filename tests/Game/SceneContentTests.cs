@@ -1,5 +1,4 @@
 using System.Reflection;
-using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
 
@@ -39,7 +38,11 @@ public sealed class SceneContentTests
         Assert.Equal("Ball", BallFlying.Instance.Tag);
         Assert.Equal("Level", scene.Find("Ground")!.Tag);
 
-        foreach (Component c in scene.FindAll<Component>().Where(c => c.GetType().Namespace == "LongBall.Game"))
+        // Every room of the game, not only its root: a filter that matched none would check nothing.
+        var gameComponents = scene.FindAll<Component>().Where(c => c.GetType().Namespace?.StartsWith("LongBall.Game", StringComparison.Ordinal) == true).ToList();
+        Assert.Contains(gameComponents, c => c is GameUI);
+        Assert.Contains(gameComponents, c => c is BallFlying);
+        foreach (Component c in gameComponents)
         {
             foreach (FieldInfo f in c.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             {

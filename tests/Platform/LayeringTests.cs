@@ -5,43 +5,95 @@ using LongBall.Platform;
 namespace LongBall.Tests.Platform;
 
 /// <summary>
-/// The platform's folders are namespaces and its arrows point one way: core sees nothing above it,
-/// and only the composition root names the composition root.
+/// The platform's and the game's folders are namespaces and their arrows point one way: core sees
+/// nothing above it, only the composition root names the composition root, and the game's rooms
+/// (field below batting below flow) name only the rooms below them.
 /// </summary>
 public sealed partial class LayeringTests
 {
-    public static TheoryData<string, string[]> Folders => new()
+    // Each floor's folders, bottom first, with the folders of its own floor each may use. A floor
+    // sees every floor below it whole; "" is the floor's root folder.
+    private static readonly (string Floor, string Folder, string[] Allowed)[] Rows =
+    [
+        ("platform", "core", []),
+        ("platform", "tasks", ["Core"]),
+        ("platform", "physics", ["Core"]),
+        ("platform", "animation", ["Core"]),
+        ("platform", "audio", ["Core"]),
+        ("platform", "services", ["Core"]),
+        ("platform", "rendering", ["Core"]),
+        ("platform", "ui", ["Core", "Rendering"]),
+        ("platform", "camera", ["Core", "Animation", "Rendering"]),
+        ("game", "", []),
+        ("game", "tweens", []),
+        ("game", "field", ["Tweens"]),
+        ("game", "batting", ["Tweens", "Field"]),
+        ("game", "flow", ["Tweens", "Field", "Batting"]),
+        ("game", "bonus", ["Tweens", "Field", "Batting", "Flow"]),
+        ("game", "unlocks", ["Tweens", "Field", "Batting", "Flow", "Bonus"]),
+    ];
+
+    private static readonly string[] FloorsBottomUp = ["platform", "game"];
+
+    public static TheoryData<string, string, string[]> Folders()
     {
-        { "core", [] },
-        { "tasks", ["Core"] },
-        { "physics", ["Core"] },
-        { "animation", ["Core"] },
-        { "audio", ["Core"] },
-        { "services", ["Core"] },
-        { "rendering", ["Core"] },
-        { "ui", ["Core", "Rendering"] },
-        { "camera", ["Core", "Animation", "Rendering"] },
-    };
+        var data = new TheoryData<string, string, string[]>();
+        foreach (var (floor, folder, allowed) in Rows)
+        {
+            data.Add(floor, folder, allowed);
+        }
+
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Folders))]
-    public void FolderFiles_DeclareTheFolderNamespace_AndUseOnlyTheFoldersBelow(string folder, string[] allowed)
+    public void FolderFiles_DeclareTheFolderNamespace_AndUseOnlyTheFoldersBelow(string floor, string folder, string[] allowed)
     {
-        string dir = Path.Combine(RepoRoot(), "platform", folder);
-        string own = "LongBall.Platform." + char.ToUpperInvariant(folder[0]) + folder[1..];
+        string dir = Path.Combine(RepoRoot(), floor, folder);
+        string root = FloorNamespace(floor);
+        string own = Own(floor, folder);
+        string[] below = FloorsBottomUp.TakeWhile(f => f != floor).Select(FloorNamespace).ToArray();
         string[] files = Directory.GetFiles(dir, "*.cs");
         Assert.NotEmpty(files);
         foreach (string file in files)
         {
             string text = File.ReadAllText(file);
-            string name = Path.GetFileName(file);
-            Assert.True(Regex.IsMatch(text, $@"^namespace {Regex.Escape(own)};", RegexOptions.Multiline), $"{folder}/{name} does not declare {own}");
-            foreach (Match m in PlatformUsing().Matches(text))
+            string name = Path.Combine(folder, Path.GetFileName(file));
+            Assert.True(Regex.IsMatch(text, $@"^namespace {Regex.Escape(own)};", RegexOptions.Multiline), $"{floor}/{name} does not declare {own}");
+            foreach (Match m in LongBallUsing().Matches(text))
             {
                 string used = m.Groups[1].Value;
-                Assert.True(used.Length > 0 && allowed.Contains(used), $"{folder}/{name} uses LongBall.Platform{(used.Length > 0 ? "." + used : string.Empty)}");
+                bool fromBelow = below.Any(b => used == b || used.StartsWith(b + ".", StringComparison.Ordinal));
+                bool ownFloor = used.StartsWith(root + ".", StringComparison.Ordinal) && allowed.Contains(used[(root.Length + 1)..]);
+                Assert.True(fromBelow || ownFloor, $"{floor}/{name} uses {used}");
             }
         }
+    }
+
+    [Fact]
+    public void GameTypes_NameOnlyTheirOwnRoomAndTheRoomsBelow()
+    {
+        var sees = Rows.Where(r => r.Floor == "game").ToDictionary(
+            r => Own(r.Floor, r.Folder),
+            r => r.Allowed.Select(a => Own("game", a.ToLowerInvariant())).Append("LongBall.Game").Append(Own(r.Floor, r.Folder)).ToHashSet());
+        var offenders = new List<string>();
+        foreach (Type t in typeof(PartsCheck).Assembly.GetTypes().Where(t => !t.IsNested && t.Namespace is not null && !t.Name.StartsWith('<')))
+        {
+            Assert.True(sees.ContainsKey(t.Namespace!), $"{t.FullName} sits in no room of the game");
+            foreach ((string where, Type used) in SignatureTypes(t))
+            {
+                foreach (Type named in Named(used))
+                {
+                    if (named.Assembly == t.Assembly && named.Namespace is string ns && !sees[t.Namespace!].Contains(ns))
+                    {
+                        offenders.Add($"{t.FullName}.{where}: {named.FullName}");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(offenders);
     }
 
     [Fact]
@@ -117,6 +169,32 @@ public sealed partial class LayeringTests
         throw new InvalidOperationException("The tests run outside the source tree.");
     }
 
-    [GeneratedRegex(@"^using LongBall\.Platform\.?(\w*);", RegexOptions.Multiline)]
-    private static partial Regex PlatformUsing();
+    private static string FloorNamespace(string floor) => "LongBall." + char.ToUpperInvariant(floor[0]) + floor[1..];
+
+    private static string Own(string floor, string folder) =>
+        folder.Length == 0 ? FloorNamespace(floor) : FloorNamespace(floor) + "." + char.ToUpperInvariant(folder[0]) + folder[1..];
+
+    /// <summary>A type with the types it is made of: an array's element, a generic's arguments.</summary>
+    private static IEnumerable<Type> Named(Type t)
+    {
+        yield return t;
+        if (t.HasElementType)
+        {
+            foreach (Type e in Named(t.GetElementType()!))
+            {
+                yield return e;
+            }
+        }
+
+        if (t.IsGenericType)
+        {
+            foreach (Type e in t.GetGenericArguments().SelectMany(Named))
+            {
+                yield return e;
+            }
+        }
+    }
+
+    [GeneratedRegex(@"^using (LongBall(?:\.\w+)*);", RegexOptions.Multiline)]
+    private static partial Regex LongBallUsing();
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using LongBall.Desktop;
 using LongBall.Desktop.Replay;
-using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
 

@@ -1,6 +1,5 @@
 using LongBall.Desktop;
 using LongBall.Desktop.Replay;
-using LongBall.Game;
 using LongBall.Platform;
 using LongBall.Scenes;
 using LongBall.Tests.Support;

@@ -1,5 +1,4 @@
 using System.Reflection;
-using LongBall.Game;
 using LongBall.Platform;
 
 namespace LongBall.Tests.Tweens;

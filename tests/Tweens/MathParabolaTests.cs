@@ -1,5 +1,4 @@
 using System.Numerics;
-using LongBall.Game;
 
 namespace LongBall.Tests.Tweens;
 
