@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using LongBall.Platform;
-using LongBall.Scenes;
 
 namespace LongBall.Bench;
 

@@ -1,7 +1,6 @@
 using LongBall.Desktop.Replay;
 using LongBall.Desktop.Window;
 using LongBall.Platform;
-using LongBall.Scenes;
 
 namespace LongBall.Desktop;
 

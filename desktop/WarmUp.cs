@@ -1,6 +1,5 @@
 using LongBall.Desktop.Replay;
 using LongBall.Platform;
-using LongBall.Scenes;
 
 namespace LongBall.Desktop;
 

@@ -1,4 +1,5 @@
 using LongBall.Platform;
+using LongBall.Scenes.Layouts;
 
 namespace LongBall.Scenes;
 

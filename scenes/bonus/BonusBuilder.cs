@@ -3,8 +3,11 @@ using LongBall.Game.Batting;
 using LongBall.Game.Bonus;
 using LongBall.Game.Flow;
 using LongBall.Platform;
+using LongBall.Scenes.Characters;
+using LongBall.Scenes.Kit;
+using LongBall.Scenes.Props;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Bonus;
 
 /// <summary>The bonus level's own parts on top of a level scene: the catch rings, a wider view, and the hold control.</summary>
 public static class BonusBuilder

@@ -2,8 +2,9 @@ using System.Numerics;
 using LongBall.Game.Batting;
 using LongBall.Game.Field;
 using LongBall.Platform;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Characters;
 
 /// <summary>The pitcher, the batter and the stick figures, with their animators.</summary>
 public static class CharacterBuilder

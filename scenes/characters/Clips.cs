@@ -1,7 +1,7 @@
 using System.Numerics;
 using LongBall.Platform;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Characters;
 
 /// <summary>The key poses of every character's animations.</summary>
 public static class Clips

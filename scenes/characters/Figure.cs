@@ -1,7 +1,8 @@
 using System.Numerics;
 using LongBall.Platform;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Characters;
 
 /// <summary>
 /// A person built from primitives on a bone hierarchy: Hips, Spine, Head, upper and lower arms

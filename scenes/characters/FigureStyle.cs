@@ -1,7 +1,8 @@
 using LongBall.Game.Batting;
 using LongBall.Platform;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Characters;
 
 /// <summary>How a figure is dressed.</summary>
 public sealed record FigureStyle(Color Shirt, Color Pants, Color Skin, Color? Cap)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using LongBall.Platform;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Characters;
 
 /// <summary>The pieces every ragdoll is made of: held bodies with a capsule round their mesh, and the joints between them.</summary>
 public static class RagdollBuilder

@@ -4,8 +4,9 @@ using System.Runtime.CompilerServices;
 using LongBall.Game.Batting;
 using LongBall.Game.Field;
 using LongBall.Platform;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Field;
 
 /// <summary>
 /// The ballpark: a long striped outfield on one solid ground (tag "Level"), the infield, foul

@@ -1,6 +1,7 @@
 using LongBall.Platform;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Field;
 
 /// <summary>The mood of a level: grass, dirt and wall colours, and the sky.</summary>
 public sealed record LevelTheme(

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using LongBall.Platform;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Kit;
 
 /// <summary>
 /// Collects boxes and quads with their own colours into one mesh, so a whole stand or a striped

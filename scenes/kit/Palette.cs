@@ -1,6 +1,6 @@
 using LongBall.Platform;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Kit;
 
 /// <summary>The game's colours: bright, saturated, friendly.</summary>
 public static class Palette

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LongBall.Platform;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Kit;
 
 /// <summary>Shorthands for the scene objects every builder makes: shapes with a colour, empty holders.</summary>
 public static class Parts

@@ -1,4 +1,4 @@
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Kit;
 
 /// <summary>Collision groups of the level's bodies.</summary>
 public static class PhysicsGroups

@@ -2,8 +2,10 @@ using System.Numerics;
 using LongBall.Game.Batting;
 using LongBall.Game.Field;
 using LongBall.Platform;
+using LongBall.Scenes.Characters;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Props;
 
 /// <summary>The ball: pitched along its arc, then struck and flown under physics.</summary>
 public static class BallBuilder

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LongBall.Game.Field;
 using LongBall.Platform;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Props;
 
 /// <summary>The kinds of breakable object a level can hold.</summary>
 public enum BreakableKind

@@ -1,7 +1,8 @@
 using System.Numerics;
 using LongBall.Platform;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Props;
 
 /// <summary>The finish line: a gate with a sign for the distance, and its confetti.</summary>
 public static class FinishBuilder

@@ -1,4 +1,4 @@
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Props;
 
 /// <summary>The things that fly over the ballpark for show.</summary>
 public enum FlyerKind

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LongBall.Game.Field;
 using LongBall.Platform;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Props;
 
 /// <summary>
 /// A blimp or a flock of birds looping over the ballpark along a parabola chain. They are only

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LongBall.Game.Field;
 using LongBall.Platform;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Props;
 
 /// <summary>Multiplier targets and boost rings, as templates the level copies.</summary>
 public static class Targets

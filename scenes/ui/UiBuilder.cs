@@ -2,8 +2,10 @@ using System.Numerics;
 using LongBall.Game.Flow;
 using LongBall.Game.Unlocks;
 using LongBall.Platform;
+using LongBall.Scenes.Characters;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Ui;
 
 /// <summary>The level's screens on one portrait canvas, bound to the screens' operations.</summary>
 public static class UiBuilder

@@ -1,7 +1,6 @@
 using System.Numerics;
 using LongBall.Desktop.Debug;
 using LongBall.Platform;
-using LongBall.Scenes;
 using LongBall.Tests.Game;
 
 namespace LongBall.Tests.Desktop;

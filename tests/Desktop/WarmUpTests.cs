@@ -1,6 +1,5 @@
 using LongBall.Desktop;
 using LongBall.Platform;
-using LongBall.Scenes;
 using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Desktop;

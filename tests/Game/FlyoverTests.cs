@@ -1,6 +1,5 @@
 using System.Numerics;
 using LongBall.Platform;
-using LongBall.Scenes;
 using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Game;

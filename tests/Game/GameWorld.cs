@@ -1,6 +1,5 @@
 using System.Numerics;
 using LongBall.Platform;
-using LongBall.Scenes;
 
 namespace LongBall.Tests.Game;
 

@@ -1,5 +1,4 @@
 using LongBall.Platform;
-using LongBall.Scenes;
 using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Game;

@@ -47,7 +47,7 @@ public sealed class PitchTimelineTests
     {
         using var w = GameWorld.Level("Level1");
         Pitcher p = Pitcher.Instance;
-        var place = LongBall.Scenes.CharacterBuilder.PitcherPlace;
+        var place = LongBall.Scenes.Characters.CharacterBuilder.PitcherPlace;
         Assert.InRange(p.Transform.Position.X, place.X - 25.1f, place.X - 24f);
         w.RunUntil(() => w.LevelTime > 2.5f, 3f);
         Assert.Equal(place, p.Transform.Position);

@@ -1,5 +1,4 @@
 using LongBall.Platform;
-using LongBall.Scenes;
 
 namespace LongBall.Tests.Game;
 

@@ -8,7 +8,7 @@ public class BallRestTests
 {
     // Surfaces of the levels (the ball and field builders): a ball of mass 1 on a grippy slab.
     internal const float BallRadius = 0.35f;
-    internal const float BallDrag = LongBall.Scenes.BallBuilder.Drag;
+    internal const float BallDrag = BallBuilder.Drag;
     internal const float BallAngularDrag = 0.4f;
     internal const float BallFriction = 0.8f;
     internal const float BallBounciness = 0.45f;
@@ -65,7 +65,7 @@ public class BallRestTests
         Body ball = f.Ball(new Vector3(0f, 1f, 0f), BallRadius);
         ball.Drag = BallDrag;
         ball.AngularDrag = BallAngularDrag;
-        ball.RollingResistance = LongBall.Scenes.BallBuilder.RollingResistance;
+        ball.RollingResistance = BallBuilder.RollingResistance;
         var s = ball.SceneObject.GetComponent<SphereCollider>()!;
         s.Friction = BallFriction;
         s.Bounciness = BallBounciness;

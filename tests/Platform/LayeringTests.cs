@@ -5,9 +5,9 @@ using LongBall.Platform;
 namespace LongBall.Tests.Platform;
 
 /// <summary>
-/// The platform's and the game's folders are namespaces and their arrows point one way: core sees
-/// nothing above it, only the composition root names the composition root, and the game's rooms
-/// (field below batting below flow) name only the rooms below them.
+/// The platform's, the game's and the scenes' folders are namespaces and their arrows point one
+/// way: core sees nothing above it, only the composition root names the composition root, and a
+/// room of the game or the scenes (field below batting below flow) names only the rooms below it.
 /// </summary>
 public sealed partial class LayeringTests
 {
@@ -31,9 +31,19 @@ public sealed partial class LayeringTests
         ("game", "flow", ["Tweens", "Field", "Batting"]),
         ("game", "bonus", ["Tweens", "Field", "Batting", "Flow"]),
         ("game", "unlocks", ["Tweens", "Field", "Batting", "Flow", "Bonus"]),
+        ("scenes", "kit", []),
+        ("scenes", "characters", ["Kit"]),
+        ("scenes", "cameras", ["Kit"]),
+        ("scenes", "field", ["Kit"]),
+        ("scenes", "lookbook", ["Kit", "Characters"]),
+        ("scenes", "props", ["Kit", "Characters", "Cameras", "Field", "Lookbook"]),
+        ("scenes", "ui", ["Kit", "Characters", "Cameras", "Field", "Lookbook"]),
+        ("scenes", "bonus", ["Kit", "Characters", "Cameras", "Field", "Lookbook", "Props", "Ui"]),
+        ("scenes", "layouts", ["Kit", "Characters", "Cameras", "Field", "Lookbook", "Props", "Ui", "Bonus"]),
+        ("scenes", "", ["Kit", "Characters", "Cameras", "Field", "Lookbook", "Props", "Ui", "Bonus", "Layouts"]),
     ];
 
-    private static readonly string[] FloorsBottomUp = ["platform", "game"];
+    private static readonly string[] FloorsBottomUp = ["platform", "game", "scenes"];
 
     public static TheoryData<string, string, string[]> Folders()
     {
@@ -71,21 +81,34 @@ public sealed partial class LayeringTests
         }
     }
 
-    [Fact]
-    public void GameTypes_NameOnlyTheirOwnRoomAndTheRoomsBelow()
+    [Theory]
+    [InlineData("game")]
+    [InlineData("scenes")]
+    public void RoomTypes_NameOnlyTheirOwnRoomAndTheRoomsBelow(string floor)
     {
-        var sees = Rows.Where(r => r.Floor == "game").ToDictionary(
-            r => Own(r.Floor, r.Folder),
-            r => r.Allowed.Select(a => Own("game", a.ToLowerInvariant())).Append("LongBall.Game").Append(Own(r.Floor, r.Folder)).ToHashSet());
-        var offenders = new List<string>();
-        foreach (Type t in typeof(PartsCheck).Assembly.GetTypes().Where(t => !t.IsNested && t.Namespace is not null && !t.Name.StartsWith('<')))
+        string root = FloorNamespace(floor);
+        var sees = Rows.Where(r => r.Floor == floor).ToDictionary(
+            r => Own(floor, r.Folder),
+            r => r.Allowed.Select(a => Own(floor, a.ToLowerInvariant())).Append(Own(floor, r.Folder)).ToHashSet());
+        // The game's root is its bottom floor, which every room sees; the scenes' root is their top.
+        if (floor == "game")
         {
-            Assert.True(sees.ContainsKey(t.Namespace!), $"{t.FullName} sits in no room of the game");
+            foreach (HashSet<string> s in sees.Values)
+            {
+                s.Add(root);
+            }
+        }
+
+        Assembly assembly = floor == "game" ? typeof(PartsCheck).Assembly : typeof(GameScenes).Assembly;
+        var offenders = new List<string>();
+        foreach (Type t in assembly.GetTypes().Where(t => !t.IsNested && t.Namespace is not null && !t.Name.StartsWith('<')))
+        {
+            Assert.True(sees.ContainsKey(t.Namespace!), $"{t.FullName} sits in no room of {floor}");
             foreach ((string where, Type used) in SignatureTypes(t))
             {
                 foreach (Type named in Named(used))
                 {
-                    if (named.Assembly == t.Assembly && named.Namespace is string ns && !sees[t.Namespace!].Contains(ns))
+                    if (named.Assembly == assembly && named.Namespace is string ns && !sees[t.Namespace!].Contains(ns))
                     {
                         offenders.Add($"{t.FullName}.{where}: {named.FullName}");
                     }

@@ -1,6 +1,5 @@
 using LongBall.Desktop;
 using LongBall.Desktop.Replay;
-using LongBall.Scenes;
 using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Replay;

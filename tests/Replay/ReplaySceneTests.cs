@@ -2,7 +2,6 @@ using System.Numerics;
 using LongBall.Desktop;
 using LongBall.Desktop.Replay;
 using LongBall.Platform;
-using LongBall.Scenes;
 
 namespace LongBall.Tests.Replay;
 

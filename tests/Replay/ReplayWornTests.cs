@@ -1,7 +1,6 @@
 using LongBall.Desktop;
 using LongBall.Desktop.Replay;
 using LongBall.Platform;
-using LongBall.Scenes;
 using LongBall.Tests.Support;
 
 namespace LongBall.Tests.Replay;

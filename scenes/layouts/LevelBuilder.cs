@@ -3,8 +3,16 @@ using LongBall.Game.Batting;
 using LongBall.Game.Field;
 using LongBall.Game.Flow;
 using LongBall.Platform;
+using LongBall.Scenes.Bonus;
+using LongBall.Scenes.Cameras;
+using LongBall.Scenes.Characters;
+using LongBall.Scenes.Field;
+using LongBall.Scenes.Kit;
+using LongBall.Scenes.Lookbook;
+using LongBall.Scenes.Props;
+using LongBall.Scenes.Ui;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Layouts;
 
 /// <summary>Builds a level scene from its layout, with every linked field of every controller set.</summary>
 public static class LevelBuilder

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LongBall.Game.Flow;
 using LongBall.Platform;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Cameras;
 
 /// <summary>The main camera, its rig, the four views and the camera control.</summary>
 public static class CameraBuilder

@@ -1,7 +1,7 @@
 using LongBall.Game.Flow;
 using LongBall.Platform;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Layouts;
 
 /// <summary>Places the level's arc of targets and its ring through the controller, once the controller has started.</summary>
 public sealed class LevelScript : Component

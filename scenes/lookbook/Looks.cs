@@ -1,6 +1,8 @@
 using LongBall.Platform;
+using LongBall.Scenes.Characters;
+using LongBall.Scenes.Kit;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Lookbook;
 
 /// <summary>How each thing to wear looks, by its id: colours only, so wearing one never moves anything.</summary>
 public static class Looks

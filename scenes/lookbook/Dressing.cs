@@ -1,7 +1,8 @@
 using LongBall.Game.Unlocks;
 using LongBall.Platform;
+using LongBall.Scenes.Characters;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Lookbook;
 
 /// <summary>
 /// The level's parts that show what is worn, found by name once, and each look put on them.

@@ -1,15 +1,15 @@
 using System.Numerics;
+using LongBall.Scenes.Bonus;
+using LongBall.Scenes.Field;
+using LongBall.Scenes.Props;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Layouts;
 
 /// <summary>A breakable object placed on the field.</summary>
 public sealed record BreakableSpot(BreakableKind Kind, Vector3 Position, float Yaw = 0f, int Variant = 0);
 
 /// <summary>An arc along which the level controller places targets (and a ring) at the start.</summary>
 public sealed record SpawnArc(Vector3 Start, Vector3 Finish, float Height, int AimCount, bool WithRing);
-
-/// <summary>A bonus level's catch: where the lobbed ball comes down, and what a catch there pays before its grade's multiplier.</summary>
-public sealed record CatchSetup(float CatchX, int Payout);
 
 /// <summary>Everything that makes one level its own: mood, obstacles, figures, targets and rings.</summary>
 public sealed record LevelLayout(

@@ -1,8 +1,11 @@
 using System.Numerics;
 using LongBall.Game.Batting;
 using LongBall.Game.Field;
+using LongBall.Scenes.Bonus;
+using LongBall.Scenes.Field;
+using LongBall.Scenes.Props;
 
-namespace LongBall.Scenes;
+namespace LongBall.Scenes.Layouts;
 
 /// <summary>The level layouts, in play order.</summary>
 public static class Levels
