@@ -1,4 +1,3 @@
-using LongBall.Game.Batting;
 using LongBall.Platform;
 using LongBall.Scenes.Kit;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LongBall.Game.Batting;
 using LongBall.Game.Field;
 using LongBall.Game.Flow;
 using LongBall.Platform;
