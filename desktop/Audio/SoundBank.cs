@@ -25,6 +25,8 @@ internal sealed unsafe class SoundBank : IDisposable
     private float _music = 1f;
     private bool _device;
     private Task<SynthClip[]>? _making;
+    private SynthClip[]? _toLoad;
+    private int _loaded;
 
     private SoundBank(bool ready)
     {
@@ -45,8 +47,9 @@ internal sealed unsafe class SoundBank : IDisposable
     public static SoundBank Silent() => new(false);
 
     /// <summary>
-    /// Opens the sound device when there is one; the sounds are loaded at the first picture after
-    /// they are made (<see cref="Feed"/>), so the window never waits for them. Until then all is silent.
+    /// Opens the sound device when there is one; the sounds are loaded a few at each picture once
+    /// they are made (<see cref="Feed"/>), so the window never waits for them and no one picture
+    /// carries all of it. Until then all is silent.
     /// </summary>
     /// <param name="made">The clips, begun early so the making overlaps the start; null makes them now.</param>
     public static SoundBank Open(Task<SynthClip[]>? made = null)
@@ -65,29 +68,53 @@ internal sealed unsafe class SoundBank : IDisposable
         var bank = new SoundBank(false) { _device = true, _making = made ?? SoundSynth.MakeAllInBackground() };
         if (bank._making.IsCompleted)
         {
-            // Made while the game warmed up: loaded before the first picture rather than in one.
-            bank.Load(bank._making.GetAwaiter().GetResult());
+            // Made while the game warmed up: loaded before the first picture rather than in any.
+            bank.LoadSome(double.PositiveInfinity);
         }
 
         return bank;
     }
 
-    private void Load(SynthClip[] clips)
+    /// <summary>Most of a picture's time the loading may take; it loads one clip at the least.</summary>
+    private const double LoadMsPerPicture = 2.0;
+
+    /// <summary>Loads made clips, one after another, until <paramref name="budgetMs"/> is spent; the stream opens after the last.</summary>
+    private void LoadSome(double budgetMs)
     {
-        _making = null;
-        for (int i = 0; i < clips.Length; i++)
+        if (_making is { IsCompleted: true } made)
         {
-            string name = SoundSynth.Names[i];
+            _making = null;
+            _toLoad = made.GetAwaiter().GetResult();
+        }
+
+        if (_toLoad is not SynthClip[] clips)
+        {
+            return;
+        }
+
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        do
+        {
+            string name = SoundSynth.Names[_loaded];
             if (SoundSynth.IsLoop(name))
             {
-                _loops.Add(name, clips[i]);
+                _loops.Add(name, clips[_loaded]);
             }
             else
             {
-                _clips[name] = new VoiceSet(Load(clips[i]), VoicesPerClip);
+                _clips[name] = new VoiceSet(Load(clips[_loaded]), VoicesPerClip);
             }
+
+            _loaded++;
+        }
+        while (_loaded < clips.Length && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs);
+
+        if (_loaded < clips.Length)
+        {
+            return;
         }
 
+        _toLoad = null;
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
         _stream = Raylib.LoadAudioStream(SoundSynth.SampleRate, 32, 2);
         _streaming = Raylib.IsAudioStreamValid(_stream);
@@ -140,13 +167,10 @@ internal sealed unsafe class SoundBank : IDisposable
 
     public void Duck(float seconds) => _loops.StartDuck(seconds);
 
-    /// <summary>Loads the sounds once they are made, and keeps the loop stream fed; once a picture is plenty.</summary>
+    /// <summary>Loads the sounds once they are made, a few at a time, and keeps the loop stream fed; once a picture is plenty.</summary>
     public void Feed()
     {
-        if (_making is { IsCompleted: true } made)
-        {
-            Load(made.GetAwaiter().GetResult());
-        }
+        LoadSome(LoadMsPerPicture);
 
         if (!_streaming || Held)
         {

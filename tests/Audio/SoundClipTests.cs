@@ -18,6 +18,25 @@ public class SoundClipTests
     }
 
     [Fact]
+    public void SettingALoudness_MakesNoMoreThanTheClipItself()
+    {
+        // Each try of the drive once made a copy of its own: the music alone left 140 MB behind
+        // while the window opened, and the collections that followed held up its first pictures.
+        var rng = new Random(5);
+        float[] noise = Enumerable.Range(0, 320_000).Select(_ => (float)rng.NextDouble() - 0.5f).ToArray();
+        SynthClip raw = SynthClip.Mono(noise);
+        Loudness.SetTo(raw, -14f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SynthClip set = Loudness.SetTo(raw, -14f);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(made, noise.Length * sizeof(float), noise.Length * sizeof(float) * 3 / 2);
+        Assert.InRange(Loudness.LoudestDb(set), -14.1f, -13.9f);
+        Assert.Same(noise, raw.Samples);
+    }
+
+    [Fact]
     public void Strikes_ABetterHitIsLouderAndRingsAtLeastAsLong()
     {
         string[] order = { "strike_perfect", "strike_great", "strike_good", "strike_weak" };

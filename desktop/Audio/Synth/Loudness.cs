@@ -8,10 +8,11 @@ internal static class Loudness
 {
     public const float WindowSeconds = 0.4f;
 
-    public static float LoudestDb(SynthClip clip)
+    public static float LoudestDb(SynthClip clip) => LoudestDb(clip.Samples, clip.Channels);
+
+    private static float LoudestDb(float[] s, int channels)
     {
-        float[] s = clip.Samples;
-        int window = Math.Min(clip.Frames, Dsp.Samples(WindowSeconds)) * clip.Channels;
+        int window = Math.Min(s.Length / channels, Dsp.Samples(WindowSeconds)) * channels;
         if (window == 0)
         {
             return float.NegativeInfinity;
@@ -33,7 +34,7 @@ internal static class Loudness
         }
 
         // The window always holds a whole clip's worth when the clip is shorter: a short sound is measured over 400 ms all the same.
-        double frames = Dsp.Samples(WindowSeconds) * clip.Channels;
+        double frames = Dsp.Samples(WindowSeconds) * channels;
         return (float)(10.0 * Math.Log10(Math.Max(best, 1e-20) / frames));
     }
 
@@ -50,13 +51,16 @@ internal static class Loudness
             return clip;
         }
 
-        // Bisect the drive: loudness rises with it while the limit flattens the peaks.
+        // Bisect the drive: loudness rises with it while the limit flattens the peaks. Every try is
+        // driven into the one buffer that ends up as the clip: the music alone would otherwise make
+        // over a hundred megabytes of garbage while the window opens.
+        var driven = new float[raw.Length];
         float lo = 0.01f / peak, hi = 40f / peak;
         for (int i = 0; i < 28; i++)
         {
             float mid = MathF.Sqrt(lo * hi);
-            SynthClip c = Drive(clip, mid);
-            if (LoudestDb(c) < targetDb)
+            Drive(raw, mid, driven);
+            if (LoudestDb(driven, clip.Channels) < targetDb)
             {
                 lo = mid;
             }
@@ -64,21 +68,18 @@ internal static class Loudness
             {
                 hi = mid;
             }
-
         }
 
-        return Drive(clip, lo);
+        Drive(raw, lo, driven);
+        return clip with { Samples = driven };
     }
 
-    private static SynthClip Drive(SynthClip clip, float gain)
+    private static void Drive(float[] raw, float gain, float[] into)
     {
-        var s = new float[clip.Samples.Length];
-        for (int i = 0; i < s.Length; i++)
+        for (int i = 0; i < raw.Length; i++)
         {
-            s[i] = Limit(clip.Samples[i] * gain);
+            into[i] = Limit(raw[i] * gain);
         }
-
-        return clip with { Samples = s };
     }
 
     /// <summary>Straight up to 0.6, then a smooth knee towards 0.98.</summary>
