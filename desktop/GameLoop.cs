@@ -15,6 +15,9 @@ public sealed class GameLoop
     /// <summary>A level that has not been won after this much game time has gone wrong.</summary>
     public const float LevelTimeLimit = 180f;
 
+    /// <summary>Game frames allowed from the start to the first level's build.</summary>
+    private const int OpeningFrameLimit = 600;
+
     private readonly Engine _engine;
     private readonly ILoopPlayer? _player;
     private readonly int _levels;
@@ -115,6 +118,24 @@ public sealed class GameLoop
         _engine.Frame(FrameSeconds);
         Frames++;
         return true;
+    }
+
+    /// <summary>
+    /// Runs the game's opening frames, up to the one that builds its first level, and returns how
+    /// many ran. The window runs them behind its loading picture, so that its first picture is the
+    /// level's start panel rather than the empty opening scene; they are the frames the loop would
+    /// have run first anyway.
+    /// </summary>
+    public int RunOpening()
+    {
+        Scene opening = _engine.Scenes.Active;
+        int frames = 0;
+        while (frames < OpeningFrameLimit && _engine.Scenes.Active == opening && Step())
+        {
+            frames++;
+        }
+
+        return frames;
     }
 
     /// <summary>After the last picture: the last claim's frame, so the store holds the next level.</summary>

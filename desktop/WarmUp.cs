@@ -14,7 +14,8 @@ public static class WarmUp
 {
     /// <summary>
     /// Whether playing it first is worth its seconds: only where code is compiled as it first runs.
-    /// A native build has nothing left to compile, and its first frames run at full speed.
+    /// A native build has nothing left to compile: the window only builds and draws the game's own
+    /// first level behind the loading picture, which warms the graphics driver too.
     /// </summary>
     /// <remarks>Asked of the compiler itself: the project's native setting gives the JIT build the native build's feature switches too.</remarks>
     public static bool Pays => System.Runtime.JitInfo.GetCompiledMethodCount() > 0;
@@ -92,29 +93,6 @@ public static class WarmUp
         // Everything of the throwaway game is destroyed, so whatever the window made for it is let go at the real game's first scene.
         engine.Scenes.DestroyAll();
         afterFrame?.Invoke(engine);
-        return frames;
-    }
-
-    /// <summary>
-    /// Where nothing is compiled at run time, only what the graphics driver makes at a first
-    /// drawing is left to warm: the first level is built and its first frames drawn, no more.
-    /// </summary>
-    /// <returns>The game frames played.</returns>
-    public static long PlayFirstLevel(Action<Engine> afterFrame)
-    {
-        using var engine = new Engine(new EngineOptions { DataDir = null, Seed = Seed });
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadNow(StartScene.Name);
-        Scene start = engine.Scenes.Active;
-        long frames = 0;
-        for (int i = 0; i < FramesToNextLevel && engine.Scenes.Active == start; i++)
-        {
-            frames += Run(engine, 1, afterFrame);
-        }
-
-        frames += Run(engine, FramesAfterBuild, afterFrame);
-        engine.Scenes.DestroyAll();
-        afterFrame(engine);
         return frames;
     }
 

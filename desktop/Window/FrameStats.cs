@@ -26,11 +26,11 @@ internal sealed class FrameStats
     public long AllocatedBytes { get; private set; }
 
     /// <summary>
-    /// The window's first frames: the first level is built in the first of them. The code and the
-    /// shaders are warmed up before the loop, so these are no longer left out of anything but
+    /// The window's first picture: the first level's start panel, built and drawn once behind the
+    /// loading picture. Its time is part of the start; every frame after it counts in
     /// <see cref="MaxAfterStartMs"/>.
     /// </summary>
-    public const int StartFrames = 4;
+    public const int StartFrames = 1;
 
     /// <summary>The longest frame of all, the unsteady and load frames too, in ms.</summary>
     public float MaxMs { get; private set; }

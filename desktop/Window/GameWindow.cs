@@ -111,7 +111,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window, warms the game up behind a loading picture, then plays the game that <paramref name="start"/> makes.</summary>
-    /// <param name="start">Makes the game's engine and loop; called once the warm-up is over, so the game's own objects are the newest.</param>
+    /// <param name="start">Makes the game's engine and loop; called once the warm-up is over, so the game's own objects are the newest; its first level is built behind the loading picture.</param>
     public static int Run(CommandLine cl, Func<GameLoop> start, TextWriter stdout, TextWriter stderr)
     {
         WindowLibraryLog.Install(cl.Verbose);
@@ -133,8 +133,7 @@ internal sealed class GameWindow : IDisposable
             // The sounds are made while the game warms up, on other cores.
             Task<SynthClip[]> sounds = SoundSynth.MakeAllInBackground();
             _ = ReplayFile.PrepareInBackground();
-            WarmUpPictures.Figures warmUp = WarmUpPictures.Play(kit, stderr);
-            GameLoop loop = start();
+            (GameLoop loop, WarmUpPictures.Figures warmUp) = WarmUpPictures.Play(kit, stderr, start);
             using var window = new GameWindow(cl, loop, kit, sounds, stdout, stderr);
             window._warmUp = warmUp;
             return window.Loop();
@@ -205,8 +204,10 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The keys, the pointer and the pause; returns the key taps that go to the game.</summary>
     private int ReadInput(LoopState s, double start)
     {
-        if (_cl.MenuAt is long at && _loop.Frames == at)
+        // The opening frames ran behind the loading picture: 0 still means the first picture.
+        if (_cl.MenuAt is long at && _loop.Frames >= at && !s.MenuOpenedAt)
         {
+            s.MenuOpenedAt = true;
             _menu.Open();
         }
 

@@ -20,6 +20,9 @@ internal sealed class LoopState
     /// <summary>The last picture drawn was the paused one.</summary>
     public bool PauseShown { get; set; }
 
+    /// <summary>The menu that --menu-at asks for has been opened.</summary>
+    public bool MenuOpenedAt { get; set; }
+
     /// <summary>When the window was last resized, on the pacer's clock.</summary>
     public double ResizedAt { get; set; } = double.NegativeInfinity;
 }

@@ -6,11 +6,13 @@ using LongBall.Platform;
 namespace LongBall.Desktop.Window;
 
 /// <summary>
-/// Plays the warm-up behind the loading picture before the game's first frame, drawing some of
-/// its frames the way the game's are drawn (into the window, then covered): the shaders meet
-/// every pass, the renderer's code is compiled and the meshes every level shares are uploaded.
-/// A frame is drawn when something new comes into the picture, after each level's build, and
-/// now and then between.
+/// What happens behind the loading picture before the game's first picture. Where code is compiled
+/// as it first runs, the warm-up is played, and some of its frames drawn the way the game's are
+/// (into the window, then covered): a frame is drawn when something new comes into the picture,
+/// after each level's build, and now and then between. Then, in every build, the game's own
+/// opening frames run and its first level is drawn once, covered: its meshes are uploaded and the
+/// graphics driver has made what its first drawing needs, so the first picture the player sees is
+/// the level's start panel, at full speed.
 /// </summary>
 internal sealed class WarmUpPictures : IDisposable
 {
@@ -58,8 +60,12 @@ internal sealed class WarmUpPictures : IDisposable
     /// <summary>Pictures drawn of the warm-up.</summary>
     public int Pictures { get; private set; }
 
-    /// <summary>Plays the warm-up; returns when the loading picture was up, how long the warm-up took and the pictures it drew.</summary>
-    public static Figures Play(WindowKit kit, TextWriter stderr)
+    /// <summary>
+    /// Plays the warm-up where it pays, then makes the game with <paramref name="start"/> and builds
+    /// and draws its first level; returns the game's loop, when the loading picture was up, how long
+    /// all this took and the pictures drawn.
+    /// </summary>
+    public static (GameLoop Loop, Figures Figures) Play(WindowKit kit, TextWriter stderr, Func<GameLoop> start)
     {
         long t0 = Stopwatch.GetTimestamp();
         using var pictures = new WarmUpPictures(kit, stderr);
@@ -69,15 +75,14 @@ internal sealed class WarmUpPictures : IDisposable
         {
             WarmUp.Play(pictures.AfterFrame, pictures.Settled);
         }
-        else
-        {
-            WarmUp.PlayFirstLevel(pictures.AfterFrame);
-        }
 
-        // What the warm-up left behind is collected now, not in the game's first minutes.
+        GameLoop loop = start();
+        pictures.DrawFirstLevel(loop);
+
+        // What the warm-up and the level's build left behind is collected now, not in the game's first minutes.
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        return new Figures(shown, Stopwatch.GetElapsedTime(t0).TotalMilliseconds, pictures.Pictures);
+        return (loop, new Figures(shown, Stopwatch.GetElapsedTime(t0).TotalMilliseconds, pictures.Pictures));
     }
 
     public void Dispose() => _drawer?.Dispose();
@@ -112,9 +117,17 @@ internal sealed class WarmUpPictures : IDisposable
     /// <summary>Ms from the process's start to the loading picture, the warm-up's ms, and its pictures.</summary>
     public readonly record struct Figures(double LoadingShownMs, double Ms, int Pictures);
 
-    private void AfterFrame(Engine engine)
+    /// <summary>The game's opening frames, on a screen the window's size as the loop's frames are, then its level drawn.</summary>
+    private void DrawFirstLevel(GameLoop loop)
     {
-        _frames++;
+        FrameDrawer drawer = DrawerFor(loop.Engine);
+        loop.Engine.Screen.Resize(drawer.Box.Width, drawer.Box.Height);
+        loop.RunOpening();
+        AfterFrame(loop.Engine);
+    }
+
+    private FrameDrawer DrawerFor(Engine engine)
+    {
         if (_drawer is null || _engine != engine)
         {
             _drawer?.Dispose();
@@ -122,8 +135,17 @@ internal sealed class WarmUpPictures : IDisposable
             _drawer = new FrameDrawer(engine, _snapshot, _kit.Scene, _kit.Ui, new ScreenNotes(_kit.Fonts, _pacer), new MenuDrawer(_kit.Fonts), _kit.Poses, _stderr);
             _drawer.Overlays.Add(_loading);
             _drawer.Resize();
+            // Effects step from this engine's own clock.
+            _drawnAt = engine.Time.GameTimeExact;
         }
 
+        return _drawer;
+    }
+
+    private void AfterFrame(Engine engine)
+    {
+        _frames++;
+        FrameDrawer drawer = DrawerFor(engine);
         bool built = engine.Scenes.Active != _scene;
         if (built)
         {
@@ -137,7 +159,7 @@ internal sealed class WarmUpPictures : IDisposable
         _snapshot.Collect(engine);
         if (built)
         {
-            _kit.Ui.Preload(_snapshot.Canvases, _drawer.Box.ToRectangle());
+            _kit.Ui.Preload(_snapshot.Canvases, drawer.Box.ToRectangle());
         }
 
         var shown = (_snapshot.Meshes.Count, _snapshot.Sprites.Count, _snapshot.Labels.Count, _snapshot.Particles.Count, _snapshot.Trails.Count, _snapshot.Canvases.Count);
@@ -153,7 +175,7 @@ internal sealed class WarmUpPictures : IDisposable
         _kit.Scene.Step(_snapshot, (float)Math.Max(0, now - _drawnAt), (float)now);
         _drawnAt = now;
         _loading.Progress = Math.Min(1f, _frames / ExpectedFrames);
-        _drawer.Draw(null, null);
+        drawer.Draw(null, null);
         Pictures++;
     }
 }

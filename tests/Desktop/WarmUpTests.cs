@@ -12,7 +12,8 @@ public sealed class WarmUpTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>A game as the window starts it once the warm-up is over: its result lines, then the files of its data folder (the log file aside: it carries the clock).</summary>
-    private (string[] Lines, Dictionary<string, string> Files, bool OwnManager) PlayGame(string dataDir, string seed, string tapAt)
+    /// <param name="first">Runs before the loop's first step, as the window's opening does.</param>
+    private (string[] Lines, Dictionary<string, string> Files, bool OwnManager) PlayGame(string dataDir, string seed, string tapAt, Action<GameLoop>? first = null)
     {
         Assert.True(CommandLine.TryParse(new[] { "--autoplay", "2", "--seed", seed, "--tap-at", tapAt, "--data-dir", dataDir }, out CommandLine? cl, out _));
         var lines = new StringWriter();
@@ -21,6 +22,7 @@ public sealed class WarmUpTests : IDisposable
         {
             ownManager = GlobalGameManager.Instance?.Engine == engine;
             var loop = new GameLoop(engine, new AutoPlayer(engine, cl.TapAt, lines), levels: 2);
+            first?.Invoke(loop);
             while (loop.Step())
             {
             }
@@ -93,24 +95,21 @@ public sealed class WarmUpTests : IDisposable
     }
 
     [Fact]
-    public void NativeWarmUp_BuildsTheFirstLevelOnly_AndLeavesNothingAlive_NorChangesTheGame()
+    public void Opening_StopsAtTheFirstLevelsBuild_AndTheGameThenPlaysAsWithoutIt()
     {
         var without = PlayGame(Path.Combine(_dir, "without"), "7", "0");
-        var seen = new HashSet<string>();
-        Engine? warm = null;
-        long frames = WarmUp.PlayFirstLevel(engine =>
+        string? built = null;
+        int frames = 0;
+        var opened = PlayGame(Path.Combine(_dir, "opened"), "7", "0", loop =>
         {
-            warm = engine;
-            seen.Add(engine.Scenes.ActiveSceneName);
+            frames = loop.RunOpening();
+            built = loop.Engine.Scenes.ActiveSceneName;
         });
-        var after = PlayGame(Path.Combine(_dir, "after"), "7", "0");
 
-        Assert.Contains(GameScenes.LevelNames[0], seen);
-        Assert.InRange(frames, WarmUp.FramesAfterBuild + 1, 60);
-        Assert.Empty(warm!.Scenes.Active.Roots);
-        Assert.Empty(warm.Scenes.Kept.Roots);
-        NoControllerLeft();
-        Assert.Equal(without.Lines, after.Lines);
+        Assert.Equal(GameScenes.LevelNames[0], built);
+        Assert.InRange(frames, 1, 10);
+        Assert.Equal(without.Lines, opened.Lines);
+        Assert.Equal(without.Files, opened.Files);
     }
 
     [Fact]

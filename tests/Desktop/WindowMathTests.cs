@@ -96,7 +96,7 @@ public class WindowMathTests
         Assert.Equal(0, stats.AllocMedian());
         Assert.Equal(2, stats.AllocatingFrames);
         Assert.Equal(8192, stats.AllocatedBytes);
-        Assert.Matches(@"^frames=105 frame_ms_median=\d+\.\d\d frame_ms_p99=\d+\.\d\d frame_ms_max=400\.00 frame_ms_max_after_start=130\.00 alloc_bytes_per_frame=0$", stats.Summary());
+        Assert.Matches($@"^frames={FrameStats.StartFrames + 101} frame_ms_median=\d+\.\d\d frame_ms_p99=\d+\.\d\d frame_ms_max=400\.00 frame_ms_max_after_start=130\.00 alloc_bytes_per_frame=0$", stats.Summary());
     }
 
     [Fact]
