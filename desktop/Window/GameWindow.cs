@@ -114,6 +114,7 @@ internal sealed class GameWindow : IDisposable
     /// <param name="start">Makes the game's engine and loop; called once the warm-up is over, so the game's own objects are the newest; its first level is built behind the loading picture.</param>
     public static int Run(CommandLine cl, Func<GameLoop> start, TextWriter stdout, TextWriter stderr)
     {
+        ComposeTable.SkipUnlessChosen();
         WindowLibraryLog.Install(cl.Verbose);
         // A rate of its own is kept by the pacer alone: vsync would hold it to the display's.
         Raylib.SetConfigFlags(cl.Fps is null ? ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
