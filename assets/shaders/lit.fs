@@ -14,6 +14,7 @@ in vec3 fragSun;
 uniform vec3 emission;
 uniform vec3 fogColor;
 uniform vec2 fogScale;     // start, 1 / (end - start)
+uniform float shade;       // what a black shade over the field leaves of it (1: none)
 uniform float shadowsOn;   // 1 with the sun's depth map, 0 without
 uniform vec3 patternShade; // the pattern's darker squares (white: no pattern)
 #ifdef HIGHLIGHT
@@ -84,5 +85,6 @@ void main()
     vec3 col = (fragLit + fragSun * vis) * tint + emission;
 #endif
     float f = clamp((dist - fogScale.x) * fogScale.y, 0.0, 1.0);
-    finalColor = vec4(mix(col, fogColor, f), fragColor.a);
+    // As the picture would hold it, then darkened as a black shade drawn over it would.
+    finalColor = vec4(min(mix(col, fogColor, f), 1.0) * shade, fragColor.a);
 }

@@ -8,6 +8,8 @@ uniform vec3 sunDir;
 uniform vec3 sunColor;
 #endif
 
+uniform float shade; // what a black shade over the field leaves of it (1: none)
+
 out vec4 finalColor;
 
 void main()
@@ -18,5 +20,5 @@ void main()
     float s = max(dot(normalize(direction), -sunDir), 0.0);
     col += sunColor * (s > 0.993 ? pow(s, 800.0) * 1.2 : 0.0);
 #endif
-    finalColor = vec4(col, 1.0);
+    finalColor = vec4(min(col, 1.0) * shade, 1.0);
 }

@@ -8,5 +8,8 @@ internal static class ColorConvert
     public static Raylib_cs.Color ToRaylib(Platform.Rendering.Color c, float alphaScale) =>
         new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alphaScale));
 
+    /// <summary>The colour as a black shade over it leaves it (<paramref name="shade"/> of it), as see-through as it was.</summary>
+    public static Platform.Rendering.Color Shaded(Platform.Rendering.Color c, float shade) => new(c.R * shade, c.G * shade, c.B * shade, c.A);
+
     public static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }

@@ -19,6 +19,7 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int _ambient;
     private readonly int _viewPos;
     private readonly int _fogScale;
+    private readonly int _shade;
     private readonly int _fogColor;
     private readonly int _lightVp;
     private readonly int _shadowTexel;
@@ -59,6 +60,7 @@ internal sealed unsafe class LitProgram : IDisposable
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogScale = Raylib.GetShaderLocation(Shader, "fogScale");
+        _shade = Raylib.GetShaderLocation(Shader, "shade");
         _lightVp = Raylib.GetShaderLocation(Shader, "lightVP");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         _shadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
@@ -77,8 +79,10 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public bool IsValid => Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
 
-    public void SetFrame(in FrameLighting l, Vector3 viewPos)
+    /// <param name="shade">What a black shade over the field leaves of its colours, 1 for none.</param>
+    public void SetFrame(in FrameLighting l, Vector3 viewPos, float shade)
     {
+        Raylib.SetShaderValue(Shader, _shade, &shade, ShaderUniformDataType.Float);
         Set(_sunDir, l.SunDirection);
         Set(_sunColor, l.SunColor);
         Set(_ambient, l.Ambient);

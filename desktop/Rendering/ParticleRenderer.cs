@@ -84,7 +84,8 @@ internal sealed class ParticleRenderer
     }
 
     /// <summary>Draws inside the 3D pass; <paramref name="right"/> and <paramref name="up"/> are the camera's, in Raylib axes.</summary>
-    public void Draw(List<ParticleSystem> live, SpriteAtlas atlas, Vector3 right, Vector3 up)
+    /// <param name="shade">What a black shade over the field leaves of its colours, 1 for none.</param>
+    public void Draw(List<ParticleSystem> live, SpriteAtlas atlas, Vector3 right, Vector3 up, float shade = 1f)
     {
         int total = 0;
         for (int i = 0; i < live.Count; i++)
@@ -108,7 +109,7 @@ internal sealed class ParticleRenderer
             for (int p = 0; p < e.Count; p++)
             {
                 float f = e.LifeFraction(p);
-                Platform.Rendering.Color c = Platform.Rendering.Color.Lerp(ps.StartColor, ps.EndColor, f);
+                Platform.Rendering.Color c = ColorConvert.Shaded(Platform.Rendering.Color.Lerp(ps.StartColor, ps.EndColor, f), shade);
                 float half = (ps.StartSize + (ps.EndSize - ps.StartSize) * f) * 0.5f;
                 Vector3 centre = RaylibSpace.Point(e.PositionOf(p));
                 Vector3 r = right * half;

@@ -59,6 +59,13 @@ internal sealed class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// What a black shade drawn over the whole field would leave of its colours (1: none). The
+    /// field is drawn darkened by it instead, in the same pass, and the shade itself is not drawn:
+    /// a full-screen blend less. Only with the renderer's own shaders.
+    /// </summary>
+    public float Shade { get; set; } = 1f;
+
 
     /// <summary>Simulation that follows game time: particles and trail points. Not run while paused.</summary>
     public void Step(SceneSnapshot scene, float dt, float gameTime)
@@ -97,7 +104,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(cam);
         if (ShadersValid)
         {
-            _shaders.SetFrame(light, eye);
+            _shaders.SetFrame(light, eye, Shade);
             _shaders.SetShadow(shadows ? _shadow : null);
         }
 
@@ -119,8 +126,8 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 right = Vector3.Normalize(Vector3.Cross(forward, cam.Up));
         Vector3 up = Vector3.Cross(right, forward);
         DrawSprites(scene, cam);
-        Particles.Draw(scene.Particles, _atlas, right, up);
-        Trails.Draw(scene.Trails, gameTime, eye, _atlas.Ribbon.Id);
+        Particles.Draw(scene.Particles, _atlas, right, up, Shade);
+        Trails.Draw(scene.Trails, gameTime, eye, _atlas.Ribbon.Id, Shade);
         DrawLabels(scene, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -367,7 +374,7 @@ internal sealed class SceneRenderer : IDisposable
             Transform t = s.Transform;
             Vector3 scale = t.LossyScale;
             float size = s.Size * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-            Raylib.DrawBillboard(cam, _atlas.Get(s.Sprite), RaylibSpace.Point(_poses.Position(t)), size, ColorConvert.ToRaylib(s.Color));
+            Raylib.DrawBillboard(cam, _atlas.Get(s.Sprite), RaylibSpace.Point(_poses.Position(t)), size, ColorConvert.ToRaylib(ColorConvert.Shaded(s.Color, Shade)));
         }
     }
 
@@ -400,9 +407,9 @@ internal sealed class SceneRenderer : IDisposable
 
             // A soft dark copy just behind keeps light letters readable against the sky.
             Vector3 back = Vector3.Cross(up, right) * (k * 2f);
-            Raylib_cs.Color shade = new((byte)0, (byte)0, (byte)0, (byte)(90 * label.Color.A));
-            layout.Draw3D(font, centre + (right - up) * (k * 4f) + back, right, up, k, shade);
-            layout.Draw3D(font, centre, right, up, k, ColorConvert.ToRaylib(label.Color));
+            Raylib_cs.Color shadow = new((byte)0, (byte)0, (byte)0, (byte)(90 * label.Color.A));
+            layout.Draw3D(font, centre + (right - up) * (k * 4f) + back, right, up, k, shadow);
+            layout.Draw3D(font, centre, right, up, k, ColorConvert.ToRaylib(ColorConvert.Shaded(label.Color, Shade)));
         }
     }
 

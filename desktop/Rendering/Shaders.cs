@@ -47,15 +47,16 @@ internal sealed class Shaders : IDisposable
     /// <summary>True when every program compiled; without them the renderer falls back to Raylib's own.</summary>
     public bool AllValid => Array.TrueForAll(Lit, static p => p.IsValid) && Raylib.IsShaderValid(Depth) && Sky.IsValid && SkyWithSun.IsValid;
 
-    public void SetFrame(in FrameLighting l, Vector3 viewPos)
+    /// <param name="shade">What a black shade over the field leaves of its colours, 1 for none.</param>
+    public void SetFrame(in FrameLighting l, Vector3 viewPos, float shade)
     {
         foreach (LitProgram p in Lit)
         {
-            p.SetFrame(l, viewPos);
+            p.SetFrame(l, viewPos, shade);
         }
 
-        Sky.SetFrame(l);
-        SkyWithSun.SetFrame(l);
+        Sky.SetFrame(l, shade);
+        SkyWithSun.SetFrame(l, shade);
     }
 
     /// <summary>The build for a shape: curved or flat, and inside the sun's shadowed square or not.</summary>

@@ -11,6 +11,7 @@ internal sealed unsafe class SkyProgram : IDisposable
     private readonly int _skyHorizon;
     private readonly int _sunDir;
     private readonly int _sunColor;
+    private readonly int _shade;
 
     /// <param name="sunDisc">Builds the variant that draws the sun's disc, which needs work in every pixel.</param>
     public SkyProgram(string folder, bool sunDisc)
@@ -28,6 +29,7 @@ internal sealed unsafe class SkyProgram : IDisposable
         _skyHorizon = Raylib.GetShaderLocation(Shader, "skyHorizon");
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _shade = Raylib.GetShaderLocation(Shader, "shade");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -38,8 +40,9 @@ internal sealed unsafe class SkyProgram : IDisposable
 
     public bool IsValid => Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
 
-    public void SetFrame(in FrameLighting l)
+    public void SetFrame(in FrameLighting l, float shade)
     {
+        Raylib.SetShaderValue(Shader, _shade, &shade, ShaderUniformDataType.Float);
         Set(_skyTop, l.SkyTop);
         Set(_skyHorizon, l.SkyHorizon);
         Set(_sunDir, l.SunDirection);

@@ -64,8 +64,10 @@ internal sealed class TrailRibbons
 
     /// <summary>Draws inside the 3D pass; <paramref name="eye"/> is the camera position in Raylib axes.</summary>
     /// <param name="softTexture">A picture bright in its middle and clear at its edges, laid across the ribbon.</param>
-    public void Draw(List<Platform.Rendering.TrailView> live, float gameTime, Vector3 eye, uint softTexture)
+    /// <param name="shade">What a black shade over the field leaves of its colours, 1 for none.</param>
+    public void Draw(List<Platform.Rendering.TrailView> live, float gameTime, Vector3 eye, uint softTexture, float shade = 1f)
     {
+        _shade = shade;
         for (int i = 0; i < live.Count; i++)
         {
             Platform.Rendering.TrailView trail = live[i];
@@ -117,8 +119,11 @@ internal sealed class TrailRibbons
         }
     }
 
-    private static void Vertex(Vector3 p, Platform.Rendering.Color c, float across)
+    private float _shade = 1f;
+
+    private void Vertex(Vector3 p, Platform.Rendering.Color c, float across)
     {
+        c = ColorConvert.Shaded(c, _shade);
         Rlgl.Color4ub(ColorConvert.ToByte(c.R), ColorConvert.ToByte(c.G), ColorConvert.ToByte(c.B), ColorConvert.ToByte(c.A));
         Rlgl.TexCoord2f(across, 0.5f);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);

@@ -22,6 +22,13 @@ internal sealed class UiRenderer
     private float _oy;
     private Func<SceneObject, bool>? _hidden;
 
+    // The black shade the field is drawn darkened by this picture, and what it leaves of colours;
+    // what is drawn before it is darkened alike, and it is not drawn itself.
+    private Platform.Ui.Image? _shadeImage;
+    private float _shadeLeft = 1f;
+    private bool _scanning;
+    private Rectangle _view;
+
     public UiRenderer(FontCache fonts, SpriteAtlas atlas)
     {
         _fonts = fonts;
@@ -35,7 +42,30 @@ internal sealed class UiRenderer
     /// <param name="hidden">Objects not drawn, with all they hold.</param>
     public void Draw(List<Canvas> canvases, Rectangle view, Func<SceneObject, bool>? hidden = null)
     {
+        Walk(canvases, view, hidden);
+        _shadeImage = null;
+        _shadeLeft = 1f;
+    }
+
+    /// <summary>
+    /// Finds the black shade that the next <see cref="Draw"/> leaves to the field: the first plain,
+    /// partly see-through black rectangle that covers the whole picture. Returns what it leaves of
+    /// the colours under it (1: there is none); the field is to be drawn darkened by that.
+    /// </summary>
+    public float FindShade(List<Canvas> canvases, Rectangle view, Func<SceneObject, bool>? hidden = null)
+    {
+        _shadeImage = null;
+        _shadeLeft = 1f;
+        _scanning = true;
+        Walk(canvases, view, hidden);
+        _scanning = false;
+        return _shadeLeft;
+    }
+
+    private void Walk(List<Canvas> canvases, Rectangle view, Func<SceneObject, bool>? hidden)
+    {
         _hidden = hidden;
+        _view = view;
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas c = canvases[i];
@@ -43,8 +73,43 @@ internal sealed class UiRenderer
             // Centre the reference area in the picture when their shapes differ.
             _ox = view.X + (view.Width - c.ReferenceWidth * _scale) / 2f;
             _oy = view.Y + (view.Height - c.ReferenceHeight * _scale) / 2f;
-            DrawTree(c.SceneObject);
+            if (!DrawTree(c.SceneObject))
+            {
+                return;
+            }
         }
+    }
+
+    /// <summary>While looking for the shade: whether this image is it; once found, the walk stops.</summary>
+    private bool IsShade(Platform.Ui.Image img, Rectangle screen)
+    {
+        if (ShadeLeft(img.Color, img.FillAmount, screen, _view) is not float left)
+        {
+            return false;
+        }
+
+        _shadeImage = img;
+        _shadeLeft = left;
+        return true;
+    }
+
+    /// <summary>
+    /// What a rectangle leaves of the colours under it, when it is a shade the field can be drawn
+    /// darkened by: plain black, partly see-through, whole, over the whole picture; else null.
+    /// </summary>
+    public static float? ShadeLeft(Platform.Rendering.Color c, float fill, Rectangle screen, Rectangle view)
+    {
+        byte alpha = ColorConvert.ToByte(c.A);
+        const float Edge = 0.5f;
+        bool covers = screen.X <= view.X + Edge && screen.Y <= view.Y + Edge
+            && screen.X + screen.Width >= view.X + view.Width - Edge && screen.Y + screen.Height >= view.Y + view.Height - Edge;
+        if (c.R != 0f || c.G != 0f || c.B != 0f || alpha == 0 || alpha == 255 || fill < 1f || !covers)
+        {
+            return null;
+        }
+
+        // As the picture's own blend would: by the colour's byte of alpha.
+        return 1f - alpha / 255f;
     }
 
     /// <summary>Makes the font of every text on the canvases, shown or not, at the size it will show at.</summary>
@@ -104,11 +169,12 @@ internal sealed class UiRenderer
         return new CanvasRect(r.X + dx + (r.Width - w) * 0.5f, r.Y + dy + (r.Height - h) * 0.5f, w, h);
     }
 
-    private void DrawTree(SceneObject g)
+    /// <summary>Draws an object and all it holds, or looks through them for the shade; false once the shade is found while looking.</summary>
+    private bool DrawTree(SceneObject g)
     {
         if (!g.ActiveInScene || (_hidden is not null && _hidden(g)))
         {
-            return;
+            return true;
         }
 
         IReadOnlyList<Component> components = g.Components;
@@ -122,8 +188,23 @@ internal sealed class UiRenderer
 
             CanvasRect r = Animated(UiRect.RectOf(g), g);
             var screen = new Rectangle(_ox + r.X * _scale, _oy + r.Y * _scale, r.Width * _scale, r.Height * _scale);
+            if (_scanning)
+            {
+                if (c is Platform.Ui.Image candidate && IsShade(candidate, screen))
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
             switch (c)
             {
+                case Platform.Ui.Image img when img == _shadeImage:
+                    // The field and all before it were drawn darkened by it already.
+                    _shadeImage = null;
+                    _shadeLeft = 1f;
+                    break;
                 case Platform.Ui.Image img:
                     DrawImage(img, screen);
                     break;
@@ -139,11 +220,16 @@ internal sealed class UiRenderer
         Transform t = g.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            DrawTree(t.GetChild(i).SceneObject);
+            if (!DrawTree(t.GetChild(i).SceneObject))
+            {
+                return false;
+            }
         }
+
+        return true;
     }
 
-    private static void DrawImage(Platform.Ui.Image img, Rectangle screen)
+    private void DrawImage(Platform.Ui.Image img, Rectangle screen)
     {
         if (img.Color.A <= 0.001f || img.FillAmount <= 0f)
         {
@@ -152,7 +238,7 @@ internal sealed class UiRenderer
 
         // Filled from the left, as a progress bar fills.
         var filled = new Rectangle(screen.X, screen.Y, screen.Width * img.FillAmount, screen.Height);
-        Raylib.DrawRectangleRec(filled, ColorConvert.ToRaylib(img.Color));
+        Raylib.DrawRectangleRec(filled, ColorConvert.ToRaylib(ColorConvert.Shaded(img.Color, _shadeLeft)));
     }
 
     private void DrawRaw(TextureImage raw, Rectangle screen)
@@ -163,7 +249,7 @@ internal sealed class UiRenderer
         }
 
         Texture2D tex = _atlas.Get(raw.Texture);
-        Raylib.DrawTexturePro(tex, new Rectangle(0f, 0f, tex.Width, tex.Height), screen, Vector2.Zero, 0f, ColorConvert.ToRaylib(raw.Color));
+        Raylib.DrawTexturePro(tex, new Rectangle(0f, 0f, tex.Width, tex.Height), screen, Vector2.Zero, 0f, ColorConvert.ToRaylib(ColorConvert.Shaded(raw.Color, _shadeLeft)));
     }
 
     private void DrawText(Text text, Rectangle screen)
@@ -192,10 +278,10 @@ internal sealed class UiRenderer
         if (text.Color.A < 0.6f)
         {
             // A faint copy (a shadow of another text, a fading word) needs no edge of its own.
-            layout.Draw2D(font, centre, k, fill);
+            layout.Draw2D(font, centre, k, TextLayout.Shaded(fill, _shadeLeft));
             return;
         }
 
-        layout.DrawOutlined2D(font, centre, k, fill, MathF.Max(1.5f, px / 16f));
+        layout.DrawOutlined2D(font, centre, k, fill, MathF.Max(1.5f, px / 16f), _shadeLeft);
     }
 }

@@ -97,6 +97,10 @@ internal sealed class FrameDrawer : IDisposable
         // A window of exactly the game's shape, at full scale, is drawn into directly; otherwise the
         // field is drawn apart (smaller, when scaled) and framed.
         FitTarget();
+        bool replaying = Replaying();
+        Func<SceneObject, bool>? hidden = replaying ? HiddenInReplay : null;
+        // A black shade over the whole field is drawn as a darker field, in the same pass.
+        _scene.Shade = _scene.ShadersValid ? _ui.FindShade(_snapshot.Canvases, box.ToRectangle(), hidden) : 1f;
         bool direct = RenderScale >= 1f && box.X == 0 && box.Y == 0 && box.Width == Raylib.GetRenderWidth() && box.Height == Raylib.GetRenderHeight();
         CameraView view = ViewOf(cam);
         if (!direct)
@@ -126,8 +130,7 @@ internal sealed class FrameDrawer : IDisposable
             Rlgl.EnableColorBlend();
         }
 
-        bool replaying = Replaying();
-        _ui.Draw(_snapshot.Canvases, box.ToRectangle(), replaying ? HiddenInReplay : null);
+        _ui.Draw(_snapshot.Canvases, box.ToRectangle(), hidden);
         if (replaying)
         {
             _notes.DrawMark(box, "REPLAY");
