@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using LongBall.Desktop.Threads;
 using LongBall.Platform;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -132,7 +133,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
         }
 
         var cut = new List<MeshShapes.Data>[_new.Count];
-        Parallel.For(0, _new.Count, i => cut[i] = Cut(_new[i]));
+        SideBySide.For(_new.Count, i => cut[i] = Cut(_new[i]));
         for (int i = 0; i < cut.Length; i++)
         {
             _cut[_new[i]] = cut[i];

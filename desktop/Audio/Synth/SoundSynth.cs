@@ -1,3 +1,5 @@
+using LongBall.Desktop.Threads;
+
 namespace LongBall.Desktop.Audio;
 
 /// <summary>
@@ -82,7 +84,7 @@ internal static class SoundSynth
     public static Task<SynthClip[]> MakeAllInBackground() => Task.Run(() =>
     {
         var made = new SynthClip[Names.Length];
-        Parallel.For(0, made.Length, i => made[i] = Make(Names[i]));
+        SideBySide.For(made.Length, i => made[i] = Make(Names[i]));
         return made;
     });
 
