@@ -131,7 +131,8 @@ internal sealed class GameWindow : IDisposable
         try
         {
             using var kit = new WindowKit();
-            // The sounds are made while the game warms up, on other cores.
+            // The sounds are made while the game warms up, on other cores; no collection stops them.
+            OpeningHeap.Hold();
             Task<SynthClip[]> sounds = SoundSynth.MakeAllInBackground();
             _ = ReplayFile.PrepareInBackground();
             (GameLoop loop, WarmUpPictures.Figures warmUp) = WarmUpPictures.Play(kit, stderr, start);

@@ -80,8 +80,7 @@ internal sealed class WarmUpPictures : IDisposable
         pictures.DrawFirstLevel(loop);
 
         // What the warm-up and the level's build left behind is collected now, not in the game's first minutes.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        OpeningHeap.ReleaseAndCollect();
         return (loop, new Figures(shown, Stopwatch.GetElapsedTime(t0).TotalMilliseconds, pictures.Pictures));
     }
 
