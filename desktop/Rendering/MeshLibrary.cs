@@ -127,11 +127,15 @@ internal sealed unsafe class MeshLibrary : IDisposable
             }
         }
 
-        if (_new.Count < 2)
+        if (_new.Count >= 2)
         {
-            return;
+            CutNew();
         }
+    }
 
+    /// <summary>Apart from <see cref="Prepare"/>, which runs every picture: the loop's closure is made only when there is work for it.</summary>
+    private void CutNew()
+    {
         var cut = new List<MeshShapes.Data>[_new.Count];
         SideBySide.For(_new.Count, i => cut[i] = Cut(_new[i]));
         for (int i = 0; i < cut.Length; i++)

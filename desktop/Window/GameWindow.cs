@@ -51,6 +51,8 @@ internal sealed class GameWindow : IDisposable
     private double _firstPictureMs;
     private readonly RenderScaleGovernor _renderScale;
     private double _lastPictureAt = double.NaN;
+    // Made once: a method group passed each picture is a new delegate each picture.
+    private readonly Func<System.Numerics.Vector3, float> _panFor;
 
     private GameWindow(CommandLine cl, GameLoop loop, WindowKit kit, Task<SynthClip[]> sounds, TextWriter stdout, TextWriter stderr)
     {
@@ -74,6 +76,7 @@ internal sealed class GameWindow : IDisposable
         _poses = kit.Poses;
         _sound = SoundBank.Open(sounds);
         _cues = new SoundCues(_sound, engine.Log);
+        _panFor = PanFor;
         _settings = new PlayerSettings(engine.Preferences, engine.Camera, _cues);
         _actions = new WindowActions(_settings, cl);
         _actions.Restore(cl);
@@ -301,7 +304,7 @@ internal sealed class GameWindow : IDisposable
         if (!paused)
         {
             _scene.Step(_snapshot, (float)Math.Max(0, drawTime - s.DrawnAt), (float)drawTime);
-            _cues.Update(_snapshot.AllSoundSources, _scene.Particles.Started, _engine.Sound, PanFor);
+            _cues.Update(_snapshot.AllSoundSources, _scene.Particles.Started, _engine.Sound, _panFor);
         }
 
         s.DrawnAt = Math.Max(s.DrawnAt, drawTime);

@@ -72,11 +72,12 @@ public sealed class SoundBoard
     /// <remarks>Cues let go before they were seen are skipped: the host is behind by more than the record holds.</remarks>
     public void TakeNew(ref long seen, List<SoundCue> into)
     {
-        IReadOnlyList<SoundCue> played = Played;
-        long fresh = Math.Min(Asked - seen, played.Count);
-        for (int i = played.Count - (int)Math.Max(0, fresh); i < played.Count; i++)
+        // Read through the ring where it stands: putting it in order each picture a cue came would copy it.
+        int count = _played.Count;
+        long fresh = Math.Min(Asked - seen, count);
+        for (int i = count - (int)Math.Max(0, fresh); i < count; i++)
         {
-            into.Add(played[i]);
+            into.Add(_played[(_start + i) % count]);
         }
 
         seen = Asked;
