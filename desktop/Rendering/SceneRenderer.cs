@@ -66,7 +66,6 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public float Shade { get; set; } = 1f;
 
-
     /// <summary>Simulation that follows game time: particles and trail points. Not run while paused.</summary>
     public void Step(SceneSnapshot scene, float dt, float gameTime)
     {

@@ -17,6 +17,8 @@ internal sealed class TrailRibbons
     private readonly Dictionary<Platform.Rendering.TrailView, History> _histories = new(ReferenceEqualityComparer.Instance);
     private readonly List<Platform.Rendering.TrailView> _gone = new();
     private int _sweepCountdown;
+    // This picture's shade, for every vertex of its ribbons.
+    private float _shade = 1f;
 
     public void Update(List<Platform.Rendering.TrailView> live, float gameTime)
     {
@@ -118,8 +120,6 @@ internal sealed class TrailRibbons
             Rlgl.SetTexture(0);
         }
     }
-
-    private float _shade = 1f;
 
     private void Vertex(Vector3 p, Platform.Rendering.Color c, float across)
     {

@@ -112,8 +112,8 @@ internal sealed unsafe class TextLayout
     /// <param name="shade">What a black shade over the text leaves of its colours (1: none); the outline is chosen from the colour as it is.</param>
     public void DrawOutlined2D(Font font, Vector2 centre, float scale, Raylib_cs.Color fill, float radius, float shade = 1f)
     {
-        Raylib_cs.Color edge = Shaded(OutlineOf(fill), shade);
-        fill = Shaded(fill, shade);
+        Raylib_cs.Color edge = ColorConvert.Shaded(OutlineOf(fill), shade);
+        fill = ColorConvert.Shaded(fill, shade);
         for (int i = 0; i < Ring.Length; i++)
         {
             Draw2D(font, centre + Ring[i] * radius, scale, edge);
@@ -135,10 +135,6 @@ internal sealed unsafe class TextLayout
 
         Draw3D(font, centre, right, up, worldPerPixel, fill);
     }
-
-    /// <summary>The colour as a black shade over it leaves it, as see-through as it was.</summary>
-    public static Raylib_cs.Color Shaded(Raylib_cs.Color c, float shade) =>
-        shade >= 1f ? c : new Raylib_cs.Color(ColorConvert.ToByte(c.R / 255f * shade), ColorConvert.ToByte(c.G / 255f * shade), ColorConvert.ToByte(c.B / 255f * shade), c.A);
 
     /// <summary>The outline's colour: near black for light letters, near white for dark ones; as see-through as the letters.</summary>
     public static Raylib_cs.Color OutlineOf(Raylib_cs.Color fill)

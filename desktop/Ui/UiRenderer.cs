@@ -278,7 +278,7 @@ internal sealed class UiRenderer
         if (text.Color.A < 0.6f)
         {
             // A faint copy (a shadow of another text, a fading word) needs no edge of its own.
-            layout.Draw2D(font, centre, k, TextLayout.Shaded(fill, _shadeLeft));
+            layout.Draw2D(font, centre, k, ColorConvert.Shaded(fill, _shadeLeft));
             return;
         }
 
